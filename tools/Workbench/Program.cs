@@ -1,0 +1,15 @@
+using System.CommandLine;
+using Tarnwick.Workbench.Benchmarks;
+using Tarnwick.Workbench.Soaks;
+
+namespace Tarnwick.Workbench;
+
+internal static class Program
+{
+    private static int Main(string[] args) =>
+        new RootCommand("Pictures, soak runs and benchmarks of Tarnwick Gin Rummy.")
+        {
+            SoakCommand.Create(),
+            BenchCommand.Create(),
+        }.Parse(args).Invoke();
+}

@@ -1,0 +1,55 @@
+using System.Collections.Concurrent;
+using System.CommandLine;
+using System.Diagnostics;
+
+namespace Tarnwick.Workbench.Soaks;
+
+internal static class SoakCommand
+{
+    private static IEnumerable<ISoak> All()
+    {
+        yield break;
+    }
+
+    public static Command Create()
+    {
+        var command = new Command("soak", "Play many seeded rounds and name the seed of any that goes wrong.");
+        foreach (var soak in All())
+        {
+            var rounds = new Option<int>("--rounds") { Description = "How many rounds.", DefaultValueFactory = _ => soak.DefaultRounds };
+            var seed = new Option<int>("--seed") { Description = "The seed of the first round.", DefaultValueFactory = _ => 1 };
+            var subcommand = new Command(soak.Name, soak.Description) { rounds, seed };
+            subcommand.SetAction(parsed => Run(soak, parsed.GetValue(seed), parsed.GetValue(rounds)));
+            command.Add(subcommand);
+        }
+
+        return command;
+    }
+
+    private static int Run(ISoak soak, int firstSeed, int rounds)
+    {
+        var watch = Stopwatch.StartNew();
+        var failures = new ConcurrentBag<(int Seed, Exception Error)>();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.For(firstSeed, firstSeed + rounds, options, (seed, loop) =>
+        {
+            try
+            {
+                soak.Run(seed);
+            }
+            catch (Exception error)
+            {
+                failures.Add((seed, error));
+                loop.Stop();
+            }
+        });
+
+        foreach (var (seed, error) in failures.OrderBy(failure => failure.Seed))
+            Console.Error.WriteLine($"soak {soak.Name} failed; replay it with --seed {seed} --rounds 1\n{error}\n");
+        if (!failures.IsEmpty)
+            return 1;
+
+        Console.WriteLine($"soak {soak.Name}: {rounds} rounds from seed {firstSeed} passed in {watch.Elapsed.TotalSeconds:0.0} s");
+        return 0;
+    }
+}
