@@ -1,0 +1,19 @@
+using Microsoft.Extensions.DependencyInjection.Extensions;
+
+namespace Tarnwick.Server;
+
+/// <summary>Puts the server together. It is the same whether it runs on its own or inside the game.</summary>
+public static class ServerApplication
+{
+    public static WebApplication Build(WebApplicationBuilder builder)
+    {
+        builder.Services.TryAddSingleton(TimeProvider.System);
+        builder.Services.AddHealthChecks();
+
+        var app = builder.Build();
+
+        app.MapHealthChecks("/health");
+
+        return app;
+    }
+}
