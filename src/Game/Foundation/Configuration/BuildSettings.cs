@@ -1,0 +1,30 @@
+namespace Tarnwick.Foundation;
+
+/// <summary>What differs from one publisher's build to the next: the store it serves, its keys, ids and web addresses.</summary>
+public sealed record BuildSettings
+{
+    public SystemInfoManager.PlatformType Platform { get; init; } = SystemInfoManager.PlatformType.Google;
+
+    public bool IsMacBuild { get; init; }
+
+    public string PackageId { get; init; } = "com.quillmere.tarnwick";
+
+    public string AmazonPackageId { get; init; } = "com.quillmere.tarnwick.amazon";
+
+    public string AppleStoreId { get; init; } = "1000000001";
+
+    public string BackendTitleId { get; init; } = "TARNWICK";
+
+    public string AttributionDeveloperKey { get; init; } = "TarnwickLocalJournal1";
+
+    public string AdSdkKey { get; init; } = "tarnwick-house-ads_".PadRight(86, '0');
+
+    /// <summary>The maker's site, with the support, privacy and terms pages. No slash at the end.</summary>
+    public string SiteAddress { get; init; } = "https://quillmere.example";
+
+    /// <summary>The maker's page on the social network.</summary>
+    public string SocialPageAddress { get; init; } = "https://social.example/quillmere";
+
+    /// <summary>An app's page in the store is this address followed by its package id.</summary>
+    public string StoreAddress { get; init; } = "https://store.example/apps/";
+}
