@@ -9,10 +9,12 @@ public static class ServerApplication
     {
         builder.Services.TryAddSingleton(TimeProvider.System);
         builder.Services.AddHealthChecks();
+        builder.Services.AddRelay();
 
         var app = builder.Build();
 
         app.MapHealthChecks("/health");
+        app.MapRelay();
 
         return app;
     }

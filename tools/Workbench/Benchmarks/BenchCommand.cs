@@ -6,7 +6,7 @@ internal static class BenchCommand
 {
     private static IEnumerable<IBenchmark> All()
     {
-        yield break;
+        yield return new RelayBenchmark();
     }
 
     public static Command Create()

@@ -1,0 +1,43 @@
+namespace Tarnwick.Contracts;
+
+/// <summary>
+/// The relay's hub has two methods. <see cref="OpenMethod"/> takes a <see cref="RelayHello"/> and streams
+/// <see cref="RelayNotice"/>s for the life of the connection; <see cref="RequestMethod"/> takes a <see cref="RelayRequest"/>.
+/// Answers and room traffic share that one stream, so a client sees everything in the order in which it happened.
+/// </summary>
+public static class RelayProtocol
+{
+    public const string Path = "relay";
+    public const string OpenMethod = "Open";
+    public const string RequestMethod = "Request";
+
+    public const int MaxMessageBytes = 4096;
+    public const int MaxNicknameLength = 40;
+    public const int MaxRoomNameLength = 48;
+    public const int MaxRoomProperties = 8;
+    public const int MaxRoomSize = 8;
+
+    /// <summary>The longest game version, and the longest key or value of a room property.</summary>
+    public const int MaxTagLength = 32;
+
+    /// <summary>How often each side shows that it is still there.</summary>
+    public static TimeSpan KeepAliveInterval => TimeSpan.FromSeconds(5);
+
+    /// <summary>How long each side bears silence before it gives the other up.</summary>
+    public static TimeSpan SilenceTimeout => TimeSpan.FromSeconds(20);
+}
+
+/// <summary>Who is connecting. Clients meet only clients of the same game version.</summary>
+public sealed record RelayHello(string GameVersion, string Nickname);
+
+/// <summary>Why a room could not be entered. The numbers are logged, so they never change.</summary>
+public enum RoomError : short
+{
+    None = 0,
+    InvalidRequest = 1,
+    AlreadyInRoom = 2,
+    NameTaken = 3,
+    NoSuchRoom = 4,
+    RoomFull = 5,
+    NoMatch = 6,
+}

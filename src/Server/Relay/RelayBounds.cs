@@ -1,0 +1,31 @@
+using Tarnwick.Contracts;
+using static Tarnwick.Contracts.RelayProtocol;
+
+namespace Tarnwick.Server;
+
+/// <summary>Checks what a client sent. It was read from the wire, so any member may be missing whatever its type says.</summary>
+internal static class RelayBounds
+{
+    public static bool Allow(RelayHello? hello) =>
+        hello is not null && IsText(hello.GameVersion, MaxTagLength) && IsText(hello.Nickname, MaxNicknameLength);
+
+    public static bool Allow(RelayRequest.CreateRoom create) =>
+        (create.Name is null || IsRoomName(create.Name))
+        && create.Options is { MaxPlayers: > 0 and <= MaxRoomSize, ListedProperties.Count: <= MaxRoomProperties } options
+        && AreProperties(options.Properties);
+
+    public static bool Allow(RelayRequest.JoinRoom join) => IsRoomName(join.Name);
+
+    public static bool Allow(RelayRequest.JoinRandomRoom search) => AreProperties(search.Filter);
+
+    public static bool Allow(RelayEvent? raised) => raised?.Content?.Values.All(value => value is not null) ?? false;
+
+    private static bool IsRoomName(string? name) => !string.IsNullOrEmpty(name) && IsText(name, MaxRoomNameLength);
+
+    private static bool AreProperties(IReadOnlyDictionary<string, string>? properties) =>
+        properties is { Count: <= MaxRoomProperties }
+        && properties.All(property => IsText(property.Key, MaxTagLength) && IsText(property.Value, MaxTagLength));
+
+    private static bool IsText(string? text, int maxLength) =>
+        text is not null && text.Length <= maxLength && !text.Any(char.IsControl);
+}

@@ -1,0 +1,110 @@
+using Tarnwick.Contracts;
+
+namespace Tarnwick.Server;
+
+/// <summary>Every room of the relay. One lock guards them all: nothing done under it waits for a client.</summary>
+internal sealed class RoomDirectory(TimeProvider clock)
+{
+    private readonly Lock gate = new();
+    private readonly Dictionary<(string GameVersion, string Name), HostedRoom> rooms = [];
+    private readonly WaitingList waiting = new();
+
+    public void Handle(RelayPeer peer, RelayRequest request)
+    {
+        lock (gate)
+        {
+            switch (request)
+            {
+                case RelayRequest.RaiseEvent raise:
+                    if (RelayBounds.Allow(raise.Event))
+                        peer.Room?.Pass(raise.Event, peer);
+                    break;
+                case RelayRequest.FetchTime fetch:
+                    peer.Tell(new RelayNotice.Time(fetch.Ticket, clock.GetUtcNow()));
+                    break;
+                case RelayRequest.LeaveRoom:
+                    Remove(peer);
+                    peer.Tell(new RelayNotice.Left());
+                    break;
+                default:
+                    if (Seat(peer, request) is not RoomError.None and var error)
+                        peer.Tell(new RelayNotice.Refused(error, Explain(error)));
+                    break;
+            }
+        }
+    }
+
+    public void Forget(RelayPeer peer)
+    {
+        lock (gate)
+            Remove(peer);
+    }
+
+    private RoomError Seat(RelayPeer peer, RelayRequest request) => request switch
+    {
+        _ when peer.Room is not null => RoomError.AlreadyInRoom,
+        RelayRequest.CreateRoom create when RelayBounds.Allow(create) => Create(peer, create.Name, create.Options),
+        RelayRequest.JoinRoom join when RelayBounds.Allow(join) => Join(peer, join.Name),
+        RelayRequest.JoinRandomRoom search when RelayBounds.Allow(search) => JoinRandom(peer, search),
+        _ => RoomError.InvalidRequest,
+    };
+
+    private RoomError Create(RelayPeer peer, string? name, RoomOptions options)
+    {
+        var room = new HostedRoom(peer.GameVersion, name ?? Guid.NewGuid().ToString("N"), options);
+        if (!rooms.TryAdd(room.Address, room))
+            return RoomError.NameTaken;
+
+        if (options.IsVisible)
+        {
+            var listed = options.Properties.Where(property => options.ListedProperties.Contains(property.Key));
+            waiting.Add(room, Listing.Of(peer.GameVersion, options.MaxPlayers, listed));
+        }
+
+        return Enter(peer, room);
+    }
+
+    private RoomError Join(RelayPeer peer, string name) =>
+        rooms.TryGetValue((peer.GameVersion, name), out var room) ? Enter(peer, room) : RoomError.NoSuchRoom;
+
+    private RoomError JoinRandom(RelayPeer peer, RelayRequest.JoinRandomRoom search) =>
+        waiting.LongestWaiting(Listing.Of(peer.GameVersion, search.MaxPlayers, search.Filter)) is { } room
+            ? Enter(peer, room)
+            : RoomError.NoMatch;
+
+    private RoomError Enter(RelayPeer peer, HostedRoom room)
+    {
+        if (room.IsFull)
+            return RoomError.RoomFull;
+
+        room.Add(peer);
+        if (room.IsFull)
+            waiting.Remove(room);
+        return RoomError.None;
+    }
+
+    /// <summary>A full room that loses a member is a match that has ended: it takes nobody else and frees its name.</summary>
+    private void Remove(RelayPeer peer)
+    {
+        if (peer.Room is not { } room)
+            return;
+
+        var wasFull = room.IsFull;
+        room.Remove(peer);
+        if ((wasFull || room.IsEmpty) && rooms.GetValueOrDefault(room.Address) == room)
+        {
+            rooms.Remove(room.Address);
+            waiting.Remove(room);
+        }
+    }
+
+    private static string Explain(RoomError error) => error switch
+    {
+        RoomError.AlreadyInRoom => "You are already in a match.",
+        RoomError.NameTaken => "A match with that name already exists.",
+        RoomError.NoSuchRoom => "There is no match with that name.",
+        RoomError.RoomFull => "That match is full.",
+        RoomError.NoMatch => "Nobody is waiting for such a match.",
+        _ => "The match's name or settings are not valid.",
+    };
+}
