@@ -1,0 +1,2 @@
+global using System.Runtime.Serialization;
+global using CardLibrary;
