@@ -1,0 +1,57 @@
+using Tarnwick.Contracts;
+
+namespace Tarnwick.Server;
+
+/// <summary>The pages that the game and its mails link to.</summary>
+internal static class SiteEndpoints
+{
+    public static void MapSite(this WebApplication app)
+    {
+        var supportAddress = app.Services.GetRequiredService<ServerSettings>().SupportAddress;
+        var contact = string.IsNullOrEmpty(supportAddress) ? "whoever runs this server" : supportAddress;
+        var recovery = app.Services.GetRequiredService<PasswordRecovery>();
+
+        app.MapGet(SitePages.Game, () => new Page("game", "Gin rummy, five ways"));
+        app.MapGet(SitePages.News, () => new Page("news", "News from the card room"));
+        app.MapGet(SitePages.MoreGames + "/{game?}", () => new Page("games", "More from Quillmere"));
+        app.MapGet(SitePages.Privacy, () => new Page("privacy", "Privacy policy") { ["contact"] = contact });
+        app.MapGet(SitePages.Terms, () => new Page("terms", "Terms of service"));
+        app.MapGet(SitePages.Support, (string? playfabId, string? version) => new Page("support", "Support")
+        {
+            ["contact"] = contact,
+            ["player"] = string.IsNullOrEmpty(playfabId) ? "not signed in" : playfabId,
+            ["version"] = version ?? "unknown",
+        });
+
+        app.MapGet(PasswordRecovery.PagePath, (string? token) => recovery.IsValid(token) ? PasswordForm(token) : SpentLink());
+        app.MapPost(PasswordRecovery.PagePath, (HttpRequest request) => SetPasswordAsync(request, recovery))
+            .RequireRateLimiting(RateLimits.Logins);
+    }
+
+    private static async Task<Page> SetPasswordAsync(HttpRequest request, PasswordRecovery recovery)
+    {
+        request.HttpContext.LimitRequestSize();
+        var form = request.HasFormContentType ? await request.ReadFormAsync() : FormCollection.Empty;
+        string? token = form["token"];
+        try
+        {
+            Refusal.Unless(form["password"] == form["confirmation"], "The two passwords differ.");
+            return await recovery.TrySetPasswordAsync(token, form["password"].ToString())
+                ? new Page("password-set", "Your password is changed")
+                : SpentLink();
+        }
+        catch (Refusal refusal)
+        {
+            return PasswordForm(token, refusal.Message);
+        }
+    }
+
+    private static Page PasswordForm(string? token, string? error = null) => new("password-form", "Choose a new password")
+    {
+        Status = error is null ? StatusCodes.Status200OK : StatusCodes.Status400BadRequest,
+        ["token"] = token,
+        ["error"] = error,
+    };
+
+    private static Page SpentLink() => new("link-spent", "This link no longer works") { Status = StatusCodes.Status410Gone };
+}

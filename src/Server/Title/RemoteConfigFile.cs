@@ -1,0 +1,32 @@
+using System.Text.Json;
+using Tarnwick.Contracts;
+
+namespace Tarnwick.Server;
+
+/// <summary>The remote configuration, read afresh for every fetch so that an edit needs no restart.</summary>
+internal sealed class RemoteConfigFile(ServerSettings settings)
+{
+    private static readonly JsonSerializerOptions HandWritten = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private readonly string path = OperatorFile.Ensure(settings, "remote-config.json");
+
+    /// <summary>Every value travels as a text: a list or an object as its JSON, which spares the operator the escaping.</summary>
+    public async Task<TextValues> ReadAsync(string environment)
+    {
+        await using var file = File.OpenRead(path);
+        var environments = await JsonSerializer.DeserializeAsync<Dictionary<string, Dictionary<string, JsonElement>>>(file, HandWritten);
+        var values = environments?.GetValueOrDefault(environment);
+        Refusal.Unless(values is not null, "This server has no such environment.");
+
+        return new TextValues(values
+            .Where(entry => entry.Value.ValueKind != JsonValueKind.Null)
+            .ToDictionary(entry => entry.Key, entry => AsText(entry.Value)));
+    }
+
+    private static string AsText(JsonElement value) =>
+        value.ValueKind == JsonValueKind.String ? value.GetString()! : JsonSerializer.Serialize(value);
+}
