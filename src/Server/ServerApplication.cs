@@ -9,11 +9,14 @@ public static class ServerApplication
     {
         builder.Services.TryAddSingleton(TimeProvider.System);
         builder.Services.AddHealthChecks();
+        builder.Services.AddBackend(builder.Configuration);
         builder.Services.AddRelay();
 
         var app = builder.Build();
 
         app.MapHealthChecks("/health");
+        app.MapBackend();
+        app.MapSite();
         app.MapRelay();
 
         return app;
