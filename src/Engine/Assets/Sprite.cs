@@ -1,0 +1,40 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Tarnwick.Engine;
+
+/// <summary>An SVG picture, read when it is first needed.</summary>
+public sealed class Sprite
+{
+    private readonly Lazy<SKSvg> svg;
+
+    internal Sprite(string path, Func<Stream> open)
+    {
+        Path = path;
+        svg = new(() =>
+        {
+            using var file = open();
+            var document = new SKSvg();
+            document.Load(file);
+            return document;
+        });
+    }
+
+    public string Path { get; }
+
+    /// <summary>The picture's own width and height.</summary>
+    public Vector2 Size => new(Picture.CullRect.Width, Picture.CullRect.Height);
+
+    private SKPicture Picture => svg.Value.Picture ?? throw new InvalidDataException($"\"{Path}\" is no picture.");
+
+    /// <summary>Draws the picture stretched to a size in pixels.</summary>
+    public SKImage Rasterize(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        surface.Canvas.Scale(width / Size.X, height / Size.Y);
+        surface.Canvas.DrawPicture(Picture);
+        return surface.Snapshot();
+    }
+
+    public override string ToString() => Path;
+}

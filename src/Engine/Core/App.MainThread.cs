@@ -1,0 +1,84 @@
+using System.Collections.Concurrent;
+
+namespace Tarnwick.Engine;
+
+public sealed partial class App
+{
+    private readonly ConcurrentQueue<Action> posted = new();
+    private readonly ManualResetEventSlim somethingPosted = new();
+    private readonly MainThreadContext mainThread;
+
+    /// <summary>How many tasks handed to <see cref="WhenDone{T}"/> have not reported back yet.</summary>
+    public int PendingWork { get; private set; }
+
+    /// <summary>Queues an action for the start of the next frame. Safe from any thread.</summary>
+    public void Post(Action action)
+    {
+        posted.Enqueue(action);
+        somethingPosted.Set();
+    }
+
+    /// <summary>Calls back on the main thread when background work has ended, however it ended.</summary>
+    public void WhenDone<T>(T work, Action<T> done) where T : Task
+    {
+        PendingWork++;
+        work.ContinueWith(
+            _ => Post(() =>
+            {
+                PendingWork--;
+                done(work);
+            }),
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    /// <summary>Blocks until another thread has posted something for the next frame; false when none did in time.</summary>
+    public bool WaitForPost(TimeSpan limit) => !posted.IsEmpty || somethingPosted.Wait(limit);
+
+    /// <summary>Runs an action now as if within a frame: awaits resume on the main thread and a fault is reported.</summary>
+    public void Invoke(Action action)
+    {
+        using var _ = EnterMainThread();
+        Guard(action);
+    }
+
+    internal void Guard(Action action) => Guard(action, static run => run());
+
+    internal void Guard<T>(T state, Action<T> action)
+    {
+        try
+        {
+            action(state);
+        }
+        catch (Exception error)
+        {
+            ReportFault(error);
+        }
+    }
+
+    private void DeliverPosted()
+    {
+        somethingPosted.Reset();
+        for (var left = posted.Count; left > 0 && posted.TryDequeue(out var action); left--)
+            Guard(action);
+    }
+
+    private MainThreadScope EnterMainThread()
+    {
+        MakeCurrent();
+        var scope = new MainThreadScope(SynchronizationContext.Current);
+        SynchronizationContext.SetSynchronizationContext(mainThread);
+        return scope;
+    }
+
+    private readonly struct MainThreadScope(SynchronizationContext? outer) : IDisposable
+    {
+        public void Dispose() => SynchronizationContext.SetSynchronizationContext(outer);
+    }
+
+    private sealed class MainThreadContext(App app) : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback callback, object? state) => app.Post(() => callback(state));
+
+        public override SynchronizationContext CreateCopy() => this;
+    }
+}

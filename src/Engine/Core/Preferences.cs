@@ -1,0 +1,53 @@
+namespace Tarnwick.Engine;
+
+/// <summary>
+/// Texts and integers by key. All saves of one frame reach the store together, so a purchase is never half stored;
+/// writes that nobody saves follow within a second.
+/// </summary>
+public sealed class Preferences(IPreferenceStore store)
+{
+    private const double UnsavedGrace = 0.5;
+
+    private readonly Dictionary<string, object> values = new(store.Load());
+    private double? changedSince;
+    private bool isChanged;
+    private bool isSaveWanted;
+
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) as string ?? fallback;
+
+    public int GetInt(string key, int fallback = 0) => values.GetValueOrDefault(key) as int? ?? fallback;
+
+    public void SetString(string key, string value) => Set(key, value);
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void DeleteKey(string key) => isChanged |= values.Remove(key);
+
+    public void Save() => isSaveWanted = true;
+
+    internal void EndFrame(double now)
+    {
+        if (isChanged)
+            changedSince ??= now;
+        if (isSaveWanted || now - changedSince >= UnsavedGrace)
+            Flush();
+    }
+
+    internal void Flush()
+    {
+        if (isChanged)
+            store.Store(new Dictionary<string, object>(values));
+        isChanged = isSaveWanted = false;
+        changedSince = null;
+    }
+
+    private void Set(string key, object value)
+    {
+        isChanged |= !value.Equals(values.GetValueOrDefault(key));
+        values[key] = value;
+    }
+}

@@ -1,0 +1,50 @@
+using SkiaSharp;
+
+namespace Tarnwick.Engine;
+
+public sealed partial class Painter
+{
+    private const int LargestRaster = 4096;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    private readonly RasterCache rasters = new();
+
+    /// <summary>Draws a picture into a rectangle, its colours multiplied by a tint.</summary>
+    /// <param name="lastPixels">The pixel size at which the caller last drew: one that changes is not worth a new raster.</param>
+    public void DrawSprite(Sprite sprite, SKRect rect, Color tint, ref SKSizeI lastPixels)
+    {
+        var pixels = new SKSizeI(PixelCount(rect.Width * pixelsPerUnit.X), PixelCount(rect.Height * pixelsPerUnit.Y));
+        var isSettled = pixels == lastPixels || lastPixels.IsEmpty;
+        lastPixels = pixels;
+        var image = rasters.Get(sprite, pixels, isSettled);
+        var isExact = image.Width == pixels.Width && image.Height == pixels.Height;
+        if (!isExact && !isSettled)
+            app.Invalidate();
+
+        Fill(Color.White.WithAlpha(tint.A));
+        using var filter = tint.WithAlpha(1) == Color.White ? null
+            : SKColorFilter.CreateBlendMode(tint.WithAlpha(1).ToSkia(), SKBlendMode.Modulate);
+        paint.ColorFilter = filter;
+        if (isExact && IsUpright(rect, pixels))
+            Blit(image, Vector2.Transform(new Vector2(rect.MidX, rect.MidY), toPixels));
+        else
+            Canvas.DrawImage(image, rect, Smooth, paint);
+    }
+
+    private static int PixelCount(float length) => Math.Clamp((int)MathF.Round(length), 1, LargestRaster);
+
+    private bool IsUpright(SKRect rect, SKSizeI pixels) =>
+        MathF.Abs(toPixels.M12) < 1e-5f
+        && MathF.Abs(toPixels.M11 * rect.Width - pixels.Width) <= 1 && MathF.Abs(toPixels.M22 * rect.Height - pixels.Height) <= 1;
+
+    /// <summary>Copies pixel for pixel, which is both sharper and quicker than filtering.</summary>
+    private void Blit(SKImage image, Vector2 centre)
+    {
+        canvas.ResetMatrix();
+        isCanvasPlaced = false;
+        paint.IsAntialias = false;
+        var (left, top) = (MathF.Round(centre.X - image.Width / 2f), MathF.Round(centre.Y - image.Height / 2f));
+        canvas.DrawImage(image, left, top, SKSamplingOptions.Default, paint);
+    }
+}

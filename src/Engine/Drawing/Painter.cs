@@ -1,0 +1,129 @@
+using SkiaSharp;
+
+namespace Tarnwick.Engine;
+
+/// <summary>Walks the scene and lets each node draw itself, with the canvas moved to it and its opacity worked out.</summary>
+public sealed partial class Painter : IDisposable
+{
+    private const float Invisible = 1 / 512f;
+
+    /// <summary>How far, in units, a node's shadow or glow may reach beyond its rectangle.</summary>
+    private const float Overhang = 96;
+
+    private readonly SKPaint paint = new() { IsAntialias = true };
+    private readonly SKRoundRect mask = new();
+    private App app = null!;
+    private SKCanvas canvas = null!;
+    private Matrix3x2 toPixels;
+    private bool isCanvasPlaced;
+    private Vector2 pixelsPerUnit;
+    private float alpha;
+
+    /// <summary>The canvas, in the space of the node being drawn.</summary>
+    public SKCanvas Canvas
+    {
+        get
+        {
+            if (!isCanvasPlaced)
+                canvas.SetMatrix(ToSkia(toPixels));
+            isCanvasPlaced = true;
+            return canvas;
+        }
+    }
+
+    /// <summary>The rectangle of the node being drawn.</summary>
+    public SKRect Bounds { get; private set; }
+
+    /// <summary>The shared paint, set to fill with a colour at the node's opacity.</summary>
+    public SKPaint Fill(Color color)
+    {
+        paint.Reset();
+        paint.IsAntialias = true;
+        paint.Color = color.WithAlpha(color.A * alpha).ToSkia();
+        return paint;
+    }
+
+    public SKPaint Stroke(Color color, float width)
+    {
+        Fill(color).Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = width;
+        return paint;
+    }
+
+    public void DrawRounded(SKRect rect, float radius, SKPaint with)
+    {
+        radius = FitRadius(rect, radius);
+        Canvas.DrawRoundRect(rect, radius, radius, with);
+    }
+
+    public void Dispose()
+    {
+        rasters.Dispose();
+        paint.Dispose();
+        mask.Dispose();
+    }
+
+    internal void Draw(App owner, SKCanvas target)
+    {
+        (app, canvas) = (owner, target);
+        var screen = app.Canvas;
+        var scale = screen.PixelsPerUnit;
+        canvas.Clear(SKColors.Black);
+        var worldToPixels = new Matrix3x2(scale, 0, 0, -scale, screen.PixelWidth / 2f, screen.PixelHeight / 2f);
+        DrawTree(screen.Root, worldToPixels, new Vector2(scale), 1, SKRect.Create(screen.PixelWidth, screen.PixelHeight));
+        canvas.ResetMatrix();
+        rasters.EndFrame();
+    }
+
+    private static float FitRadius(SKRect rect, float radius) => Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2);
+
+    private static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    private void DrawTree(Node node, Matrix3x2 parentToPixels, Vector2 parentScale, float parentAlpha, SKRect visible)
+    {
+        var opacity = parentAlpha * node.Alpha;
+        if (!node.IsRunning || opacity < Invisible)
+            return;
+
+        var matrix = node.LocalMatrix * parentToPixels;
+        var scale = parentScale * Vector2.Abs(node.Scale);
+        var area = MoveTo(node, matrix, scale, opacity);
+        if (SKRect.Inflate(area, Overhang * scale.X, Overhang * scale.Y).IntersectsWith(visible))
+            app.Guard((Node: node, Painter: this), static turn => turn.Node.Paint(turn.Painter));
+
+        if (node.ClipsChildren)
+        {
+            if (!area.IntersectsWith(visible))
+                return;
+            visible.Intersect(area);
+            BeginMask(node.CornerRadius);
+        }
+
+        foreach (var child in node.Children.Items)
+            DrawTree(child, matrix, scale, opacity, visible);
+        if (node.ClipsChildren)
+            canvas.Restore();
+    }
+
+    /// <summary>Makes a node the one being drawn, and gives the pixels that it covers.</summary>
+    private SKRect MoveTo(Node node, Matrix3x2 matrix, Vector2 scale, float opacity)
+    {
+        var extent = node.Extent;
+        toPixels = new Matrix3x2(1, 0, 0, -1, -node.Pivot.X * extent.X, (1 - node.Pivot.Y) * extent.Y) * matrix;
+        (isCanvasPlaced, pixelsPerUnit, alpha) = (false, scale, opacity);
+        Bounds = SKRect.Create(extent.X, extent.Y);
+
+        var centre = Vector2.Transform(extent / 2, toPixels);
+        var reach = (Vector2.Abs(toPixels.X * extent.X) + Vector2.Abs(toPixels.Y * extent.Y)) / 2;
+        return new SKRect(centre.X - reach.X, centre.Y - reach.Y, centre.X + reach.X, centre.Y + reach.Y);
+    }
+
+    /// <summary>Masks drawing to the node's rectangle until the canvas is restored.</summary>
+    internal void BeginMask(float radius)
+    {
+        radius = FitRadius(Bounds, radius);
+        mask.SetRect(Bounds, radius, radius);
+        Canvas.Save();
+        canvas.ClipRoundRect(mask, antialias: radius > 0);
+    }
+}

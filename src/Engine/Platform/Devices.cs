@@ -1,0 +1,42 @@
+namespace Tarnwick.Engine;
+
+/// <summary>Where preferences outlive the app. Every value is an <see cref="int"/> or a <see cref="string"/>.</summary>
+public interface IPreferenceStore
+{
+    IReadOnlyDictionary<string, object> Load();
+
+    /// <summary>Replaces all that is stored. The snapshot is never changed afterwards.</summary>
+    void Store(IReadOnlyDictionary<string, object> snapshot);
+}
+
+/// <summary>Keeps secrets, which never go into the preferences or the log.</summary>
+public interface ICredentialStore
+{
+    string? Read(string key);
+
+    void Write(string key, string secret);
+
+    void Delete(string key);
+}
+
+public interface IUrlOpener
+{
+    /// <summary>Shows a web page in the browser; false when it could not.</summary>
+    bool Open(string url);
+}
+
+public interface IAudioOutput
+{
+    /// <summary>Starts a clip, on top of any that are playing.</summary>
+    void Play(SoundClip clip, float volume);
+}
+
+public interface ICrashReporter
+{
+    void Report(Exception error);
+}
+
+public interface IClipboard
+{
+    string Text { get; set; }
+}

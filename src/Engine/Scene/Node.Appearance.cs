@@ -1,0 +1,25 @@
+namespace Tarnwick.Engine;
+
+public partial class Node
+{
+    /// <summary>The opacity of this node and all below it.</summary>
+    public float Alpha { get; set => Repaint(ref field, Math.Clamp(value, 0, 1)); } = 1;
+
+    /// <summary>Masks the children to this node's rectangle, for the eye and for the pointer.</summary>
+    public bool ClipsChildren { get; set => Repaint(ref field, value); }
+
+    /// <summary>Rounds a box, an image and the mask. Anything above half the shorter side makes a pill.</summary>
+    public float CornerRadius { get; set => Repaint(ref field, value); }
+
+    /// <summary>Swallows the pointer: nothing beneath this node, and none of its parents, hears of it.</summary>
+    public bool BlocksPointer { get; set; }
+
+    /// <summary>Lets the pointer through this node and all below it.</summary>
+    public bool IgnoresPointer { get; set; }
+
+    /// <summary>Keeps the keyboard away from everything that lies beneath this node.</summary>
+    public bool IsModal { get; set; }
+
+    /// <summary>Draws the node, beneath its children, in a space whose origin is its top left corner, y down.</summary>
+    protected internal virtual void Paint(Painter painter) { }
+}
