@@ -3,6 +3,8 @@ namespace Tarnwick.Foundation;
 /// <summary>What differs from one publisher's build to the next: the store it serves, its keys, ids and web addresses.</summary>
 public sealed record BuildSettings
 {
+    public static BuildSettings Current => App.Current.Service<BuildSettings>();
+
     public SystemInfoManager.PlatformType Platform { get; init; } = SystemInfoManager.PlatformType.Google;
 
     public bool IsMacBuild { get; init; }

@@ -13,4 +13,8 @@ public static class SystemInfoManager
         Mac,
         Editor,
     }
+
+    public static PlatformType Platform => BuildSettings.Current.Platform;
+
+    public static bool IsRunningOnMac() => BuildSettings.Current.IsMacBuild;
 }

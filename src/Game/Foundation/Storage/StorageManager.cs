@@ -1,0 +1,135 @@
+namespace Tarnwick.Foundation;
+
+/// <summary>
+/// The local store: the settings, the app state, the saved game and the pending event records. Each is one entry of the
+/// preferences, read once at start and written whole on every change.
+/// </summary>
+public sealed partial class StorageManager : Component
+{
+    public const string InitializedNotification = "StorageManagerInitializedNotification";
+    public const string LocalSettingsKey = "localSettings";
+    public const string LocalAppStateKey = "localAppState";
+
+    /// <summary>An entry that cannot be read is copied to its key with this ending, so that replacing it loses nothing.</summary>
+    public const string UnreadableSuffix = ".unreadable";
+
+    private const string FlagsKey = "flags";
+    private const string StatisticsKey = "statistics";
+    private const string UnlocksKey = "unlocks";
+    private const string PlayfabKey = "playfab";
+    private const string SessionsKey = "sessions";
+
+    private static readonly AppLocal<StorageManager?> SharedManager = new();
+
+    private Dictionary<string, object> localSettings = [];
+    private Dictionary<string, object> appState = [];
+
+    public static bool IsReady => SharedManager.Value is not null;
+
+    public static Dictionary<string, object> StatisticsObject => AppStateSection(StatisticsKey);
+
+    public static Dictionary<string, object> UnlocksObject => AppStateSection(UnlocksKey);
+
+    public static Dictionary<string, object> PlayfabObject => AppStateSection(PlayfabKey);
+
+    public static Dictionary<string, object> SessionsObject => AppStateSection(SessionsKey);
+
+    private static StorageManager Instance =>
+        SharedManager.Value ?? throw new InvalidOperationException("The storage has not been created yet.");
+
+    /// <summary>A setting, or null. A whole number comes back from an earlier run as a long, whatever it was stored as.</summary>
+    public static object? LocalValue(string key) => SharedManager.Value?.localSettings.GetValueOrDefault(key);
+
+    /// <summary>Stores a setting and saves at once. Null removes it.</summary>
+    public static void SetLocalValue(string key, object? value)
+    {
+        if (SharedManager.Value is not { } storage)
+            return;
+
+        if (value is null)
+            storage.localSettings.Remove(key);
+        else
+            storage.localSettings[key] = value;
+        storage.LocalSettingsUpdated();
+    }
+
+    public static Dictionary<string, object> LocalFlags() => LocalValue(FlagsKey) as Dictionary<string, object> ?? [];
+
+    public static bool LocalFlag(string name) => LocalFlags().GetValueOrDefault(name) is true;
+
+    public static bool HasLocalFlag(string name) => LocalFlags().ContainsKey(name);
+
+    public static void SetLocalFlag(string name, bool value)
+    {
+        var flags = LocalFlags();
+        flags[name] = value;
+        SetLocalValue(FlagsKey, flags);
+    }
+
+    /// <summary>Saves the whole app state. Call it after changing any of its sections in place.</summary>
+    public static void AppStateUpdated() => WriteAndFlush(LocalAppStateKey, StoredJson.Write(Instance.appState));
+
+    public static void UnlocksUpdated() => AppStateUpdated();
+
+    public static void StatisticsUpdated() => AppStateUpdated();
+
+    public static void ResetGameProgress()
+    {
+        Instance.localSettings.Clear();
+        Instance.appState.Clear();
+        ClearSavedGame();
+        AppStateUpdated();
+        Instance.LocalSettingsUpdated();
+    }
+
+    /// <summary>Reads a text entry of the preferences. One that cannot be read is logged, kept aside and counts as absent.</summary>
+    public static T? LoadEntry<T>(string key, Func<string, T> read) where T : class
+    {
+        var text = App.Current.Preferences.GetString(key);
+        if (text.Length == 0)
+            return null;
+
+        try
+        {
+            return read(text);
+        }
+        catch (Exception error)
+        {
+            // Reading runs the constructors and setters of the stored types, so damaged text can fail in any way.
+            Log.Error($"The stored entry {key} cannot be read and was kept as {key}{UnreadableSuffix}.", error);
+            WriteAndFlush(key + UnreadableSuffix, text);
+            return null;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        if (IsReady)
+            return;
+
+        SharedManager.Value = this;
+        pendingGameEvents = LoadPendingEvents(PendingGameEventsKey);
+        pendingInventoryEvents = LoadPendingEvents(PendingInventoryEventsKey);
+        appState = LoadDictionary(LocalAppStateKey) ?? [];
+        localSavedGame = LoadEntry(LocalSavedGameKey, container => BoardFromJson(UnZip(container)));
+        localSettings = LoadDictionary(LocalSettingsKey) ?? DefaultSettings();
+        NotificationManager.PostNotification(this, InitializedNotification);
+    }
+
+    private static Dictionary<string, object>? LoadDictionary(string key) => LoadEntry(key, StoredJson.Read<Dictionary<string, object>>);
+
+    private static Dictionary<string, object> DefaultSettings() =>
+        new[] { SessionsKey, StatisticsKey, UnlocksKey }.ToDictionary(key => key, object (_) => new Dictionary<string, object>());
+
+    private static Dictionary<string, object> AppStateSection(string key) =>
+        Instance.appState.GetOrCreate<Dictionary<string, object>>(key);
+
+    private void LocalSettingsUpdated() =>
+        WriteAndFlush(LocalSettingsKey, localSettings.Count == 0 ? "" : StoredJson.Write(localSettings));
+
+    private static void WriteAndFlush(string key, string text)
+    {
+        App.Current.Preferences.SetString(key, text);
+        App.Current.Preferences.Save();
+    }
+}

@@ -1,0 +1,34 @@
+namespace Tarnwick.Menus;
+
+public static partial class CurrencyManager
+{
+    /// <summary>Set by the main menu once the slot machine has been introduced; the timer runs only from then on.</summary>
+    public const string SlotTutorialShownFlag = "MainMenu.DisplayedSlotFTUE";
+
+    private const string NextDailyBonusKey = "CurrencyManager.NextDailyBonus";
+
+    /// <summary>A little under a day, so that a player who comes at the same time each day never just misses it.</summary>
+    private static readonly TimeSpan DailyBonusInterval = TimeSpan.FromHours(22);
+
+    public static bool ShouldDisplayDailyBonus()
+    {
+        var now = App.Current.Clock.GetUtcNow();
+        if (!IsChipsCurrencyUnlocked || !StorageManager.LocalFlag(SlotTutorialShownFlag))
+        {
+            PackedDate.Store(NextDailyBonusKey, now);
+            return true;
+        }
+
+        if (PackedDate.Load(NextDailyBonusKey) is { } due)
+            return now >= due;
+
+        StartDailyBonusCountDown();
+        return false;
+    }
+
+    public static void StartDailyBonusCountDown() =>
+        PackedDate.Store(NextDailyBonusKey, App.Current.Clock.GetUtcNow() + DailyBonusInterval);
+
+    public static string TimeLeftForDailyBonus() =>
+        IsChipsCurrencyUnlocked && PackedDate.Load(NextDailyBonusKey) is { } due ? Countdown.Until(due) : Countdown.Finished;
+}

@@ -1,0 +1,65 @@
+namespace Tarnwick.Menus;
+
+// Modes and themes share one dictionary of unlocks, so the mode Hollywood and the theme of that name come together.
+public static partial class CurrencyManager
+{
+    private const string ChipsCurrency = "chips";
+
+    /// <summary>Prices in coins, in the order of <see cref="UnlockType"/>.</summary>
+    private static readonly AppLocal<IReadOnlyList<PurchaseDefinition>> Prices =
+        new(() => ResourceTable.Load<PurchaseDefinition>("Data/Purchases", "Could not load purchases"));
+
+    public static bool IsPurchaseUnlocked(UnlockType type) => Owns(type.ToString());
+
+    public static int CostForPurchase(UnlockType type) =>
+        Prices.Value.ElementAtOrDefault((int)type)?.Cost ?? throw new ArgumentOutOfRangeException(nameof(type), $"{type} has no price.");
+
+    /// <summary>Buys an unlock with coins. True when the player owns it afterwards; what is owned already costs nothing.</summary>
+    public static bool UnlockPurchase(UnlockType type, bool publishNow)
+    {
+        if (IsPurchaseUnlocked(type))
+            return true;
+
+        var cost = CostForPurchase(type);
+        if (!TryPay(Coins, cost))
+            return false;
+
+        AnalyticsManager.LogSpentCredits(type.ToString(), cost, "Unlock");
+        AnalyticsManager.LogContentUnlocked(type);
+        Grant(type.ToString());
+        PlayFabManager.PublishItemUnlock(type, publishNow);
+        AnnounceUnlocks();
+        return true;
+    }
+
+    public static void LockPurchase(UnlockType type)
+    {
+        StorageManager.UnlocksObject.Remove(type.ToString());
+        StorageManager.AppStateUpdated();
+    }
+
+    public static long GetGamePlayedCount(GameVariant variant) =>
+        StatisticsAccessLayer.Groups.Sum(group => (long)StatisticsAccessLayer.GetStatistic(variant, StatisticType.GameCount, group));
+
+    /// <summary>The delta is not sent by itself: it goes to the backend together with the item.</summary>
+    private static bool TryPay(Purse purse, int cost)
+    {
+        if (purse.Balance < cost)
+            return false;
+
+        purse.Spend(cost, publishNow: false);
+        return true;
+    }
+
+    private static bool Owns(string key) => StorageManager.UnlocksObject.ContainsKey(key);
+
+    private static void Grant(string key) => StorageManager.UnlocksObject[key] = true;
+
+    private static void AnnounceUnlocks()
+    {
+        StorageManager.UnlocksUpdated();
+        NotificationManager.PostNotification(null, GameModeUnlockedNotification);
+    }
+
+    public sealed record PurchaseDefinition(string Type, int Cost);
+}
