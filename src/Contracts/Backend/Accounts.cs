@@ -47,6 +47,3 @@ public sealed record NameChange(string DisplayName)
 }
 
 public sealed record ServicesRequest(string Environment);
-
-/// <param name="PlayerId">The anonymous player whose ticket came with the request; null when there was none or it has run out.</param>
-public sealed record ServicesStatus(string? PlayerId);

@@ -32,7 +32,7 @@ public static class BackendApi
     public static readonly Operation<SocialLogin, Login> LoginWithSocial = new("/api/login/social");
     public static readonly Operation<OpenIdLogin, Login> LoginWithOpenId = new("/api/login/openid");
     public static readonly Operation<RecoveryRequest, Nothing> SendRecoveryMail = new("/api/recovery");
-    public static readonly Operation<ServicesRequest, ServicesStatus> StartServices = new("/api/services/start");
+    public static readonly Operation<ServicesRequest, Nothing> StartServices = new("/api/services/start");
     public static readonly Operation<Nothing, AnonymousLogin> LoginAnonymously = new("/api/login/anonymous");
 
     // With the ticket of an anonymous login.

@@ -57,14 +57,10 @@ internal sealed class Logins(Database database, Tokens tokens, PasswordHasher<st
     public async Task<AnonymousLogin> AnonymouslyAsync()
     {
         var ticket = await database.WriteAsync(db => tokens.Issue(db, TokenPurpose.Anonymous, player: null));
-        return new AnonymousLogin(AnonymousId(ticket), ticket);
+        return new AnonymousLogin(Tokens.Hash(ticket)[..AnonymousIdLength], ticket);
     }
 
-    /// <summary>The id of the anonymous player that a ticket stands for, while it is valid.</summary>
-    public string? FindAnonymous(string? ticket) =>
-        ticket is not null && database.Read(db => tokens.IsValid(db, TokenPurpose.Anonymous, ticket)) ? AnonymousId(ticket) : null;
-
-    private static string AnonymousId(string ticket) => Tokens.Hash(ticket)[..AnonymousIdLength];
+    public bool IsAnonymousTicket(string? ticket) => database.Read(db => tokens.IsValid(db, TokenPurpose.Anonymous, ticket));
 
     private static Refusal WrongEmailOrPassword() =>
         new(BackendErrorCode.WrongEmailOrPassword, "The e-mail address or the password is wrong.");

@@ -10,7 +10,7 @@ namespace Tarnwick.Server;
 internal sealed record TokenPurpose(string Name, TimeSpan Lifetime)
 {
     public static readonly TokenPurpose Session = new("session", TimeSpan.FromDays(1));
-    public static readonly TokenPurpose Anonymous = new("anonymous", TimeSpan.FromDays(90));
+    public static readonly TokenPurpose Anonymous = new("anonymous", TimeSpan.FromDays(1));
     public static readonly TokenPurpose Recovery = new("recovery", TimeSpan.FromHours(1));
 }
 

@@ -55,10 +55,9 @@ internal static class BackendEndpoints
         var logins = app.Services.GetRequiredService<Logins>();
         var configuration = app.Services.GetRequiredService<RemoteConfigFile>();
 
-        app.Serve(BackendApi.StartServices, (http, _) => Task.FromResult(new ServicesStatus(logins.FindAnonymous(http.Ticket()))));
-        app.Serve(BackendApi.GetRemoteConfig, (http, request) => logins.FindAnonymous(http.Ticket()) is null
-            ? throw Refusal.NotSignedIn()
-            : configuration.ReadAsync(request.Environment));
+        app.Serve(BackendApi.StartServices, (_, _) => Task.FromResult(Nothing.Value));
+        app.Serve(BackendApi.GetRemoteConfig, (http, request) =>
+            logins.IsAnonymousTicket(http.Ticket()) ? configuration.ReadAsync(request.Environment) : throw Refusal.NotSignedIn());
     }
 
     private static void MapPlayerCalls(WebApplication app)

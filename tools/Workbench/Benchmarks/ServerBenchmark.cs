@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Net.Http.Json;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Tarnwick.Contracts;
+using Tarnwick.Server;
+
+namespace Tarnwick.Workbench.Benchmarks;
+
+internal sealed class ServerBenchmark : IBenchmark
+{
+    private const int RankedPlayers = 100_000;
+    private const int Callers = 32;
+    private const int LeaderboardCalls = 200;
+
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan Duration = TimeSpan.FromSeconds(5);
+
+    public string Name => "server";
+
+    public string Description => "Durable sync calls and the leaderboard, on loopback, among 100,000 players.";
+
+    public IEnumerable<Figure> Measure()
+    {
+        // Not the temporary folder, which is often held in memory, where a flush costs nothing.
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, $"bench-{Guid.NewGuid():N}"));
+        try
+        {
+            return MeasureAsync(folder.FullName).GetAwaiter().GetResult();
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static async Task<Figure[]> MeasureAsync(string folder)
+    {
+        await using var server = await LoopbackServer.StartAsync(
+            new LoopbackOptions(folder) { Settings = { ["Limits:LoginsPerMinute"] = $"{Callers + 1}" } });
+        AddRankedPlayers(Path.Combine(folder, "tarnwick.db"));
+        var callers = await Task.WhenAll(Enumerable.Range(0, Callers + 1).Select(_ => SignInAsync(server.Address)));
+
+        await SyncAsync(callers[1..], WarmUp);
+        var syncs = await SyncAsync(callers[1..], Duration);
+
+        // The first caller has won nothing and comes last, which is the longest count.
+        List<double> rankings = [];
+        while (rankings.Count < LeaderboardCalls)
+            rankings.Add(await TimeAsync(callers[0], BackendApi.GetLeaderboard, new LeaderboardQuery(BackendKeys.WeeklyStatistic)));
+
+        Array.ForEach(callers, caller => caller.Dispose());
+        return
+        [
+            Figure.AtLeast($"sync calls from {Callers} callers", syncs.Count / Duration.TotalSeconds, 2000, "a second"),
+            Figure.AtMost("sync call, 99th percentile", syncs.Percentile(0.99), 50, "ms"),
+            Figure.AtMost("leaderboard for the last place, 95th percentile", rankings.Percentile(0.95), 20, "ms"),
+        ];
+    }
+
+    private static void AddRankedPlayers(string databasePath)
+    {
+        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = databasePath, Pooling = false }.ToString());
+        db.Execute(
+            """
+            WITH RECURSIVE numbers (n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM numbers WHERE n < @RankedPlayers)
+            INSERT INTO players (public_id, display_name) SELECT printf('%016X', n), n || '-Player' FROM numbers;
+            INSERT INTO statistics (player, name, value) SELECT id, @WeeklyStatistic, 350 + id * 7919 % 4000 * 50 FROM players;
+            """,
+            new { RankedPlayers, BackendKeys.WeeklyStatistic });
+    }
+
+    private static async Task<HttpClient> SignInAsync(Uri server)
+    {
+        var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = server };
+        using var response = await http.PostAsJsonAsync(
+            BackendApi.LoginWithSocial.Path, new SocialLogin(BackendApi.TitleId, $"{Guid.NewGuid()}", CreateAccount: true));
+        var login = await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<Login>();
+        http.DefaultRequestHeaders.Authorization = new("Bearer", login!.Ticket);
+        return http;
+    }
+
+    /// <summary>Each caller sends, over and over, what the end of an online game sends. Returns every call's time.</summary>
+    private static async Task<List<double>> SyncAsync(HttpClient[] callers, TimeSpan duration)
+    {
+        Amount[] game =
+            [new("Experience", 40), new("Regular.GameCount.Online", 1), new("Regular.Victory.Online", 1), new(BackendKeys.WeeklyStatistic, 350)];
+        var watch = Stopwatch.StartNew();
+        var times = await Task.WhenAll(callers.Select(async caller =>
+        {
+            List<double> own = [];
+            while (watch.Elapsed < duration)
+            {
+                own.Add(await TimeAsync(caller, BackendApi.UpdatePlayerStatistics, new StatisticsSend(Guid.NewGuid(), game)));
+                own.Add(await TimeAsync(caller, BackendApi.UpdatePlayerItems, new InventorySend(Guid.NewGuid(), [], [new("CH", 350)])));
+            }
+
+            return own;
+        }));
+        return [.. times.SelectMany(own => own)];
+    }
+
+    private static async Task<double> TimeAsync<TRequest, TReply>(HttpClient caller, Operation<TRequest, TReply> operation, TRequest request)
+    {
+        var start = Stopwatch.GetTimestamp();
+        using var response = await caller.PostAsJsonAsync(operation.Path, request);
+        response.EnsureSuccessStatusCode();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+}
