@@ -29,6 +29,9 @@ public interface IAudioOutput
 {
     /// <summary>Starts a clip, on top of any that are playing.</summary>
     void Play(SoundClip clip, float volume);
+
+    /// <summary>Silences a clip, if it is playing.</summary>
+    void Stop(SoundClip clip);
 }
 
 public interface ICrashReporter

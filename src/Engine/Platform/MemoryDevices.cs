@@ -42,5 +42,14 @@ public sealed class RecordingAudioOutput : IAudioOutput
 {
     public List<string> Played { get; } = [];
 
-    public void Play(SoundClip clip, float volume) => Played.Add(clip.Path);
+    /// <summary>The clips that were started and have not been stopped since.</summary>
+    public List<string> Unstopped { get; } = [];
+
+    public void Play(SoundClip clip, float volume)
+    {
+        Played.Add(clip.Path);
+        Unstopped.Add(clip.Path);
+    }
+
+    public void Stop(SoundClip clip) => Unstopped.RemoveAll(path => path == clip.Path);
 }

@@ -1,0 +1,11 @@
+namespace Tarnwick.Menus;
+
+/// <summary>Keeps the theme's button face on the image that it is attached to.</summary>
+public sealed class ThemeButton : ThemeFollower
+{
+    /// <summary>The face for a round button: it fills its parent and follows the theme.</summary>
+    public static Image Face() =>
+        new(ThemeManager.ChosenTheme.FindSprite(ThemeElement.Button)) { Place = At.Fill(), Components = { new ThemeButton() } };
+
+    public override void UpdateCurrentTheme() => ThemeManager.UpdateImage(Node as Image, ThemeElement.Button);
+}

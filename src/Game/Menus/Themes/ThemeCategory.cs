@@ -1,0 +1,11 @@
+namespace Tarnwick.Menus;
+
+/// <summary>The tabs of the theme store.</summary>
+public enum ThemeCategory
+{
+    None = -1,
+    Seasons,
+    Holidays,
+    Games,
+    Unique,
+}
