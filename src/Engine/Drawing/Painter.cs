@@ -82,7 +82,7 @@ public sealed partial class Painter : IDisposable
     private void DrawTree(Node node, Matrix3x2 parentToPixels, Vector2 parentScale, float parentAlpha, SKRect visible)
     {
         var opacity = parentAlpha * node.Alpha;
-        if (!node.IsRunning || opacity < Invisible)
+        if (!node.IsRunning || opacity < Invisible || node.IsCovered)
             return;
 
         var matrix = node.LocalMatrix * parentToPixels;

@@ -23,7 +23,7 @@ public static class Tweening
         node.Animate(nameof(RotateTo), node.Rotation, degrees, seconds, value => node.Rotation = value, ease);
 
     public static Tween FlipTo(this Node node, float degrees, float seconds, Ease ease = Ease.Linear) =>
-        node.Animate(nameof(FlipTo), node.Flip, degrees, seconds, value => node.Flip = value, ease);
+        node.Animate(nameof(FlipTo), node.FlipAngle, degrees, seconds, value => node.FlipAngle = value, ease);
 
     public static Tween FadeTo(this Node node, float alpha, float seconds, Ease ease = Ease.Linear) =>
         node.Animate(nameof(FadeTo), node.Alpha, alpha, seconds, value => node.Alpha = value, ease);

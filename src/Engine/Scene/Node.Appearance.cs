@@ -20,6 +20,9 @@ public partial class Node
     /// <summary>Keeps the keyboard away from everything that lies beneath this node.</summary>
     public bool IsModal { get; set; }
 
+    /// <summary>A node that knows it is wholly hidden by others is passed over in drawing, with all below it.</summary>
+    protected internal virtual bool IsCovered => false;
+
     /// <summary>Draws the node, beneath its children, in a space whose origin is its top left corner, y down.</summary>
     protected internal virtual void Paint(Painter painter) { }
 }

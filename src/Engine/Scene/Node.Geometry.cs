@@ -27,7 +27,7 @@ public partial class Node
     public float Rotation { get; set => Repaint(ref field, value); }
 
     /// <summary>Degrees about the vertical axis: edge-on at 90. The far side is not drawn mirrored.</summary>
-    public float Flip { get; set => Repaint(ref field, value); }
+    public float FlipAngle { get; set => Repaint(ref field, value); }
 
     public float Width
     {
@@ -75,7 +75,7 @@ public partial class Node
     {
         get
         {
-            var flipWidth = Flip == 0 ? 1 : MathF.Abs(MathF.Cos(float.DegreesToRadians(Flip)));
+            var flipWidth = FlipAngle == 0 ? 1 : MathF.Abs(MathF.Cos(float.DegreesToRadians(FlipAngle)));
             var matrix = Matrix3x2.CreateScale(Scale.X * flipWidth, Scale.Y);
             if (Rotation != 0)
                 matrix *= Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation));
