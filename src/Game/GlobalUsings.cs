@@ -1,9 +1,11 @@
 global using System.Numerics;
 global using CardLibrary;
 global using Tarnwick.AdsAnalytics;
+global using Tarnwick.AnimKit;
 global using Tarnwick.Classes;
 global using Tarnwick.Common;
 global using Tarnwick.Engine;
 global using Tarnwick.Foundation;
+global using Tarnwick.Look;
 global using Tarnwick.Menus;
 global using Tarnwick.Services;

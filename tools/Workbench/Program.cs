@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Tarnwick.Workbench.Benchmarks;
+using Tarnwick.Workbench.Gallery;
 using Tarnwick.Workbench.Soaks;
 
 namespace Tarnwick.Workbench;
@@ -9,6 +10,7 @@ internal static class Program
     private static int Main(string[] args) =>
         new RootCommand("Pictures, soak runs and benchmarks of Tarnwick Gin Rummy.")
         {
+            GalleryCommand.Create(),
             SoakCommand.Create(),
             BenchCommand.Create(),
         }.Parse(args).Invoke();

@@ -46,7 +46,7 @@ internal sealed class ThemeMote : Image
         Alpha = template.Life > 0 ? opacity * Live() : opacity;
         Position = (place - new Vector2(0.5f)) * field + new Vector2(template.Sway * Wave(age / SwaySeconds), 0);
         Rotation = (Rotation + spin * seconds) % 360;
-        Flip = SteepestTip * Wave(age * template.Flutter / 2);
+        FlipAngle = SteepestTip * Wave(age * template.Flutter / 2);
     }
 
     /// <summary>Takes a short-lived mote through its life, and gives how bright it is.</summary>

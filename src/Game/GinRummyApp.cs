@@ -1,0 +1,40 @@
+namespace Tarnwick;
+
+/// <summary>Makes the game out of a bare app: its outside services, its lasting managers and its scenes.</summary>
+public static class GinRummyApp
+{
+    public const string Title = "Tarnwick Gin Rummy";
+
+    public static ResourceLibrary LoadResources() => new(typeof(GinRummyApp).Assembly);
+
+    /// <summary>Call it within <see cref="App.Invoke"/>. A service that the host has provided already is kept.</summary>
+    public static void Install(App app)
+    {
+        ProvideServices(app);
+        AttachManagers(app.Scenes.Persistent);
+        RegisterScenes(app.Scenes);
+    }
+
+    private static void ProvideServices(App app)
+    {
+        Offer(() => new BuildSettings());
+        Offer<IAnalyticsService>(() => app.DataFolder is { } folder ? new JournalAnalytics(folder, app.Clock) : new MemoryAnalytics());
+        Offer<IAttributionService>(() => app.DataFolder is { } folder ? new JournalAttribution(folder, app.Clock) : new MemoryAnalytics());
+        Offer<IRemoteConfiguration>(() => new OfflineRemoteConfiguration(app.Post));
+
+        void Offer<T>(Func<T> create) where T : class => app.Provide(app.FindService<T>() ?? create());
+    }
+
+    /// <summary>Storage comes first: the others read it as they are created.</summary>
+    private static void AttachManagers(Node managers)
+    {
+        managers.Attach(new StorageManager());
+        managers.Attach(new AnalyticsManager());
+        managers.Attach(new ConfigurationManager());
+        managers.Attach(new PlayerManager());
+    }
+
+    private static void RegisterScenes(SceneDirector scenes)
+    {
+    }
+}
