@@ -9,3 +9,4 @@ global using Tarnwick.Foundation;
 global using Tarnwick.Look;
 global using Tarnwick.Menus;
 global using Tarnwick.Services;
+global using Tarnwick.Table;
