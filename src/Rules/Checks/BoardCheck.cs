@@ -1,0 +1,112 @@
+namespace Tarnwick.Classes;
+
+/// <summary>Tells whether a board is a game that could have been played. A stored one may have lost any of its members.</summary>
+public static class BoardCheck
+{
+    public static bool IsPossibleGame(GameBoard board) => FindFault(board) is null;
+
+    /// <summary>What is impossible about the board; none when it can be played on.</summary>
+    public static string? FindFault(GameBoard board) => board switch
+    {
+        _ when !IsWhole(board) => "A part of the game is missing.",
+        _ when !IsInRange(board.Configuration) => "The configuration is out of range.",
+        _ when !IsInRange(board) => "The stage, a seat or a number is out of range.",
+        _ when !HasEveryCardOnce(board) => "A card is missing or doubled.",
+        _ when !HasCardsForStage(board) => "The hands, the stock or the pile do not fit the stage.",
+        _ when !HasTrueMelds(board.PlayerHand) || !HasTrueMelds(board.PhoneHand) => "The melds are not those of the hand.",
+        _ when !ScoresAddUp(board) => "The scores do not add up.",
+        _ => null,
+    };
+
+    private static bool IsWhole(GameBoard board) =>
+        board is { Configuration: not null, Players: [{ Name: not null }, { Name: not null }] }
+        && board.KnownCards is { PlayerHands: [_, _] taken, DiscardedCards: [_, _] discarded }
+        && taken.Concat(discarded).Concat([board.KnownCards.CardsLeft, board.Deck, board.DiscardPile]).All(IsWhole)
+        && board is { PlayerHand: { } one, PhoneHand: { } two } && IsWhole(one) && IsWhole(two)
+        && AreWhole(one.Melds) && AreWhole(two.Melds)
+        && (board.DiscardMove is not { } move || (AreWhole(move.Melds) && All(move.Layoffs, layoff => layoff.Card is not null)))
+        && All(board.ScoreCard?.GameScores, game =>
+            game.PlayerScores is [_, _] && All(game.PlayerScores, column => All(column.HandScores, _ => true)));
+
+    private static bool IsWhole(CardCollection? cards) =>
+        All(cards?.Cards, card => (card.IsStandard || card.IsJoker) && card.Type == CardType.Regular);
+
+    private static bool AreWhole(List<GinMeld>? melds) => All(melds, IsWhole);
+
+    private static bool All<T>(List<T>? items, Func<T, bool> holds) =>
+        items is not null && items.TrueForAll(item => item is not null && holds(item));
+
+    private static bool IsInRange(GameConfiguration configuration) =>
+        configuration.Type != GameType.None && Enum.IsDefined(configuration.Type)
+        && Enum.IsDefined(configuration.Variant)
+        && Enum.IsDefined(configuration.Difficulty)
+        && Enum.IsDefined(configuration.MeldOption)
+        && (configuration.IsNetworked ? configuration.PlayerId.IsSeat() : configuration.PlayerId == PlayerId.One);
+
+    private static bool IsInRange(GameBoard board) =>
+        Enum.IsDefined(board.Stage) && board.Stage != GameStage.Layoff
+        && (board.Stage == GameStage.GameOver ? board.Winner.IsSeat() : board.Winner == PlayerId.None)
+        && (IsUndealt(board) ? board.Dealer == PlayerId.None : board.Dealer.IsSeat() && board.CurrentPlayer.IsSeat())
+        && (board.DiscardMove is { } move ? move.Player.IsSeat() && Enum.IsDefined(move.Type) : board.Stage != GameStage.EndRound)
+        && board is { CurRound: >= 0, KnockThreshold: >= 0 and <= Points.KnockThreshold }
+        && Seats.Both.All(seat => board.Players[(int)seat] is var player && player.Id == seat && FitsSeat(board, player));
+
+    private static bool FitsSeat(GameBoard board, Player player) => board.Configuration.IsNetworked
+        ? player.Type is PlayerType.Player or PlayerType.Phone or PlayerType.Remote
+        : player.Type == (player.Id == PlayerId.One ? PlayerType.Player : PlayerType.Phone);
+
+    // A game can be forfeited before its first deal.
+    private static bool IsUndealt(GameBoard board) =>
+        board.Stage == GameStage.Deal || (board.Stage == GameStage.GameOver && board.Dealer == PlayerId.None);
+
+    private static bool HasEveryCardOnce(GameBoard board)
+    {
+        List<PlayingCard> cards = [.. board.Deck.Cards, .. board.DiscardPile.Cards, .. board.PlayerHand.Cards, .. board.PhoneHand.Cards];
+        if (IsUndealt(board))
+            return cards.Count == 0;
+
+        return Deck.IsOnePack(cards.FindAll(card => !card.IsJoker))
+            && cards.Count <= Deck.PackSize + 1
+            && cards.Distinct().Count() == cards.Count;
+    }
+
+    private static bool HasCardsForStage(GameBoard board)
+    {
+        if (IsUndealt(board) || board.Stage == GameStage.GameOver)
+            return true;
+
+        var holdsExtraCard = board.Stage == GameStage.Discard ? board.CurrentPlayer
+            : board is { Stage: GameStage.EndRound, DiscardMove: { Type: DiscardType.BigGin } move } ? move.Player
+            : PlayerId.None;
+        var isDrawing = board.Stage is GameStage.FirstTurn or GameStage.Draw;
+        return Seats.Both.All(seat => board.GetPlayerHand(seat).Count == GinPlayerHand.Size + (seat == holdsExtraCard ? 1 : 0))
+            && (!isDrawing || (board.Deck.Count > GameBoard.DeadStock && board.DiscardPile.Count > 0));
+    }
+
+    private static bool HasTrueMelds(GinPlayerHand hand)
+    {
+        var recounted = new GinPlayerHand { Cards = hand.Cards };
+        return Enum.IsDefined(hand.MeldOption)
+            && hand.Melds.TrueForAll(meld => meld.Cards.TrueForAll(hand.ContainsCard))
+            && recounted.TryAdoptMelds(hand.Melds)
+            && recounted.DeadwoodCount == hand.DeadwoodCount;
+    }
+
+    private static bool ScoresAddUp(GameBoard board)
+    {
+        var (card, games) = (board.ScoreCard, board.ScoreCard.GameScores);
+        var isWellKept = card.HandCount >= 0
+            && card.Winner == board.Winner
+            && games.Count == ScoreCard.GameCountFor(board.Configuration.Variant)
+            && (board.IsGameOver() || games.Exists(game => game.IsOpen))
+            && games.TrueForAll(game => (game.IsOpen || game.Winner.IsSeat()) && game.PlayerScores.TrueForAll(AddsUp));
+
+        // Hollywood's running scores follow whichever game was the first one open at the deal.
+        return isWellKept && (games is [var only]
+            ? board.PlayerScore == only.TotalForPlayer(PlayerId.One) && board.PhoneScore == only.TotalForPlayer(PlayerId.Two)
+            : board is { PlayerScore: >= 0, PhoneScore: >= 0 });
+    }
+
+    private static bool AddsUp(PlayerScore column) =>
+        column.HandScores.TrueForAll(hand => hand.Score >= 0) && column.TotalScore == column.HandScores.Sum(hand => (long)hand.Score);
+}

@@ -1,0 +1,132 @@
+namespace Tarnwick.Classes;
+
+public sealed partial class GinPlayerHand
+{
+    /// <summary>Finds the melds by the hand's own option, counts the deadwood and numbers each card's group.</summary>
+    public void ComputeMelds()
+    {
+        FindMelds();
+        RenumberGroups();
+    }
+
+    /// <summary>The melds that leave the least deadwood, however the cards are laid.</summary>
+    public void ComputeBestMelds()
+    {
+        FindBestMelds();
+        RenumberGroups();
+    }
+
+    /// <summary>The hand as it would be with one more card at its end. This hand and its cards are left untouched.</summary>
+    public GinPlayerHand With(PlayingCard card) => Trial([.. Cards, card], MeldOption);
+
+    /// <summary>The hand as it would be after discarding the card. This hand and its cards are left untouched.</summary>
+    public GinPlayerHand Without(PlayingCard card) => Trial(Cards.FindAll(other => !other.Equals(card)), MeldOption);
+
+    /// <summary>
+    /// Takes melds that were declared elsewhere, matching their cards to its own. Refuses, changing nothing, unless each is
+    /// a real meld of cards that the hand holds and no card is used twice.
+    /// </summary>
+    public bool TryAdoptMelds(IEnumerable<GinMeld> declared)
+    {
+        var unused = new CardCollection(Cards);
+        var melds = new List<GinMeld>();
+        foreach (var meld in declared)
+        {
+            var own = new GinMeld(meld.Type);
+            foreach (var card in meld)
+            {
+                if (unused.FindMatch(card) is not { } match)
+                    return false;
+
+                unused.RemoveCard(match);
+                own.AppendCard(match);
+            }
+
+            melds.Add(own);
+        }
+
+        if (!melds.TrueForAll(meld => meld.IsGenuine()))
+            return false;
+
+        TakeMelds(melds);
+        return true;
+    }
+
+    /// <summary>Melds the defender's cards that the move does not lay off. The laid-off ones stay in the hand, as deadwood.</summary>
+    public void ComputeMeldsForLayoffs(DiscardMove move)
+    {
+        var kept = new GinPlayerHand { Cards = [.. Cards] };
+        kept.RemoveLayoffsForMove(move);
+        kept.FindBestMelds();
+        TakeMelds(kept.Melds);
+        RenumberGroups();
+    }
+
+    public void RemoveLayoffsForMove(DiscardMove move)
+    {
+        foreach (var layoff in move.Layoffs.Where(layoff => !IsMelded(layoff.Card)))
+            RemoveMatch(layoff.Card);
+    }
+
+    /// <summary>Every longest run, by suit, then every set, by rank. They may overlap, and each may use the joker.</summary>
+    public static List<GinMeld> ComputeMeldsForCards(CardCollection playerHand) => CandidateMelds.Of(playerHand.Cards);
+
+    internal static GinPlayerHand Trial(List<PlayingCard> cards, MeldOption option)
+    {
+        var trial = new GinPlayerHand { Cards = cards, MeldOption = option };
+        trial.FindMelds();
+        return trial;
+    }
+
+    internal void RenumberGroups()
+    {
+        foreach (var card in Cards)
+            card.Group = GetMeldIndex(card) + 1;
+        for (var index = 0; index < Melds.Count; index++)
+            Melds[index].Identifier = index + 1;
+    }
+
+    private void FindMelds()
+    {
+        if (MeldOption == MeldOption.Manual)
+            FindManualMelds();
+        else
+            FindBestMelds();
+    }
+
+    private void FindBestMelds()
+    {
+        if (Cards.FindLast(card => card.IsJoker) is { } joker)
+        {
+            FindBestMeldsWith(joker);
+            return;
+        }
+
+        TakeMelds(CandidateMelds.Of(Cards));
+        if (GetConflictsCount() > 0)
+            ResolveMeldConflicts(memo: []);
+    }
+
+    // The joker can be in one meld only, so each meld it could be in is tried with the other cards resolved around it.
+    private void FindBestMeldsWith(PlayingCard joker)
+    {
+        var naturals = Cards.FindAll(card => !card.IsJoker);
+        var best = Trial(naturals, MeldOption.Automatic);
+        GinMeld? jokerMeld = null;
+
+        foreach (var (type, partners) in CandidateMelds.JokerPartners(naturals).OrderByDescending(meld => meld.Cards.Count))
+        {
+            var rest = Trial(naturals.FindAll(card => !partners.Contains(card)), MeldOption.Automatic);
+            if (rest.DeadwoodCount < best.DeadwoodCount || (rest.DeadwoodCount == best.DeadwoodCount && jokerMeld is null))
+                (best, jokerMeld) = (rest, new GinMeld(type, partners.Append(joker)));
+        }
+
+        TakeMelds(jokerMeld is null ? best.Melds : [.. best.Melds, jokerMeld]);
+    }
+
+    private void TakeMelds(List<GinMeld> melds)
+    {
+        Melds = melds;
+        RefreshDeadwoodCount();
+    }
+}
