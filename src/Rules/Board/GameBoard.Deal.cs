@@ -13,7 +13,8 @@ public sealed partial class GameBoard
         if (Configuration.Type == GameType.Tutorial)
         {
             ApplyReDealPowerup();
-            move.Deck = StackedDeck.Stack(Dealer, PlayerHand.Cards, PhoneHand.Cards, [.. Deck.Cards, .. DiscardPile.Cards]).Copy();
+            List<PlayingCard> undealt = [.. Deck.Cards, .. DiscardPile.Cards];
+            move.Deck = StackedDeck.Stack(Dealer, PlayerHand.Cards, PhoneHand.Cards, undealt).Copy();
         }
 
         return move;

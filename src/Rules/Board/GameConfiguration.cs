@@ -1,6 +1,6 @@
 namespace Tarnwick.Classes;
 
-/// <summary>Which game is played. Setting the variant, difficulty or level also stores it as the choice for the next game.</summary>
+/// <summary>Which game is played. Setting the variant, difficulty or level also stores it for the next game.</summary>
 [DataContract]
 public sealed class GameConfiguration
 {

@@ -61,7 +61,8 @@ public static class BoardCheck
 
     private static bool HasEveryCardOnce(GameBoard board)
     {
-        List<PlayingCard> cards = [.. board.Deck.Cards, .. board.DiscardPile.Cards, .. board.PlayerHand.Cards, .. board.PhoneHand.Cards];
+        CardCollection[] places = [board.Deck, board.DiscardPile, board.PlayerHand, board.PhoneHand];
+        var cards = places.SelectMany(place => place.Cards).ToList();
         if (IsUndealt(board))
             return cards.Count == 0;
 
@@ -108,5 +109,6 @@ public static class BoardCheck
     }
 
     private static bool AddsUp(PlayerScore column) =>
-        column.HandScores.TrueForAll(hand => hand.Score >= 0) && column.TotalScore == column.HandScores.Sum(hand => (long)hand.Score);
+        column.HandScores.TrueForAll(hand => hand.Score >= 0)
+        && column.TotalScore == column.HandScores.Sum(hand => (long)hand.Score);
 }

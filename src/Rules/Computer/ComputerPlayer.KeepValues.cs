@@ -23,6 +23,8 @@ public sealed partial class ComputerPlayer
 
     private static bool IsHigh(PlayingCard card) => card.Rank >= PlayingCard.Ten;
 
+    private static bool IsKing(PlayingCard card) => card.Rank == PlayingCard.King;
+
     private static int Distance(PlayingCard a, PlayingCard b) => Math.Abs(a.Rank - b.Rank);
 
     private int KeepValue(Turn turn, PlayingCard card, Difficulty difficulty)
@@ -56,7 +58,7 @@ public sealed partial class ComputerPlayer
 
         return Unseen
             .Where(third => third.Suit == card.Suit && Distance(third, card) <= 2 && Distance(third, partner) <= 2)
-            .Sum(third => Math.Max(third.Rank, Math.Max(card.Rank, partner.Rank)) == PlayingCard.King ? KingRunChance : RunChance);
+            .Sum(third => IsKing(card) || IsKing(partner) || IsKing(third) ? KingRunChance : RunChance);
     }
 
     private int HardValue(Turn turn, PlayingCard card, int value)

@@ -50,7 +50,8 @@ public sealed partial class ComputerPlayer(GameBoard gameBoard)
             return new DiscardMove(DiscardType.BigGin, player);
 
         var turn = new Turn(hand, Board.DrawnCard, difficulty == Difficulty.Expert ? GenerateExpertMelds(hand) : []);
-        var keepValues = hand.Cards.FindAll(MayDiscard).ConvertAll(card => (Card: card, Value: KeepValue(turn, card, difficulty)));
+        var keepValues = hand.Cards.FindAll(MayDiscard)
+            .ConvertAll(card => (Card: card, Value: KeepValue(turn, card, difficulty)));
         var lowest = keepValues.Min(entry => entry.Value);
         var discard = random.PickOne(keepValues.FindAll(entry => entry.Value == lowest)).Card;
 

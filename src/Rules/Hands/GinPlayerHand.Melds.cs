@@ -52,7 +52,7 @@ public sealed partial class GinPlayerHand
         return true;
     }
 
-    /// <summary>Melds the defender's cards that the move does not lay off. The laid-off ones stay in the hand, as deadwood.</summary>
+    /// <summary>Melds the cards that the move does not lay off. The laid-off ones stay in the hand, as deadwood.</summary>
     public void ComputeMeldsForLayoffs(DiscardMove move)
     {
         var kept = new GinPlayerHand { Cards = [.. Cards] };

@@ -14,7 +14,7 @@ public sealed partial class GinPlayerHand
             Cards.Sort(CompareTarnwick);
     }
 
-    /// <summary>Sorts the loose cards by rank (<see cref="MeldType.Rank"/>) or by suit, and leaves the melds in their order.</summary>
+    /// <summary>Sorts the loose cards by rank (Rank) or by suit (Series), and leaves the melds in their order.</summary>
     public void SortHand(MeldType type) =>
         SortKeepingMelds(type == MeldType.Rank ? CompareManualRankTarnwick : CompareManualSuitTarnwick);
 

@@ -27,7 +27,9 @@ internal sealed class LayoffSearch
 
     /// <summary>For a defender who will meld whatever is kept.</summary>
     public static List<CardLayoff> ForWholeHand(GinPlayerHand knocker, GinPlayerHand defender) =>
-        new LayoffSearch(knocker.Melds, defender.Cards, kept => GinPlayerHand.Trial(kept, MeldOption.Automatic).DeadwoodCount).Run();
+        new LayoffSearch(knocker.Melds, defender.Cards, LeastDeadwood).Run();
+
+    private static int LeastDeadwood(List<PlayingCard> kept) => GinPlayerHand.Trial(kept, MeldOption.Automatic).DeadwoodCount;
 
     private List<CardLayoff> Run()
     {
@@ -65,6 +67,9 @@ internal sealed class LayoffSearch
         return grown.Cards.Index()
             .Where(entry => !knockerMelds[meldIndex].ContainsCard(entry.Item))
             .OrderBy(entry => Math.Abs(entry.Index - anchor))
-            .Select(entry => new CardLayoff(entry.Item, meldIndex) { InsertEnd = grown.Type == MeldType.Rank || entry.Index > anchor });
+            .Select(entry => new CardLayoff(entry.Item, meldIndex)
+            {
+                InsertEnd = grown.Type == MeldType.Rank || entry.Index > anchor,
+            });
     }
 }

@@ -1,6 +1,6 @@
 namespace Tarnwick.Classes;
 
-/// <summary>Everything the rules need from the app around them. A game can do without an app: see <see cref="StandaloneHost"/>.</summary>
+/// <summary>Everything the rules need from the app around them. <see cref="StandaloneHost"/> does without one.</summary>
 public interface IGameHost
 {
     /// <summary>Shuffles the deck, picks the first dealer and seeds the computer player.</summary>

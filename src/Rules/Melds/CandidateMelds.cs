@@ -34,8 +34,11 @@ internal static class CandidateMelds
             for (end = start + 1; end < naturals.Count && Continues(naturals, start, end, spareGaps);)
                 end++;
 
-            if (end - start + spareGaps >= GinMeld.MinSize)
-                candidates.Add(new GinMeld(MeldType.Series, joker is null ? naturals[start..end] : [joker, .. naturals[start..end]]));
+            if (end - start + spareGaps < GinMeld.MinSize)
+                continue;
+
+            var run = naturals[start..end];
+            candidates.Add(new GinMeld(MeldType.Series, joker is null ? run : [joker, .. run]));
         }
     }
 
