@@ -8,6 +8,7 @@ internal static partial class GalleryCommand
     private static IEnumerable<Shot> All() =>
     [
         .. WidgetShots.All(),
+        .. HeaderShots.All(),
     ];
 
     public static Command Create()
