@@ -13,5 +13,6 @@ internal static class Program
             GalleryCommand.Create(),
             SoakCommand.Create(),
             BenchCommand.Create(),
+            StorageSoak.CreateWriter(),
         }.Parse(args).Invoke();
 }

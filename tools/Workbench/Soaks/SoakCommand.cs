@@ -6,9 +6,11 @@ namespace Tarnwick.Workbench.Soaks;
 
 internal static class SoakCommand
 {
+    private const int MostQuickRounds = 20;
+
     private static IEnumerable<ISoak> All()
     {
-        yield break;
+        yield return new StorageSoak();
     }
 
     public static Command Create()
@@ -23,6 +25,9 @@ internal static class SoakCommand
             command.Add(subcommand);
         }
 
+        var all = new Command("all", "A few rounds of every soak.");
+        all.SetAction(_ => All().Max(soak => Run(soak, firstSeed: 1, Math.Clamp(soak.DefaultRounds / 20, 1, MostQuickRounds))));
+        command.Add(all);
         return command;
     }
 
