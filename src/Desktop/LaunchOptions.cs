@@ -1,0 +1,84 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using SkiaSharp;
+using Tarnwick.Engine;
+
+namespace Tarnwick.Desktop;
+
+/// <summary>What the command line asks for.</summary>
+/// <param name="Size">Null for a size that suits the screen.</param>
+/// <param name="Server">Null for the server that is built in.</param>
+public sealed record LaunchOptions(string DataRoot, SKSizeI? Size, Uri? Server)
+{
+    private const int LargestSide = 8192;
+    private const int UsageError = 2;
+
+    /// <summary>Answers --help and --version, refuses nonsense, and otherwise launches. Returns the exit code.</summary>
+    public static int Parse(string[] args, Func<LaunchOptions, int> launch, TextWriter output, TextWriter errors)
+    {
+        var folder = new Option<string>("--data-dir")
+        {
+            HelpName = "DIR",
+            Description = "Where progress, settings and the log are kept.",
+            DefaultValueFactory = _ => DataFolder.DefaultRoot(Product.Name),
+            CustomParser = ParseFolder,
+        };
+        var size = new Option<SKSizeI?>("--size")
+        {
+            HelpName = "WxH",
+            Description = "The window's size, such as 1280x720. One that is higher than wide plays in portrait.",
+            CustomParser = ParseSize,
+        };
+        var server = new Option<Uri?>("--server")
+        {
+            HelpName = "URL",
+            Description = "The server for accounts and online play, in place of the built-in one.",
+            CustomParser = ParseServer,
+        };
+
+        var command = new RootCommand($"{Product.Name}: gin rummy against the computer or online.") { folder, size, server };
+        command.SetAction(parsed => launch(new(parsed.GetRequiredValue(folder), parsed.GetValue(size), parsed.GetValue(server))));
+
+        var result = command.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (result.Action is not ParseErrorAction)
+            return result.Invoke(new() { Output = output, Error = errors, EnableDefaultExceptionHandler = false });
+
+        errors.WriteLine($"{result.Errors[0].Message} See --help.");
+        return UsageError;
+    }
+
+    private static string? ParseFolder(ArgumentResult argument)
+    {
+        var path = argument.Tokens[0].Value;
+        if (string.IsNullOrWhiteSpace(path) || File.Exists(path))
+            argument.AddError($"--data-dir needs a folder, not '{path}'.");
+        return path;
+    }
+
+    private static SKSizeI? ParseSize(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        if (text.Split('x', 'X') is [var across, var down] && Side(across) is { } width && Side(down) is { } height)
+            return new SKSizeI(width, height);
+
+        argument.AddError($"--size needs WxH with sides from {NativeWindow.SmallestSide} to {LargestSide}, not '{text}'.");
+        return null;
+
+        static int? Side(string digits) =>
+            int.TryParse(digits, NumberStyles.None, null, out var side) && side is >= NativeWindow.SmallestSide and <= LargestSide
+                ? side
+                : null;
+    }
+
+    private static Uri? ParseServer(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        if (Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+            return address;
+
+        argument.AddError($"--server needs an http or https address, not '{text}'.");
+        return null;
+    }
+}

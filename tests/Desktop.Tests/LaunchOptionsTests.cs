@@ -1,0 +1,50 @@
+using SkiaSharp;
+
+namespace Tarnwick.Desktop.Tests;
+
+public sealed class LaunchOptionsTests
+{
+    private readonly StringWriter output = new();
+    private readonly StringWriter errors = new();
+    private LaunchOptions? launched;
+
+    [Fact]
+    public void Options_reach_the_launch()
+    {
+        Assert.Equal(0, Parse("--size 720x1280 --data-dir @saves --server https://rummy.example:8443"));
+        Assert.Equal(new LaunchOptions("@saves", new SKSizeI(720, 1280), new Uri("https://rummy.example:8443")), launched);
+    }
+
+    [Theory]
+    [InlineData("--help", "--data-dir <DIR>")]
+    [InlineData("--version", ".")]
+    public void A_question_is_answered_without_a_launch(string arguments, string answer)
+    {
+        Assert.Equal(0, Parse(arguments));
+        Assert.Contains(answer, output.ToString());
+        Assert.Null(launched);
+    }
+
+    [Theory]
+    [InlineData("--size 1280")]
+    [InlineData("--size 10x10")]
+    [InlineData("--size 1280x99999999999")]
+    [InlineData("--size")]
+    [InlineData("--data-dir")]
+    [InlineData("--server ftp://rummy.example")]
+    [InlineData("--fullscreen")]
+    public void Nonsense_is_refused_in_one_line_that_names_the_option(string arguments)
+    {
+        Assert.NotEqual(0, Parse(arguments));
+        Assert.Contains(arguments.Split(' ')[0], Assert.Single(errors.ToString().Trim().Split('\n')));
+        Assert.Null(launched);
+    }
+
+    private int Parse(string arguments) => LaunchOptions.Parse(arguments.Split(' '), Launch, output, errors);
+
+    private int Launch(LaunchOptions options)
+    {
+        launched = options;
+        return 0;
+    }
+}
