@@ -16,6 +16,8 @@ TEST_NEEDS=(
     "${GAME_NEEDS[@]}"
     Xvfb:xvfb
     xdotool:xdotool
+    xwd:x11-apps
+    openbox:openbox
 )
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1

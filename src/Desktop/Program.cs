@@ -1,1 +1,3 @@
-return 0;
+using Tarnwick.Desktop;
+
+return LaunchOptions.Parse(args, Launcher.Launch, Console.Out, Console.Error);

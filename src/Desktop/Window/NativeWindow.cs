@@ -98,6 +98,7 @@ public sealed unsafe class NativeWindow : IDisposable
     private static void StartVideo(string title)
     {
         SDL_SetAppMetadataProperty(SDL_PROP_APP_METADATA_NAME_STRING, title);
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");

@@ -1,0 +1,76 @@
+using Microsoft.Extensions.Logging;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
+namespace Tarnwick.Desktop;
+
+/// <summary>Gives the game this machine's disk, window and devices, and runs it until it is closed.</summary>
+internal static class Launcher
+{
+    private const int Failure = 1;
+    private const int IconPixels = 256;
+
+    /// <summary>Returns the process's exit code.</summary>
+    public static int Launch(LaunchOptions options)
+    {
+        using var folder = DataFolder.TryClaim(options.DataRoot);
+        if (folder is null)
+            return Fail($"{Product.Name} is already running on {options.DataRoot}; close it, or give this copy another --data-dir.");
+
+        var log = new FileLogger(new BoundedFile(folder.PathOf("game.log")), TimeProvider.System);
+        var crashes = new CrashFolder(folder.PathOf("crashes"), $"{Product.Name} {Product.Version}", TimeProvider.System);
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) => crashes.Report((Exception)crash.ExceptionObject);
+        try
+        {
+            Play(options, folder, log, crashes);
+            return 0;
+        }
+        catch (LaunchException refusal)
+        {
+            return Fail(refusal.Message);
+        }
+        catch (Exception error)
+        {
+            log.LogCritical(error, "The game has crashed");
+            crashes.Report(error);
+            return Fail($"{Product.Name} has crashed; there is a report in {folder.PathOf("crashes")}: {error.Message}");
+        }
+    }
+
+    private static void Play(LaunchOptions options, DataFolder folder, ILogger log, ICrashReporter crashes)
+    {
+        using var preferences = new PreferenceFile(folder.PathOf("preferences.json"), log);
+        using var credentials = CredentialStore.For(folder, Product.Name, log);
+        using var window = new NativeWindow(Product.Name, options.Size);
+        log.LogInformation("{Product} {Version} is drawn by {Renderer}.", Product.Name, Product.Version, window.Renderer);
+        using var audio = new AudioDevice(log);
+
+        using var app = new App(new AppSetup
+        {
+            Resources = new ResourceLibrary(typeof(SystemInfoManager).Assembly),
+            DataFolder = folder.Root,
+            Preferences = preferences,
+            Credentials = credentials,
+            Audio = audio,
+            Browser = new SystemBrowser(log),
+            Clipboard = new SystemClipboard(),
+            Logger = log,
+            CrashReporter = crashes,
+            PixelWidth = window.PixelSize.Width,
+            PixelHeight = window.PixelSize.Height,
+        });
+        app.Scenes.Persistent.Attach(new SaveWarning(preferences, window, Console.Error));
+        using (var icon = Resources.Sprite("Icons/AppIcon").Rasterize(IconPixels, IconPixels))
+            window.SetIcon(icon);
+
+        using var signals = new QuitSignals(app);
+        using var host = new WindowHost(window, app);
+        host.Run();
+    }
+
+    private static int Fail(string reason)
+    {
+        Console.Error.WriteLine(reason);
+        return Failure;
+    }
+}

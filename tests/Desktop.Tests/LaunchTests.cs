@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Tarnwick.Harness;
+
+namespace Tarnwick.Desktop.Tests;
+
+/// <summary>The game itself, started as a player starts it.</summary>
+public sealed class LaunchTests
+{
+    private const string Title = "Tarnwick Gin Rummy";
+
+    [LinuxFact]
+    public void The_game_opens_turns_a_second_copy_away_and_ends_cleanly_on_a_log_out()
+    {
+        using var desktop = new TestDesktop();
+        using var game = new ChildProcess(Game(desktop));
+        desktop.FindWindow(Title);
+
+        using var second = new ChildProcess(Game(desktop));
+        Assert.Equal(1, second.WaitForExit());
+        Assert.Contains("already running", Assert.Single(second.Errors));
+
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Empty(desktop.Folder.GetFiles("crash-*", SearchOption.AllDirectories).Select(file => File.ReadAllText(file.FullName)));
+    }
+
+    [LinuxFact]
+    public void With_no_display_the_game_says_so_in_one_line()
+    {
+        using var desktop = new TestDesktop();
+        var start = Game(desktop);
+        start.Environment["DISPLAY"] = null;
+
+        using var game = new ChildProcess(start);
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Contains("no display", Assert.Single(game.Errors));
+    }
+
+    private static ProcessStartInfo Game(TestDesktop desktop)
+    {
+        var data = Path.Combine(desktop.Folder.FullName, "data");
+        var start = desktop.Display.Command("dotnet", typeof(LaunchOptions).Assembly.Location, "--data-dir", data);
+
+        // The keyring, keys and speakers of whoever runs the tests are left alone.
+        start.Environment["XDG_CONFIG_HOME"] = desktop.Folder.FullName;
+        start.Environment["DBUS_SESSION_BUS_ADDRESS"] = "disabled:";
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        return start;
+    }
+}
