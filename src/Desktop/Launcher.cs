@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Logging;
 using Tarnwick.Engine;
-using Tarnwick.Foundation;
 
 namespace Tarnwick.Desktop;
 
@@ -18,7 +17,7 @@ internal static class Launcher
             return Fail($"{Product.Name} is already running on {options.DataRoot}; close it, or give this copy another --data-dir.");
 
         var log = new FileLogger(new BoundedFile(folder.PathOf("game.log")), TimeProvider.System);
-        var crashes = new CrashFolder(folder.PathOf("crashes"), $"{Product.Name} {Product.Version}", TimeProvider.System);
+        var crashes = new CrashFolder(folder.PathOf("crashes"), new(Product.Name, Product.Version), TimeProvider.System);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => crashes.Report((Exception)crash.ExceptionObject);
         try
         {
@@ -47,7 +46,7 @@ internal static class Launcher
 
         using var app = new App(new AppSetup
         {
-            Resources = new ResourceLibrary(typeof(SystemInfoManager).Assembly),
+            Resources = GinRummyApp.LoadResources(),
             DataFolder = folder.Root,
             Preferences = preferences,
             Credentials = credentials,
@@ -59,6 +58,7 @@ internal static class Launcher
             PixelWidth = window.PixelSize.Width,
             PixelHeight = window.PixelSize.Height,
         });
+        app.Invoke(() => GinRummyApp.Install(app));
         app.Scenes.Persistent.Attach(new SaveWarning(preferences, window, Console.Error));
         using (var icon = Resources.Sprite("Icons/AppIcon").Rasterize(IconPixels, IconPixels))
             window.SetIcon(icon);

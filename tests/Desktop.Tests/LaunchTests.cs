@@ -6,14 +6,12 @@ namespace Tarnwick.Desktop.Tests;
 /// <summary>The game itself, started as a player starts it.</summary>
 public sealed class LaunchTests
 {
-    private const string Title = "Tarnwick Gin Rummy";
-
     [LinuxFact]
     public void The_game_opens_turns_a_second_copy_away_and_ends_cleanly_on_a_log_out()
     {
         using var desktop = new TestDesktop();
         using var game = new ChildProcess(Game(desktop));
-        desktop.FindWindow(Title);
+        desktop.FindWindow(GinRummyApp.Title);
 
         using var second = new ChildProcess(Game(desktop));
         Assert.Equal(1, second.WaitForExit());

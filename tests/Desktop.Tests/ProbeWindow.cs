@@ -30,7 +30,7 @@ internal sealed class ProbeWindow : Box, IDragHandler, IWheelHandler, IBackHandl
         using var window = new NativeWindow(Title, new SKSizeI(960, 540));
         using var app = new App(new AppSetup
         {
-            Resources = new ResourceLibrary(typeof(Foundation.SystemInfoManager).Assembly),
+            Resources = GinRummyApp.LoadResources(),
             Clipboard = new SystemClipboard(),
         });
         app.Faulted += error => Console.Error.WriteLine(error);

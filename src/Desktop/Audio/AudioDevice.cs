@@ -13,6 +13,7 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
 
     private readonly SDL_AudioDeviceID device;
     private readonly SDL_AudioStream*[] voices = [];
+    private readonly SoundClip?[] clips = new SoundClip[VoiceCount];
 
     public AudioDevice(ILogger log)
     {
@@ -40,12 +41,23 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
         if (voices.Length == 0)
             return;
 
-        var voice = VoiceNearestItsEnd();
+        var index = VoiceNearestItsEnd();
+        var voice = voices[index];
+        clips[index] = clip;
         SDL_ClearAudioStream(voice);
         SDL_SetAudioStreamGain(voice, Math.Clamp(volume, 0, 1));
         fixed (float* samples = clip.Samples)
             SDL_PutAudioStreamData(voice, (nint)samples, clip.Samples.Length * sizeof(float));
         SDL_FlushAudioStream(voice);
+    }
+
+    public void Stop(SoundClip clip)
+    {
+        for (var i = 0; i < voices.Length; i++)
+        {
+            if (clips[i] == clip)
+                SDL_ClearAudioStream(voices[i]);
+        }
     }
 
     public void Dispose()
@@ -72,15 +84,5 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
     }
 
     // A silent voice if there is one; otherwise the one whose sound will be missed least.
-    private SDL_AudioStream* VoiceNearestItsEnd()
-    {
-        var nearest = voices[0];
-        foreach (var voice in voices)
-        {
-            if (SDL_GetAudioStreamQueued(voice) < SDL_GetAudioStreamQueued(nearest))
-                nearest = voice;
-        }
-
-        return nearest;
-    }
+    private int VoiceNearestItsEnd() => Enumerable.Range(0, voices.Length).MinBy(i => SDL_GetAudioStreamQueued(voices[i]));
 }

@@ -54,6 +54,8 @@ public sealed partial class App : IDisposable
 
     public ILogger Logger => setup.Logger;
 
+    public ICrashReporter? CrashReporter => setup.CrashReporter;
+
     public Canvas Canvas { get; }
 
     public InputRouter Input { get; }
@@ -111,7 +113,7 @@ public sealed partial class App : IDisposable
     internal void ReportFault(Exception error)
     {
         Logger.LogError(error, "Unhandled exception");
-        setup.CrashReporter?.Report(error);
+        CrashReporter?.Report(error);
         Faulted?.Invoke(error);
     }
 }

@@ -4,11 +4,13 @@ using System.Text;
 namespace Tarnwick.Engine;
 
 /// <summary>Writes each crash to a file of its own, which a player can send in, and keeps only the newest.</summary>
-public sealed class CrashFolder(string folder, string build, TimeProvider clock) : ICrashReporter
+public sealed class CrashFolder(string folder, CrashIdentity identity, TimeProvider clock) : ICrashReporter
 {
     public const int MaxReports = 20;
 
     private readonly HashSet<(Type, string?)> reported = [];
+
+    public CrashIdentity Identity { get; set; } = identity;
 
     public void Report(Exception error)
     {
@@ -35,7 +37,8 @@ public sealed class CrashFolder(string folder, string build, TimeProvider clock)
     {
         var now = clock.GetUtcNow();
         var report = $"""
-            Build:   {build}
+            Project: {Identity.Project} {Identity.Version}
+            User:    {Identity.User}
             Time:    {now:u}
             System:  {RuntimeInformation.OSDescription} ({RuntimeInformation.ProcessArchitecture})
             Runtime: {RuntimeInformation.FrameworkDescription}

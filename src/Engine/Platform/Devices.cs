@@ -34,8 +34,13 @@ public interface IAudioOutput
     void Stop(SoundClip clip);
 }
 
+/// <summary>What a crash report is filed under.</summary>
+public sealed record CrashIdentity(string Project, string Version, string User = "");
+
 public interface ICrashReporter
 {
+    CrashIdentity Identity { get; set; }
+
     void Report(Exception error);
 }
 

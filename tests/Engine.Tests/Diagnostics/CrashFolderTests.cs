@@ -9,7 +9,7 @@ public sealed class CrashFolderTests : IDisposable
     [Fact]
     public void A_crash_that_repeats_is_reported_once_with_its_build_and_stack()
     {
-        var crashes = new CrashFolder(folder.PathOf("crashes"), "Rummy 1.2", TimeProvider.System);
+        var crashes = new CrashFolder(folder.PathOf("crashes"), new("Rummy", "1.2"), TimeProvider.System);
 
         for (var frame = 0; frame < 3; frame++)
             crashes.Report(Record.Exception(() => int.Parse("joker")));
@@ -24,7 +24,7 @@ public sealed class CrashFolderTests : IDisposable
         for (var day = 1; day <= CrashFolder.MaxReports; day++)
             File.WriteAllText(folder.PathOf($"crash-200101{day:00}-120000-001.txt"), "");
 
-        new CrashFolder(folder.Root, "Rummy 1.2", TimeProvider.System).Report(new InvalidOperationException());
+        new CrashFolder(folder.Root, new("Rummy", "1.2"), TimeProvider.System).Report(new InvalidOperationException());
 
         Assert.Equal(CrashFolder.MaxReports, Directory.GetFiles(folder.Root).Length);
         Assert.Empty(Directory.GetFiles(folder.Root, "crash-20010101-*"));
