@@ -29,6 +29,7 @@ public static class SettingsAccessLayer
     public static void UpdateSounds(bool sounds)
     {
         StoredOptions.Set(PlaySoundsKey, sounds);
+        SoundManager.UpdatePlaySounds();
     }
 
     public static GameSpeed GetSpeed() => StoredOptions.GetEnum(GameSpeedKey, GameSpeed.Fast);
@@ -40,11 +41,21 @@ public static class SettingsAccessLayer
         NotificationManager.PostNotification(null, SpeedUpdatedNotification);
     }
 
-    public static string GetTheme() => App.Current.Preferences.GetString(ThemeKey, OlderThemeId());
+    /// <summary>The id of the chosen theme. One that the catalogue lacks is repaired to the default.</summary>
+    public static string GetTheme()
+    {
+        var id = App.Current.Preferences.GetString(ThemeKey, OlderThemeId());
+        if (ThemeManager.GetConfigurationForTheme(id) is not null)
+            return id;
+
+        StoredOptions.Set(ThemeKey, DefaultThemeId);
+        return DefaultThemeId;
+    }
 
     public static void UpdateTheme(string theme)
     {
         StoredOptions.Set(ThemeKey, theme);
+        ThemeManager.ThemeSettingUpdated();
     }
 
     public static bool GetDisplayScoreCard() => StoredOptions.GetBool(DisplayScoreCardKey, whenAbsent: true);
@@ -64,6 +75,14 @@ public static class SettingsAccessLayer
     public static void UpdateOnlineBetLevel(int level)
     {
         StoredOptions.Set(OnlineBetLevelKey, level);
+        Updated.Value?.Invoke();
+    }
+
+    public static ThemeCategory GetThemeCategory() => StoredOptions.GetEnum(ThemeCategoryKey, ThemeCategory.Games);
+
+    public static void UpdateThemeCategory(ThemeCategory category)
+    {
+        StoredOptions.Set(ThemeCategoryKey, category);
         Updated.Value?.Invoke();
     }
 

@@ -25,6 +25,12 @@ public static partial class CurrencyManager
             changed |= Reconcile(type.ToString(), IsPurchaseUnlocked(type), online, () => PlayFabManager.PublishItemUnlock(type, false));
         }
 
+        foreach (var theme in ThemeManager.Themes)
+        {
+            var online = onlineItems.Contains(theme.PlayFabId);
+            changed |= Reconcile(theme.Id, IsThemeUnlocked(theme.Id), online, () => PlayFabManager.PublishThemeUnlock(theme, false));
+        }
+
         foreach (var (variant, unlock) in VariantUnlocks)
         {
             if (StatisticsAccessLayer.GetStatistic(variant, StatisticType.GameCount, Difficulty.Expert) > 0)

@@ -38,6 +38,26 @@ public static partial class CurrencyManager
         StorageManager.AppStateUpdated();
     }
 
+    public static bool IsThemeUnlocked(string themeId) =>
+        Owns(themeId) || (ThemeManager.GetConfigurationForTheme(themeId)?.LegacyId is { } legacyId && Owns(legacyId));
+
+    /// <summary>Buys a theme in its own currency. True when the player owns it afterwards.</summary>
+    public static bool UnlockTheme(string themeId, bool publishNow)
+    {
+        if (IsThemeUnlocked(themeId))
+            return true;
+        if (ThemeManager.GetConfigurationForTheme(themeId) is not { } theme)
+            return false;
+        if (!TryPay(theme.Currency == ChipsCurrency ? Chips : Coins, theme.Cost))
+            return false;
+
+        Grant(themeId);
+        PlayFabManager.PublishThemeUnlock(theme, publishNow);
+        StorageManager.UnlocksUpdated();
+        AnalyticsManager.LogThemeUnlocked(themeId);
+        return true;
+    }
+
     public static long GetGamePlayedCount(GameVariant variant) =>
         StatisticsAccessLayer.Groups.Sum(group => (long)StatisticsAccessLayer.GetStatistic(variant, StatisticType.GameCount, group));
 
