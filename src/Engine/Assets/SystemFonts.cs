@@ -7,7 +7,7 @@ namespace Tarnwick.Engine;
 internal sealed class SystemFonts
 {
     private readonly List<Font> found = [];
-    private readonly HashSet<Rune> hopeless = [];
+    private readonly HashSet<Rune> searched = [];
 
     public Font? With(Rune rune)
     {
@@ -15,7 +15,9 @@ internal sealed class SystemFonts
         {
             if (found.Find(font => font.Has(rune)) is { } known)
                 return known;
-            if (Rune.IsControl(rune) || !hopeless.Add(rune) || Search(rune) is not { } typeface)
+            if (Rune.IsControl(rune) || !searched.Add(rune))
+                return null;
+            if ((SKFontManager.Default.MatchCharacter(rune.Value) ?? SearchFolders(rune)) is not { } typeface)
                 return null;
 
             found.Add(new Font(typeface, this));
@@ -23,12 +25,24 @@ internal sealed class SystemFonts
         }
     }
 
-    // Without fontconfig the manager cannot match by character, but it still lists the families.
-    private static SKTypeface? Search(Rune rune) =>
-        SKFontManager.Default.MatchCharacter(rune.Value)
-        ?? SKFontManager.Default.FontFamilies.Select(SKFontManager.Default.MatchFamily).FirstOrDefault(typeface =>
+    /// <summary>On Linux we run without fontconfig, and so look through the usual folders, plain sans faces first.</summary>
+    private static SKTypeface? SearchFolders(Rune rune)
+    {
+        var personal = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "fonts");
+        var files = new[] { "/usr/share/fonts", "/usr/local/share/fonts", personal }.Where(Directory.Exists)
+            .SelectMany(folder => Directory.EnumerateFiles(folder, "*.?t?", new EnumerationOptions { RecurseSubdirectories = true }))
+            .OrderByDescending(file => file.Contains("Sans")).ThenBy(file => !file.Contains("Regular")).ThenBy(file => file.Length);
+        foreach (var typeface in files.Select(file => SKTypeface.FromFile(file)).OfType<SKTypeface>())
         {
-            using var font = new SKFont(typeface);
-            return font.ContainsGlyph(rune.Value);
-        });
+            using (var font = new SKFont(typeface))
+            {
+                if (font.ContainsGlyph(rune.Value))
+                    return typeface;
+            }
+
+            typeface.Dispose();
+        }
+
+        return null;
+    }
 }
