@@ -8,6 +8,7 @@ internal static partial class GalleryCommand
     private static IEnumerable<Shot> All() =>
     [
         .. WidgetShots.All(),
+        .. ThemeShots.All(),
         .. HeaderShots.All(),
     ];
 
