@@ -17,7 +17,8 @@ public sealed class ThemeTests : IDisposable
 
         Assert.Equal((SettingsAccessLayer.DefaultThemeId, 0), (themes[0].Id, themes[0].Cost));
         Assert.Equal(
-            Enum.GetValues<ThemeCategory>().Except([ThemeCategory.None]), themes.Select(theme => theme.Category).Distinct().Order());
+            Enum.GetValues<ThemeCategory>().Except([ThemeCategory.None]),
+            themes.Select(theme => theme.Category).Distinct().Order());
         Assert.Equal(["chips", "coins"], themes.Select(theme => theme.Currency).Distinct().Order());
         Assert.Distinct(themes.Select(theme => theme.PlayFabId));
         Assert.All(

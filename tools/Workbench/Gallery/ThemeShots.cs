@@ -34,7 +34,8 @@ internal static class ThemeShots
         },
     };
 
-    private static CardFace Back(ThemeConfiguration theme) => new(theme.FindSprite(ThemeElement.CardBack)!) { Size = CardArt.Size };
+    private static CardFace Back(ThemeConfiguration theme) =>
+        new(theme.FindSprite(ThemeElement.CardBack)!) { Size = CardArt.Size };
 
     private static Image StoreTile(ThemeConfiguration theme) => new(theme.FindSprite(ThemeElement.BlurredBackground))
     {

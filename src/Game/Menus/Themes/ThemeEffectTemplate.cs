@@ -1,6 +1,6 @@
 namespace Tarnwick.Menus;
 
-/// <summary>How the motes of a theme's effect look and move. Lengths and speeds are those of a mote in the middle distance.</summary>
+/// <summary>How the motes of a theme's effect look and move. Lengths and speeds hold for the middle distance.</summary>
 /// <param name="Pictures">Files in the theme's folder, which the motes take in turn.</param>
 public sealed record ThemeEffectTemplate(IReadOnlyList<string> Pictures, int Count, float Size)
 {

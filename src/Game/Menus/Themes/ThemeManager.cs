@@ -1,8 +1,8 @@
 namespace Tarnwick.Menus;
 
 /// <summary>Dresses one screen in the player's theme. A scene gets one by adding a <see cref="ThemedBackground"/>.</summary>
-public sealed partial class ThemeManager(ThemePosition position, Image? backgroundImage, Node backgroundPrefabs, Node foregroundPrefabs)
-    : Component
+public sealed partial class ThemeManager(
+    ThemePosition position, Image? backgroundImage, Node backgroundPrefabs, Node foregroundPrefabs) : Component
 {
     private static readonly AppLocal<ThemeManager?> SharedManager = new();
 

@@ -8,5 +8,6 @@ public sealed record ThemePrefabConfiguration(string File, string Type, string P
 {
     public bool IsBehind => Position == "Background";
 
-    public bool AppearsOn(ThemePosition screen) => screen != ThemePosition.None && (Type == "Universal" || Type == screen.ToString());
+    public bool AppearsOn(ThemePosition screen) =>
+        screen != ThemePosition.None && (Type == "Universal" || Type == screen.ToString());
 }
