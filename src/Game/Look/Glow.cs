@@ -19,7 +19,7 @@ public sealed class Glow : Node
         var halo = painter.Fill(Light);
         halo.MaskFilter = blur;
         painter.DrawRounded(painter.Bounds, CornerRadius, halo);
-        painter.DrawRounded(painter.Bounds, CornerRadius, painter.Fill(Light.WithAlpha(0.55f)));
+        painter.DrawRounded(painter.Bounds, CornerRadius, painter.Fill(Light.WithAlpha(0.9f)));
         painter.DrawRounded(painter.Bounds, CornerRadius, painter.Stroke(Rim, RimWidth));
     }
 }

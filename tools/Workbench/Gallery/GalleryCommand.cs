@@ -7,6 +7,7 @@ internal static partial class GalleryCommand
 {
     private static IEnumerable<Shot> All() =>
     [
+        .. CardShots.All(),
         .. WidgetShots.All(),
         .. ThemeShots.All(),
         .. HeaderShots.All(),

@@ -18,7 +18,7 @@ public sealed partial class CardController
             Clicked = XButtonTapped,
             Children =
             {
-                new Box { Place = At.Fill(), CornerRadius = Box.Round, Color = Color.Hex(0xC62F3B), BorderColor = Color.White },
+                new Box { Place = At.Fill(), CornerRadius = Box.Round, Color = Palette.Red, BorderColor = Color.White },
                 new Image("Icons/Close") { Place = At.Fill(14) },
             },
         };

@@ -98,7 +98,7 @@ public sealed class CardControllerTests : CardTestTable
         var (shown, hidden) = (Put("2D"), Put("3D"));
         hidden.Active = false;
 
-        SettingsAccessLayer.SetTheme("Fall");
+        SettingsAccessLayer.UpdateTheme("Fall");
         ThemeManager.ThemeSettingUpdated();
         hidden.Active = true;
 
