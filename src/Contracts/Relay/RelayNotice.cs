@@ -6,7 +6,6 @@ namespace Tarnwick.Contracts;
 [JsonDerivedType(typeof(Welcome), "welcome")]
 [JsonDerivedType(typeof(Joined), "joined")]
 [JsonDerivedType(typeof(Refused), "refused")]
-[JsonDerivedType(typeof(Left), "left")]
 [JsonDerivedType(typeof(MemberEntered), "memberEntered")]
 [JsonDerivedType(typeof(MemberLeft), "memberLeft")]
 [JsonDerivedType(typeof(EventRaised), "event")]
@@ -20,8 +19,6 @@ public record RelayNotice
 
     /// <summary>A request to create or join a room failed. The message is fit to show to the player.</summary>
     public sealed record Refused(RoomError Error, string Message) : RelayNotice;
-
-    public sealed record Left : RelayNotice;
 
     public sealed record MemberEntered(RoomMember Member, Room Room) : RelayNotice;
 

@@ -19,6 +19,7 @@ public record RelayRequest
     /// <summary>Enters the longest-waiting visible room of this size whose listed properties equal the filter.</summary>
     public sealed record JoinRandomRoom(IReadOnlyDictionary<string, string> Filter, byte MaxPlayers) : RelayRequest;
 
+    /// <summary>It cannot fail, so it has no answer.</summary>
     public sealed record LeaveRoom : RelayRequest;
 
     /// <summary>Passes an event to the other members of the room, once each and in order.</summary>

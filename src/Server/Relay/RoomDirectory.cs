@@ -24,7 +24,6 @@ internal sealed class RoomDirectory(TimeProvider clock)
                     break;
                 case RelayRequest.LeaveRoom:
                     Remove(peer);
-                    peer.Tell(new RelayNotice.Left());
                     break;
                 default:
                     if (Seat(peer, request) is not RoomError.None and var error)

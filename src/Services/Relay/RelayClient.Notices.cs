@@ -21,11 +21,6 @@ public sealed partial class RelayClient
             case (RelayNotice.Refused refused, State.Creating or State.Joining or State.JoiningRandom):
                 ReportRefusal(refused);
                 break;
-            case (RelayNotice.Left, State.Leaving):
-                state = State.Matchmaking;
-                CurrentRoom = null;
-                callbacks.OnLeftRoom();
-                break;
             case (RelayNotice.MemberEntered entered, State.InRoom):
                 CurrentRoom = entered.Room;
                 callbacks.OnPlayerEnteredRoom(entered.Member);

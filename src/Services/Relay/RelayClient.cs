@@ -6,13 +6,14 @@ namespace Tarnwick.Services;
 /// The game's end of the relay, used from the main thread only. Every request returns at once: false when it makes no sense
 /// in the present state, and otherwise a callback follows.
 /// </summary>
+/// <param name="transport">None in an app without a server, which refuses to connect.</param>
 /// <param name="post">Queues work for the main thread.</param>
-public sealed partial class RelayClient(IRelayTransport transport, IRelayCallbacks callbacks, Action<Action> post, TimeProvider clock)
-    : IDisposable
+public sealed partial class RelayClient(
+    IRelayTransport? transport, IRelayCallbacks callbacks, Action<Action> post, TimeProvider clock) : IDisposable
 {
     private State state;
     private IRelayLink? link;
-    private ITimer? backgroundTimer;
+    private long? backgroundedAt;
 
     /// <summary>Counts up whenever a connection ends, so that what it still had on its way is told from the next one's.</summary>
     private int generation;
@@ -36,7 +37,7 @@ public sealed partial class RelayClient(IRelayTransport transport, IRelayCallbac
     public string Nickname { get; set; } = "";
 
     /// <summary>How long a connection outlives the app's going to the background.</summary>
-    public TimeSpan KeepAliveInBackground { get; set; } = Timeout.InfiniteTimeSpan;
+    public TimeSpan KeepAliveInBackground { get; set; } = TimeSpan.MaxValue;
 
     public Room? CurrentRoom { get; private set; }
 
@@ -56,7 +57,7 @@ public sealed partial class RelayClient(IRelayTransport transport, IRelayCallbac
 
     public bool Connect()
     {
-        if (IsConnected)
+        if (IsConnected || transport is null)
             return false;
 
         var current = generation;
@@ -80,26 +81,31 @@ public sealed partial class RelayClient(IRelayTransport transport, IRelayCallbac
     public bool JoinRoom(string name) => IsOnMatchmaker && Ask(new RelayRequest.JoinRoom(name), State.Joining);
 
     /// <summary>From this call on nothing more is heard of the room, whatever was already on its way.</summary>
-    public bool LeaveRoom() => InRoom && Ask(new RelayRequest.LeaveRoom(), State.Leaving);
+    public bool LeaveRoom()
+    {
+        if (!InRoom)
+            return false;
+
+        PostFor(generation, () =>
+        {
+            state = State.Matchmaking;
+            CurrentRoom = null;
+            callbacks.OnLeftRoom();
+        });
+        return Ask(new RelayRequest.LeaveRoom(), State.Leaving);
+    }
 
     public bool RaiseEvent(RelayEvent raised) => InRoom && Ask(new RelayRequest.RaiseEvent(raised), state);
 
     public bool FetchServerTimestamp() => IsConnectedAndReady && Ask(new RelayRequest.FetchTime(), state);
 
-    public void SetInBackground(bool inBackground)
-    {
-        backgroundTimer?.Dispose();
-        var current = generation;
-        backgroundTimer = inBackground && link is { } open
-            ? clock.CreateTimer(_ => HangUp(open), null, KeepAliveInBackground, Timeout.InfiniteTimeSpan)
-            : null;
+    public void SetInBackground(bool inBackground) => backgroundedAt = inBackground ? clock.GetTimestamp() : null;
 
-        // An app in the background may draw no frames, so the link is closed from the timer's own thread.
-        void HangUp(IRelayLink idle)
-        {
-            PostFor(current, () => Disconnect(DisconnectCause.TooLongInBackground));
-            idle.Close();
-        }
+    /// <summary>To be called every frame.</summary>
+    public void Update()
+    {
+        if (backgroundedAt is { } since && clock.GetElapsedTime(since) >= KeepAliveInBackground)
+            Disconnect(DisconnectCause.TooLongInBackground);
     }
 
     /// <summary>Closes the connection and reports nothing more.</summary>
@@ -137,7 +143,6 @@ public sealed partial class RelayClient(IRelayTransport transport, IRelayCallbac
     private void DropLink()
     {
         generation++;
-        backgroundTimer?.Dispose();
         link?.Close();
         link = null;
     }

@@ -105,13 +105,16 @@ public class RelayRoomTests
 
         host.Client.SetInBackground(true);
         relay.Clock.Advance(TimeSpan.FromSeconds(29));
+        host.Client.Update();
         host.Client.SetInBackground(false);
         relay.Clock.Advance(TimeSpan.FromMinutes(5));
+        host.Client.Update();
         await relay.SettleAsync();
         Assert.Empty(guest.Heard());
 
         host.Client.SetInBackground(true);
         relay.Clock.Advance(TimeSpan.FromSeconds(30));
+        host.Client.Update();
         await relay.SettleAsync();
         Assert.Equal(["gone Host"], guest.Heard());
         Assert.Equal(["disconnected TooLongInBackground"], host.Heard());

@@ -1,0 +1,188 @@
+using Tarnwick.Contracts;
+
+namespace Quillmere.Networking;
+
+/// <summary>
+/// The app's one online connection. It outlives the scenes: the lobby finds a match through it and the table takes it over.
+/// Leaving a room ends the whole connection, so every search starts afresh.
+/// </summary>
+public partial class NetworkManager : Component, IRelayCallbacks
+{
+    private const int LowestGuestNumber = 10000;
+    private const int HighestGuestNumber = 20000;
+    private static readonly TimeSpan BackgroundKeepAlive = TimeSpan.FromSeconds(30);
+    private static readonly AppLocal<NetworkManager?> Shared = new();
+
+    private bool isConnecting;
+    private string opponentName = "";
+
+    /// <summary>The connection has ended, for whatever reason, this client's own wish included.</summary>
+    public event Action? ConnectionLost;
+
+    public event Action? OpponentLeft;
+
+    /// <summary>This client has left its room.</summary>
+    public event Action? MatchStopped;
+
+    public static NetworkManager? Instance => Shared.Value;
+
+    public static bool InstanceExists => Instance is not null;
+
+    public byte MultiplayerMaxPlayers { get; init; } = 2;
+
+    /// <summary>Only copies of the game with the same version meet. It changes when the messages between them do.</summary>
+    public string GameVersion { get; init; } = "1";
+
+    /// <summary>Filters the opponent's nickname.</summary>
+    public CensorManager? CensorManager { get; init; }
+
+    public bool IsConnected { get; private set; }
+
+    /// <summary>A room with both players in it is running.</summary>
+    public bool IsGameActive { get; private set; }
+
+    /// <summary>The opponent is the computer under a guest's name.</summary>
+    public bool IsBotOpponent { get; private set; }
+
+    /// <summary>The app has been in the background, and nothing was heard of the opponent since.</summary>
+    public bool UserBackgrounded { get; private set; }
+
+    /// <summary>This client is the room's master: it plays seat One and deals.</summary>
+    public bool IsServer => Relay.IsMaster;
+
+    public int PlayerCount => Relay.Members.Count;
+
+    public bool HasSufficientPlayers => PlayerCount >= MultiplayerMaxPlayers;
+
+    public string OpponentName => IsBotOpponent
+        ? opponentName
+        : Relay.Members.FirstOrDefault(member => !member.IsLocal) is { Nickname: { Length: > 0 } nickname }
+            ? CensorManager?.CensorText(nickname) ?? nickname
+            : "Opponent";
+
+    protected RelayClient Relay { get; private set; } = null!;
+
+    public void Connect()
+    {
+        if (Relay.IsConnectedAndReady || isConnecting)
+            return;
+
+        Relay.GameVersion = GameVersion;
+        Relay.Nickname = PlayerManager.GetPlayerName() ?? "";
+        isConnecting = Relay.Connect();
+        if (!isConnecting && isSearchingForMatch)
+            FailSearch();
+        UserBackgrounded = false;
+    }
+
+    public void LeaveGame()
+    {
+        StopRetrying();
+        if (!Relay.LeaveRoom())
+            Disconnect();
+    }
+
+    public void Disconnect()
+    {
+        StopRetrying();
+        if (Relay.IsConnected)
+            Relay.Disconnect();
+        else
+            OnDisconnected(DisconnectCause.None);
+    }
+
+    /// <summary>Gives up the search but lets a connection that is being made come about.</summary>
+    public void CancelGame()
+    {
+        StopRetrying();
+        isSearchingForMatch = false;
+        Relay.LeaveRoom();
+    }
+
+    public void FailedToSend()
+    {
+        Log.Warning("Failed to send Message. Disconnecting");
+        Disconnect();
+    }
+
+    public void CreateBotOpponent()
+    {
+        IsBotOpponent = true;
+        opponentName = $"Guest{App.Current.Random.Next(LowestGuestNumber, HighestGuestNumber + 1)}";
+    }
+
+    public void OnLeftRoom()
+    {
+        EndMatch();
+        MatchStopped?.Invoke();
+    }
+
+    public void OnPlayerLeftRoom(RoomMember member)
+    {
+        EndMatch();
+        OpponentLeft?.Invoke();
+    }
+
+    public void OnDisconnected(DisconnectCause cause)
+    {
+        var wasSearching = isSearchingForMatch;
+        IsGameActive = isConnecting = IsConnected = false;
+        if (wasSearching)
+            FailSearch();
+        ConnectionLost?.Invoke();
+    }
+
+    public virtual void OnEvent(RelayEvent received) => UserBackgrounded = false;
+
+    /// <summary>Clears what the last match left behind. It runs when a search starts and again when a room is entered.</summary>
+    protected virtual void ForgetLastMatch() => (IsBotOpponent, opponentName) = (false, "");
+
+    protected override void OnCreate()
+    {
+        if (InstanceExists)
+        {
+            Destroy();
+            return;
+        }
+
+        var app = App.Current;
+        Shared.Value = this;
+        Relay = new RelayClient(app.FindService<IRelayTransport>(), this, app.Post, app.Clock)
+        {
+            KeepAliveInBackground = BackgroundKeepAlive,
+        };
+        app.BackgroundChanged += OnBackgroundChanged;
+    }
+
+    protected override void OnFrame()
+    {
+        if (Instance == this)
+            Relay.Update();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this)
+            return;
+
+        Shared.Value = null;
+        App.Current.BackgroundChanged -= OnBackgroundChanged;
+        Relay.Dispose();
+    }
+
+    private void OnBackgroundChanged(bool inBackground)
+    {
+        Relay.SetInBackground(inBackground);
+        if (!inBackground)
+            return;
+
+        UserBackgrounded = true;
+        Relay.FetchServerTimestamp();
+    }
+
+    private void EndMatch()
+    {
+        IsGameActive = false;
+        Relay.Disconnect();
+    }
+}
