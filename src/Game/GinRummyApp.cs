@@ -21,6 +21,8 @@ public static class GinRummyApp
         Offer<IAnalyticsService>(() => app.DataFolder is { } folder ? new JournalAnalytics(folder, app.Clock) : new MemoryAnalytics());
         Offer<IAttributionService>(() => app.DataFolder is { } folder ? new JournalAttribution(folder, app.Clock) : new MemoryAnalytics());
         Offer<IRemoteConfiguration>(() => new OfflineRemoteConfiguration(app.Post));
+        if (app.FindService<ServerLocation>() is { } server && server != ServerLocation.None)
+            Offer<IRelayTransport>(() => new HubRelayTransport(server.Address));
 
         void Offer<T>(Func<T> create) where T : class => app.Provide(app.FindService<T>() ?? create());
     }
@@ -32,6 +34,7 @@ public static class GinRummyApp
         managers.Attach(new AnalyticsManager());
         managers.Attach(new ConfigurationManager());
         managers.Attach(new PlayerManager());
+        managers.Attach(new GinNetworkManager { CensorManager = new CensorManager() });
     }
 
     private static void RegisterScenes(SceneDirector scenes)

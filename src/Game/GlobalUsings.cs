@@ -1,5 +1,6 @@
 global using System.Numerics;
 global using CardLibrary;
+global using Quillmere.Networking;
 global using Tarnwick.AdsAnalytics;
 global using Tarnwick.AnimKit;
 global using Tarnwick.Classes;
@@ -8,5 +9,6 @@ global using Tarnwick.Engine;
 global using Tarnwick.Foundation;
 global using Tarnwick.Look;
 global using Tarnwick.Menus;
+global using Tarnwick.Online;
 global using Tarnwick.Services;
 global using Tarnwick.Table;

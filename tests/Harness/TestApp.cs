@@ -7,8 +7,10 @@ public sealed partial class TestApp : HeadlessHost
 
     private static readonly ResourceLibrary SharedResources = GinRummyApp.LoadResources();
 
-    private TestApp(AppSetup? setup) : base((setup ?? new AppSetup()) with { Resources = SharedResources })
+    private TestApp(AppSetup? setup, Action<App>? provide = null)
+        : base((setup ?? new AppSetup()) with { Resources = SharedResources })
     {
+        provide?.Invoke(App);
         Invoke(() => GinRummyApp.Install(App));
         App.Scenes.Register(BlankScene, BuildBlankScene);
     }
@@ -31,9 +33,10 @@ public sealed partial class TestApp : HeadlessHost
     }
 
     /// <summary>Starts the managers alone, on an empty table: the ground for one dialog or one manager.</summary>
-    public static TestApp Blank(AppSetup? setup = null)
+    /// <param name="provide">Hands the app outside services before the game is installed.</param>
+    public static TestApp Blank(AppSetup? setup = null, Action<App>? provide = null)
     {
-        var app = new TestApp(setup);
+        var app = new TestApp(setup, provide);
         app.LoadScene(BlankScene);
         return app;
     }

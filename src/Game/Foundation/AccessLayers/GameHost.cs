@@ -13,7 +13,8 @@ public sealed class GameHost : IGameHost
 
     public bool ManualMeld => SettingsAccessLayer.GetManualMeld();
 
-    public string? OpponentName => null;
+    public string? OpponentName =>
+        NetworkManager.Instance is { } network && (network.IsGameActive || network.IsBotOpponent) ? network.OpponentName : null;
 
     public int ExperienceForLevel(int level) => PlayerManager.ExperienceForLevel(level);
 

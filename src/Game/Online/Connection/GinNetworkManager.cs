@@ -69,7 +69,7 @@ public sealed class GinNetworkManager : NetworkManager
     {
         if (!pendingMoves.TryDequeue(out var move))
             return null;
-        if (MoveCheck.FindFault(board, move, board.OpponentForPlayerId(board.Configuration.PlayerId)) is not { } fault)
+        if (MoveCheck.FindFault(board, move, board.Configuration.PlayerId.Opponent()) is not { } fault)
             return move;
 
         Log.Warning($"Ending the match over an illegal move by the opponent. {fault}");

@@ -1,0 +1,121 @@
+using System.Runtime.CompilerServices;
+using Tarnwick.Server;
+
+namespace Tarnwick.Harness;
+
+/// <summary>
+/// The real server on loopback and the players' apps that meet on its relay. They are stepped together, and whatever one
+/// frame sends has arrived by the next, so a story plays out alike on every run and never waits for the wall clock.
+/// </summary>
+public sealed class TestRelay : IDisposable
+{
+    /// <summary>Manual clocks send an evening's moves in a second, which the relay would otherwise take for a flood.</summary>
+    private const string GenerousAllowance = "1000000";
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tarnwick-relay");
+    private readonly List<TestApp> players = [];
+    private readonly List<HubRelayTransport> transports = [];
+    private readonly LoopbackServer server;
+    private bool isDisposed;
+
+    public TestRelay()
+    {
+        var options = new LoopbackOptions(folder.FullName) { Settings = { ["Relay:RequestBurst"] = GenerousAllowance } };
+        server = Task.Run(() => LoopbackServer.StartAsync(options)).GetAwaiter().GetResult();
+    }
+
+    public Uri Address => server.Address;
+
+    /// <summary>A way to this relay, for a peer that is not a copy of the game.</summary>
+    public IRelayTransport NewTransport()
+    {
+        var transport = new HubRelayTransport(Task.FromResult(Address));
+        transports.Add(transport);
+        return transport;
+    }
+
+    /// <summary>Starts a player's app on an empty table.</summary>
+    /// <param name="intercept">Puts something between the app and the relay, such as delays or a fault.</param>
+    public TestApp AddPlayer(string name, AppSetup? setup = null, Func<IRelayTransport, IRelayTransport>? intercept = null)
+    {
+        var transport = intercept is null ? NewTransport() : intercept(NewTransport());
+        var player = TestApp.Blank(setup ?? new AppSetup { Seed = players.Count + 1 }, app => app.Provide(transport));
+        player.Invoke(() =>
+        {
+            PlayerManager.Initialize(null);
+            PlayerManager.CreateGuestProfile();
+            PlayerManager.UpdatePlayerName(name);
+        });
+        players.Add(player);
+        return player;
+    }
+
+    /// <summary>Seats two players in a friendly room without going through the lobby. The first is the master.</summary>
+    public void Pair(TestApp host, TestApp guest, GameVariant variant = GameVariant.Regular, string room = "Test")
+    {
+        host.Invoke(host.Network.Connect);
+        guest.Invoke(guest.Network.Connect);
+        Settle();
+        host.Invoke(() => host.Network.CreateFriendlyGame(variant.ToString(), room));
+        Settle();
+        guest.Invoke(() => guest.Network.JoinFriendlyGame(room));
+        Settle();
+    }
+
+    /// <summary>Runs one frame of every app, and waits for what they sent to arrive. False when nothing was sent.</summary>
+    public bool Step()
+    {
+        var sentBefore = Deliver();
+        foreach (var player in players.Where(player => !player.App.IsDisposed))
+            player.Step();
+        return Deliver() || sentBefore;
+    }
+
+    /// <summary>Runs frames until every request has had its answer, and every answer its consequences.</summary>
+    public void Settle()
+    {
+        while (Step() | Step())
+        {
+        }
+    }
+
+    public void Wait(double seconds)
+    {
+        for (var frame = 0; frame < seconds * Time.StepsPerSecond; frame++)
+            Step();
+    }
+
+    public void WaitUntil(Func<bool> condition, double seconds = 60, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            if (frame > seconds * Time.StepsPerSecond)
+            {
+                var screens = players.Select(player => string.Join(" | ", player.Texts));
+                throw new TimeoutException($"Still not so after {seconds} s: {what}\n{string.Join("\n", screens)}");
+            }
+
+            Step();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (isDisposed)
+            return;
+
+        isDisposed = true;
+        try
+        {
+            players.ForEach(player => player.Dispose());
+        }
+        finally
+        {
+            transports.ForEach(transport => transport.Dispose());
+            Task.Run(() => server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private bool Deliver() => HubRelayTransport.SettleAsync(transports).GetAwaiter().GetResult();
+}
