@@ -20,6 +20,7 @@ public sealed class ConfigurationManager : Component
     private const string OnlineInvalidVersions = "OnlineInvalidVersions";
     private const string CensoredWordList = "CensoredWordList";
     private const string OkWordList = "OkWordList";
+    private const string FeaturedTheme = "FeaturedTheme";
 
     private static readonly AppLocal<ConfigurationManager?> SharedManager = new();
 
@@ -56,6 +57,7 @@ public sealed class ConfigurationManager : Component
         LoadConfigString(OnlineInvalidVersions);
         LoadConfigString(CensoredWordList);
         LoadConfigString(OkWordList);
+        LoadConfigString(FeaturedTheme);
 
         LoadCachedValues();
         App.Current.Preferences.Save();
@@ -67,6 +69,7 @@ public sealed class ConfigurationManager : Component
         AnalyticsManager.MinimumVersion = GetConfigInt(MinimumVersion);
         CensorManager.AdditionalCensoredWords = GetConfigString(CensoredWordList);
         CensorManager.AdditionalOkWords = GetConfigString(OkWordList);
+        ThemeManager.FeaturedTheme = GetConfigString(FeaturedTheme);
         ApplyJson(OnlineInvalidVersions, CheckValidVersion);
     }
 
