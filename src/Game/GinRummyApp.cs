@@ -13,6 +13,7 @@ public static class GinRummyApp
         ProvideServices(app);
         AttachManagers(app.Scenes.Persistent);
         RegisterScenes(app.Scenes);
+        app.Scenes.Load(SceneNames.Loading);
     }
 
     private static void ProvideServices(App app)
@@ -39,5 +40,12 @@ public static class GinRummyApp
 
     private static void RegisterScenes(SceneDirector scenes)
     {
+        scenes.Register(SceneNames.Loading, () => new LoadingSceneScript());
+        scenes.Register(SceneNames.Quitting, () => new QuittingSceneScript());
+        scenes.Register(SceneNames.MainMenu, () => new Node
+        {
+            Components = { new UIManager() },
+            Children = { new ThemedBackground(ThemePosition.Main), new PlayerInfoNode { Place = At.TopBand(24, margin: 32) } },
+        });
     }
 }

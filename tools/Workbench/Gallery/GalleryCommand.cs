@@ -11,6 +11,7 @@ internal static partial class GalleryCommand
         .. WidgetShots.All(),
         .. ThemeShots.All(),
         .. HeaderShots.All(),
+        .. StartShots.All(),
     ];
 
     public static Command Create()

@@ -5,6 +5,15 @@ public sealed partial class LoadingSceneScript
     public LoadingSceneScript() => Children.Add(
     [
         new ThemedBackground(ThemePosition.Main),
-        new Image("Themes/Tarnwick/logo") { Place = At.Centre(0, 0, 900, 450) },
+        new Column
+        {
+            Spacing = 28,
+            Children =
+            {
+                new CardSpread("JS,QH,KC,AD") { Size = new(620, 380) },
+                new Image("Themes/Tarnwick/logo") { Size = new(840, 300) },
+                new Spinner(),
+            },
+        },
     ]);
 }

@@ -24,7 +24,7 @@ public sealed partial class LoadingSceneScript : Node
             GameAccessLayer.UpdateCurrentGame(GameType.Single);
             if (StorageManager.LocalValue(WelcomedKey) is null)
                 InitializeWelcome();
-            Scenes.Load("MainMenuScene");
+            Scenes.Load(SceneNames.MainMenu);
         });
     }
 

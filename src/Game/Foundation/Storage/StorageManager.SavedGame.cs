@@ -38,7 +38,11 @@ public sealed partial class StorageManager
     private static GameBoard BoardFromJson(string json)
     {
         var board = StoredJson.Read<GameBoard>(json);
-        SavedGameCheck.Verify(board);
+        if (BoardCheck.FindFault(board) is { } fault)
+            throw new InvalidDataException($"The saved game is no possible game. {fault}");
+        if (board.Configuration.IsNetworked || board.IsGameOver())
+            throw new InvalidDataException("The saved game is not one that can be resumed.");
+
         board.Attach(GameHost.Instance);
         return board;
     }
