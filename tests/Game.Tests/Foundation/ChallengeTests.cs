@@ -57,8 +57,9 @@ public sealed class ChallengeTests : IDisposable
     public void A_big_gin_is_a_gin_but_a_gin_is_no_big_gin(ChallengeType type, int count)
     {
         var challenge = new HandChallenge(Define(type, "n=9"));
+        DiscardType[] endings = [DiscardType.Gin, DiscardType.Gin, DiscardType.BigGin, DiscardType.Undercut, DiscardType.Knock];
 
-        foreach (var ending in new[] { DiscardType.Gin, DiscardType.Gin, DiscardType.BigGin, DiscardType.Undercut, DiscardType.Knock })
+        foreach (var ending in endings)
             challenge.RecordHandEvent(BoardInSeatTwo(GameVariant.Regular), new DiscardMove(ending, PlayerId.Two));
 
         Assert.Equal(count, challenge.Count);
@@ -97,7 +98,8 @@ public sealed class ChallengeTests : IDisposable
     {
         var challenge = new MeldChallenge(Define(type, parameters));
 
-        challenge.RecordMeldEvent(new GinPlayerHand { Melds = [new(MeldType.Series, "4H,5H,6H,7H"), new(MeldType.Rank, "7C,7D,7S")] });
+        challenge.RecordMeldEvent(
+            new GinPlayerHand { Melds = [new(MeldType.Series, "4H,5H,6H,7H"), new(MeldType.Rank, "7C,7D,7S")] });
 
         Assert.Equal(count, challenge.Count);
     }

@@ -20,7 +20,9 @@ public class ConfigurationTests
     {
         using var first = FoundationApp.Start();
         var invalid = $$"""{"invalid": "{{CurrentBundleVersion.VersionCode}}"}""";
-        Fetch(first, ConfigOrigin.Remote, new() { ["MinimumVersion"] = 55, ["OnlineInvalidVersions"] = invalid, ["OkWordList"] = "[]" });
+        Fetch(
+            first,
+            ConfigOrigin.Remote, new() { ["MinimumVersion"] = 55, ["OnlineInvalidVersions"] = invalid, ["OkWordList"] = "[]" });
 
         using var offline = first.Restart();
         Fetch(offline, ConfigOrigin.Default, []);

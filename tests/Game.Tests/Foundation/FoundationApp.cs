@@ -49,7 +49,8 @@ internal sealed class FoundationApp : HeadlessHost, IAnalyticsService
 
         public bool IsEnabled(LogLevel level) => true;
 
-        public void Log<TState>(LogLevel level, EventId id, TState state, Exception? error, Func<TState, Exception?, string> format)
+        public void Log<TState>(
+            LogLevel level, EventId id, TState state, Exception? error, Func<TState, Exception?, string> format)
         {
             if (level >= LogLevel.Error)
                 Errors.Add($"{format(state, error)} {error?.Message}");

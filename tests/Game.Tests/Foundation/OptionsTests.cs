@@ -24,7 +24,8 @@ public class OptionsTests
 
         Assert.Equal(4, announcements);
         Assert.Equal((false, GameSpeed.Zippy, false, true, 3, ThemeCategory.Seasons, GameType.Online), Options());
-        Assert.Equal(("Room", GameVariant.Hollywood), (GameAccessLayer.GetFriendlyGameName(), GameAccessLayer.GetFriendlyGameVariant()));
+        Assert.Equal(
+            ("Room", GameVariant.Hollywood), (GameAccessLayer.GetFriendlyGameName(), GameAccessLayer.GetFriendlyGameVariant()));
         Assert.True(GameAccessLayer.GetFriendlyGameCreated());
     }
 

@@ -13,7 +13,9 @@ public class ProfileTests
     [InlineData(2300, 4, 0.01f, 30)]
     [InlineData(5300, 5, 0.5f, 30)]
     public void Levels_follow_the_table_and_go_on_beyond_it(int experience, int level, float completion, int coins) =>
-        Assert.Equal((level, completion, coins), (Table.LevelForExperience(experience), Table.Completion(experience), Table.CoinsForLevel(level)));
+        Assert.Equal(
+            (level, completion, coins),
+            (Table.LevelForExperience(experience), Table.Completion(experience), Table.CoinsForLevel(level)));
 
     [Fact]
     public void Our_levels_are_numbered_in_order_and_never_get_closer_together()

@@ -21,7 +21,8 @@ public class SavedGameTests
     [InlineData(GameType.Single, GameVariant.Hollywood, false)]
     [InlineData(GameType.Single, GameVariant.Speed, true)]
     [InlineData(GameType.Tutorial, GameVariant.Regular, false)]
-    public void A_game_comes_back_identical_at_every_stage_and_plays_on_to_its_end(GameType type, GameVariant variant, bool manual)
+    public void A_game_comes_back_identical_at_every_stage_and_plays_on_to_its_end(
+        GameType type, GameVariant variant, bool manual)
     {
         var app = FoundationApp.Start();
         StatisticsAccessLayer.RecordExperience(PlayerManager.ExperienceForLevel(2));

@@ -8,7 +8,8 @@ public class StartUpTests
         using var first = LaunchToMenu();
         var name = PlayerManager.GetPlayerName();
         Assert.StartsWith("Guest", name);
-        Assert.Equal((PlayerManager.GetCoinsForLevel(1), 200), (CurrencyManager.CurrentBalance, CurrencyManager.CurrentChipsBalance));
+        Assert.Equal(
+            (PlayerManager.GetCoinsForLevel(1), 200), (CurrencyManager.CurrentBalance, CurrencyManager.CurrentChipsBalance));
         Assert.Equal((true, GameType.Tutorial), (GameAccessLayer.IsFirstSession, GameAccessLayer.GetCurrentGame()));
         Assert.Equal(["FTUE_ReachedWelcome", "FTUE_CompletedWelcome"], WelcomeEvents(first));
         CurrencyManager.SetCurrency(0);
@@ -16,7 +17,8 @@ public class StartUpTests
 
         using var later = LaunchToMenu(first.Quit());
 
-        Assert.Equal((name, 0, 7), (PlayerManager.GetPlayerName(), CurrencyManager.CurrentBalance, CurrencyManager.CurrentChipsBalance));
+        Assert.Equal(
+            (name, 0, 7), (PlayerManager.GetPlayerName(), CurrencyManager.CurrentBalance, CurrencyManager.CurrentChipsBalance));
         Assert.Equal((false, GameType.Single), (GameAccessLayer.IsFirstSession, GameAccessLayer.GetCurrentGame()));
         Assert.Empty(WelcomeEvents(later));
     }

@@ -67,14 +67,16 @@ public sealed class StatisticsTests : IDisposable
 
         RecordExperience(PlayerManager.ExperienceForLevel(4) - GetExperience());
 
-        Assert.Equal((PlayerManager.GetCoinsForLevel(4), true), (CurrencyManager.CurrentBalance, CurrencyManager.IsCurrencyUnlocked));
+        Assert.Equal(
+            (PlayerManager.GetCoinsForLevel(4), true), (CurrencyManager.CurrentBalance, CurrencyManager.IsCurrencyUnlocked));
         Assert.Equal(["Level_Reached level=4"], app.Events);
     }
 
     [Theory]
     [InlineData(PlayerManager.AccountType.Guest, 900)]
     [InlineData(PlayerManager.AccountType.Facebook, 1600)]
-    public void Unsent_winnings_lapse_at_the_start_of_Sunday_unless_the_account_is_social(PlayerManager.AccountType account, int pending)
+    public void Unsent_winnings_lapse_at_the_start_of_Sunday_unless_the_account_is_social(
+        PlayerManager.AccountType account, int pending)
     {
         PlayerManager.UpdateAccountType(account);
         var sunday = new DateTimeOffset(2026, 1, 11, 0, 0, 0, TimeSpan.Zero);

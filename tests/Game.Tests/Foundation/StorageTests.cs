@@ -74,7 +74,9 @@ public class StorageTests
         using var app = first.Restart();
         StatisticsAccessLayer.RecordWinnings(350);
 
-        Assert.Equal((0, 0, false), (CurrencyManager.CurrentBalance, CurrencyManager.CurrentChipsBalance, CurrencyManager.IsCurrencyUnlocked));
+        Assert.Equal(
+            (0, 0, false),
+            (CurrencyManager.CurrentBalance, CurrencyManager.CurrentChipsBalance, CurrencyManager.IsCurrencyUnlocked));
         Assert.False(StorageManager.LocalFlag("any") || CurrencyManager.IsPurchaseUnlocked(UnlockType.Expert));
         Assert.Equal(1, PlayerManager.GetCurrentLevel());
         Assert.Equal(350, PlayFabManager.PendingStatistics["Tournament.Weekly"]);

@@ -6,7 +6,8 @@ public sealed partial class AnalyticsManager
     public static void LogCreatedGame(GameConfiguration configuration) => Send("Game_Created", Describe(configuration));
 
     public static void LogRoundOver(GameBoard board, bool wonHand, DiscardType type) =>
-        Send("Game_RoundOver", [.. Describe(board.Configuration), ("outcome", type == DiscardType.Draw ? "Draw" : Outcome(wonHand))]);
+        Send("Game_RoundOver",
+            [.. Describe(board.Configuration), ("outcome", type == DiscardType.Draw ? "Draw" : Outcome(wonHand))]);
 
     public static void LogGameOver(GameBoard board, bool shared = false, int sharedScore = 0)
     {
@@ -42,7 +43,8 @@ public sealed partial class AnalyticsManager
 
     public static void LogOnlineGameCompleted() => Send("Online_GameCompleted");
 
-    public static void LogOnlineConnectionLost(OutcomeType outcome) => Send("Online_ConnectionLost", ("outcome", outcome.ToString()));
+    public static void LogOnlineConnectionLost(OutcomeType outcome) =>
+        Send("Online_ConnectionLost", ("outcome", outcome.ToString()));
 
     public static void LogOnlineJoinRoomFailed(short returnCode) => Send("Online_JoinFailed", ("returnCode", returnCode));
 

@@ -23,7 +23,8 @@ public sealed partial class AnalyticsManager
 
     public static void LogFTUEFirstRoundComplete() => Send("FTUE_CompletedFirstRound");
 
-    public static void LogFTUEGameComplete(GameBoard board) => Send("FTUE_CompletedTutorialGame", ("outcome", GameOutcome(board)));
+    public static void LogFTUEGameComplete(GameBoard board) =>
+        Send("FTUE_CompletedTutorialGame", ("outcome", GameOutcome(board)));
 
     public static void LogFTUECompletedTutorial() => Send("FTUE_CompletedTutorial");
 
@@ -42,7 +43,8 @@ public sealed partial class AnalyticsManager
     public static void LogPowerupTutorialStep(int step, PowerupType type) =>
         Send("PowerupTutorial_Step", ("type", type.ToString()), ("step", step));
 
-    public static void LogPowerupTutorialCompleted(PowerupType type) => Send("PowerupTutorial_Complete", ("type", type.ToString()));
+    public static void LogPowerupTutorialCompleted(PowerupType type) =>
+        Send("PowerupTutorial_Complete", ("type", type.ToString()));
 
     public static void LogPowerupTutorialStarted() => Send("Powerup_TutorialStarted");
 

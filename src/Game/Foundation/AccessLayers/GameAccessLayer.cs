@@ -8,7 +8,8 @@ public static class GameAccessLayer
     private const string FriendlyVariantKey = "NetworkManager.FriendlyGame.Variant";
     private const string FriendlyCreatedKey = "NetworkManager.FriendlyGame.Created";
 
-    private static readonly AppLocal<GameType> CurrentType = new(() => StoredOptions.GetEnum(CurrentGameTypeKey, GameType.Single));
+    private static readonly AppLocal<GameType> CurrentType =
+        new(() => StoredOptions.GetEnum(CurrentGameTypeKey, GameType.Single));
     private static readonly AppLocal<bool> LoadSavedGame = new(() => true);
     private static readonly AppLocal<bool> FirstSession = new();
 

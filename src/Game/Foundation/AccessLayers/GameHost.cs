@@ -27,7 +27,8 @@ public sealed class GameHost : IGameHost
     public void PostNotification(GameBoard sender, string name, object data) =>
         NotificationManager.PostNotification(sender, name, data);
 
-    public void LogRoundOver(GameBoard board, bool wonHand, DiscardType type) => AnalyticsManager.LogRoundOver(board, wonHand, type);
+    public void LogRoundOver(GameBoard board, bool wonHand, DiscardType type) =>
+        AnalyticsManager.LogRoundOver(board, wonHand, type);
 
     public void UpdateHandStatistics(GameVariant variant, Difficulty difficulty, bool won) =>
         StatisticsAccessLayer.UpdateHandStatistics(variant, difficulty, won);

@@ -11,9 +11,12 @@ public static partial class StatisticsAccessLayer
     ];
 
     /// <summary>The difficulties that have counters of their own.</summary>
-    public static IReadOnlyList<Difficulty> Groups { get; } = [Difficulty.Easy, Difficulty.Medium, Difficulty.Hard, Difficulty.Expert];
+    public static IReadOnlyList<Difficulty> Groups { get; } =
+        [Difficulty.Easy, Difficulty.Medium, Difficulty.Hard, Difficulty.Expert];
 
-    /// <summary>Merges the backend's values with ours. The higher side wins, except that online games are the backend's to count.</summary>
+    /// <summary>
+    /// Merges the backend's values with ours. The higher side wins, except that online games are the backend's to count.
+    /// </summary>
     public static void StatisticsSynchronized(IReadOnlyDictionary<string, int> serverStats)
     {
         MergeOffline(Experience, serverStats, isHighScore: false);

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Tarnwick.Common;
 
-/// <summary>The player's counters and experience. They live in the app state, and every change is queued for the backend.</summary>
+/// <summary>
+/// The player's counters and experience. They live in the app state, and every change is queued for the backend.
+/// </summary>
 public static partial class StatisticsAccessLayer
 {
     private const string WeeklyResetTimeKey = "StatisticsAccessLayer.WeeklyResetTime";
@@ -153,7 +155,8 @@ public static partial class StatisticsAccessLayer
 
         public void Store(long value) => StorageManager.StatisticsObject[Key] = value.ToString(CultureInfo.InvariantCulture);
 
-        public void Publish(int delta, bool publishNow = false) => PlayFabManager.PublishStatisticsUpdate(BackendName, delta, publishNow);
+        public void Publish(int delta, bool publishNow = false) =>
+            PlayFabManager.PublishStatisticsUpdate(BackendName, delta, publishNow);
 
         public void Add(int amount, bool publishNow = false)
         {

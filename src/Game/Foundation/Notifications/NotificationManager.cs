@@ -9,7 +9,9 @@ public sealed class NotificationManager
 
     public static NotificationManager SharedManager => Shared.Value;
 
-    /// <summary>Pass a method of the observer: <see cref="RemoveObserver"/> finds a callback by the object it is bound to.</summary>
+    /// <summary>
+    /// Pass a method of the observer: <see cref="RemoveObserver"/> finds a callback by the object it is bound to.
+    /// </summary>
     public static void AddObserver(string? name, Action<Notification> callback)
     {
         if (string.IsNullOrEmpty(name))

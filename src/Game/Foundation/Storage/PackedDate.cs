@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Tarnwick.Foundation;
 
-/// <summary>The form in which moments are stored: UTC ticks in the low 62 bits, and the top bit set to mark a local time.</summary>
+/// <summary>
+/// The form in which moments are stored: UTC ticks in the low 62 bits, and the top bit set to mark a local time.
+/// </summary>
 public static class PackedDate
 {
     private const long LocalTimeMark = long.MinValue;

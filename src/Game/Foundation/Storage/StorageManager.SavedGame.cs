@@ -13,7 +13,9 @@ public sealed partial class StorageManager
     /// <summary>The game in progress: the very board last given to <see cref="SaveGame"/>, or the one read at start.</summary>
     public static GameBoard? SavedGame => SharedManager.Value?.localSavedGame;
 
-    /// <summary>Keeps the board as the game in progress; a finished one clears it. Reaches the disk with the next flush.</summary>
+    /// <summary>
+    /// Keeps the board as the game in progress; a finished one clears it. Reaches the disk with the next flush.
+    /// </summary>
     public static void SaveGame(GameBoard board) => SetSavedGame(board.Stage == GameStage.GameOver ? null : board);
 
     public static void ClearSavedGame() => SetSavedGame(null);
@@ -21,7 +23,8 @@ public sealed partial class StorageManager
     /// <summary>Text to UTF-8, to a raw LZF stream, to Base64.</summary>
     public static string Zip(string text) => Convert.ToBase64String(Lzf.Default.Compress(StrictUtf8.GetBytes(text)));
 
-    public static string UnZip(string container) => StrictUtf8.GetString(Lzf.Default.Decompress(Convert.FromBase64String(container)));
+    public static string UnZip(string container) =>
+        StrictUtf8.GetString(Lzf.Default.Decompress(Convert.FromBase64String(container)));
 
     private static void SetSavedGame(GameBoard? board)
     {

@@ -82,7 +82,9 @@ public sealed partial class StorageManager : Component
         Instance.LocalSettingsUpdated();
     }
 
-    /// <summary>Reads a text entry of the preferences. One that cannot be read is logged, kept aside and counts as absent.</summary>
+    /// <summary>
+    /// Reads a text entry of the preferences. One that cannot be read is logged, kept aside and counts as absent.
+    /// </summary>
     public static T? LoadEntry<T>(string key, Func<string, T> read) where T : class
     {
         var text = App.Current.Preferences.GetString(key);
@@ -116,7 +118,8 @@ public sealed partial class StorageManager : Component
         NotificationManager.PostNotification(this, InitializedNotification);
     }
 
-    private static Dictionary<string, object>? LoadDictionary(string key) => LoadEntry(key, StoredJson.Read<Dictionary<string, object>>);
+    private static Dictionary<string, object>? LoadDictionary(string key) =>
+        LoadEntry(key, StoredJson.Read<Dictionary<string, object>>);
 
     private static Dictionary<string, object> DefaultSettings() =>
         new[] { SessionsKey, StatisticsKey, UnlocksKey }.ToDictionary(key => key, object (_) => new Dictionary<string, object>());

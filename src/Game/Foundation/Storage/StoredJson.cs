@@ -33,7 +33,8 @@ public static class StoredJson
     /// <exception cref="JsonException">The text is not a <typeparamref name="T"/>.</exception>
     public static T Read<T>(string json) where T : class
     {
-        var value = JsonConvert.DeserializeObject<T>(json, Settings) ?? throw new JsonSerializationException("The text is empty.");
+        var value = JsonConvert.DeserializeObject<T>(json, Settings)
+            ?? throw new JsonSerializationException("The text is empty.");
 
         // Text can describe what cannot be written back, such as a dictionary that holds itself. Find out now.
         Write(value);

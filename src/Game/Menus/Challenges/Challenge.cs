@@ -24,7 +24,9 @@ public class Challenge
     [JsonProperty("parameters")]
     public Dictionary<string, string>? Parameters { get; init; }
 
-    /// <summary>Reading it runs the timer: a waiting challenge starts, and an active one expires, when its time has come.</summary>
+    /// <summary>
+    /// Reading it runs the timer: a waiting challenge starts, and an active one expires, when its time has come.
+    /// </summary>
     public ChallengeState State
     {
         get

@@ -11,7 +11,8 @@ public sealed class GameChallenge : CountedChallenge
 
     public override void RecordGameEvent(GameBoard board)
     {
-        var counts = !board.ScoreCard.IsForfeit && (Type == ChallengeType.PlayGames || board.Winner == board.Configuration.PlayerId);
+        var counts = !board.ScoreCard.IsForfeit
+            && (Type == ChallengeType.PlayGames || board.Winner == board.Configuration.PlayerId);
         Advance(counts ? 1 : 0);
     }
 }

@@ -28,7 +28,8 @@ public sealed class MeldChallenge : CountedChallenge
 
     public override string ProgressTypeText => "Melds";
 
-    public override void RecordMeldEvent(GinPlayerHand hand) => Advance(Type == ChallengeType.MeldRank ? CountRank(hand) : CountMelds(hand));
+    public override void RecordMeldEvent(GinPlayerHand hand) =>
+        Advance(Type == ChallengeType.MeldRank ? CountRank(hand) : CountMelds(hand));
 
     private int CountRank(GinPlayerHand hand)
     {

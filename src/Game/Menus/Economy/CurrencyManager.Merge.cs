@@ -15,20 +15,24 @@ public static partial class CurrencyManager
         (GameVariant.Speed, UnlockType.Speed),
     ];
 
-    /// <summary>Gives each side the unlocks that only the other has, and unlocks what has been played. Nothing is ever locked.</summary>
+    /// <summary>
+    /// Gives each side the unlocks that only the other has, and unlocks what has been played. Nothing is ever locked.
+    /// </summary>
     public static void UnlocksSynchronized(IReadOnlyCollection<string> onlineItems)
     {
         var changed = false;
         foreach (var type in ModeUnlocks)
         {
             var online = onlineItems.Contains(PlayFabManager.CreateItemId(type));
-            changed |= Reconcile(type.ToString(), IsPurchaseUnlocked(type), online, () => PlayFabManager.PublishItemUnlock(type, false));
+            changed |= Reconcile(
+                type.ToString(), IsPurchaseUnlocked(type), online, () => PlayFabManager.PublishItemUnlock(type, false));
         }
 
         foreach (var theme in ThemeManager.Themes)
         {
             var online = onlineItems.Contains(theme.PlayFabId);
-            changed |= Reconcile(theme.Id, IsThemeUnlocked(theme.Id), online, () => PlayFabManager.PublishThemeUnlock(theme, false));
+            changed |= Reconcile(
+                theme.Id, IsThemeUnlocked(theme.Id), online, () => PlayFabManager.PublishThemeUnlock(theme, false));
         }
 
         foreach (var (variant, unlock) in VariantUnlocks)

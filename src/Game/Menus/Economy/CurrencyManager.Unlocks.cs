@@ -12,9 +12,12 @@ public static partial class CurrencyManager
     public static bool IsPurchaseUnlocked(UnlockType type) => Owns(type.ToString());
 
     public static int CostForPurchase(UnlockType type) =>
-        Prices.Value.ElementAtOrDefault((int)type)?.Cost ?? throw new ArgumentOutOfRangeException(nameof(type), $"{type} has no price.");
+        Prices.Value.ElementAtOrDefault((int)type)?.Cost
+        ?? throw new ArgumentOutOfRangeException(nameof(type), $"{type} has no price.");
 
-    /// <summary>Buys an unlock with coins. True when the player owns it afterwards; what is owned already costs nothing.</summary>
+    /// <summary>
+    /// Buys an unlock with coins. True when the player owns it afterwards; what is owned already costs nothing.
+    /// </summary>
     public static bool UnlockPurchase(UnlockType type, bool publishNow)
     {
         if (IsPurchaseUnlocked(type))
@@ -59,7 +62,8 @@ public static partial class CurrencyManager
     }
 
     public static long GetGamePlayedCount(GameVariant variant) =>
-        StatisticsAccessLayer.Groups.Sum(group => (long)StatisticsAccessLayer.GetStatistic(variant, StatisticType.GameCount, group));
+        StatisticsAccessLayer.Groups.Sum(
+            group => (long)StatisticsAccessLayer.GetStatistic(variant, StatisticType.GameCount, group));
 
     /// <summary>The delta is not sent by itself: it goes to the backend together with the item.</summary>
     private static bool TryPay(Purse purse, int cost)

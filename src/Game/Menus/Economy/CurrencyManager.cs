@@ -109,7 +109,8 @@ public static partial class CurrencyManager
 
     public static int ChipsWinningsForLevel(int level) => StakeForLevel(level).Winnings;
 
-    private static (int Bet, int Winnings) StakeForLevel(int level) => level < 0 ? (0, 0) : Stakes[Math.Min(level, Stakes.Length - 1)];
+    private static (int Bet, int Winnings) StakeForLevel(int level) =>
+        level < 0 ? (0, 0) : Stakes[Math.Min(level, Stakes.Length - 1)];
 
     private static bool IsTutorialDue(bool unlocked, int fromLevel) =>
         !unlocked
