@@ -37,17 +37,22 @@ public sealed unsafe partial class WindowHost : IDisposable
     {
         while (!app.QuitRequested)
         {
-            RunFrame();
+            Update();
+            DrawIfChanged();
             WaitForNextFrame();
         }
     }
 
-    public void RunFrame()
+    public void Update()
     {
         TakeEvents();
         app.Step();
         cursors.Show(app.Input.Cursor);
         FollowTextFocus();
+    }
+
+    public void DrawIfChanged()
+    {
         if (app.IsInBackground || !(app.NeedsRedraw || isExposed))
             return;
 

@@ -6,6 +6,7 @@ internal static class BenchCommand
 {
     private static IEnumerable<IBenchmark> All()
     {
+        yield return new FrameBenchmark();
         yield return new RelayBenchmark();
         yield return new ServerBenchmark();
     }
