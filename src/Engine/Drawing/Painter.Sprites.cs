@@ -6,7 +6,7 @@ public sealed partial class Painter
 {
     private const int LargestRaster = 4096;
 
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private readonly RasterCache rasters = new();
 
@@ -26,13 +26,18 @@ public sealed partial class Painter
         using var filter = tint.WithAlpha(1) == Color.White ? null
             : SKColorFilter.CreateBlendMode(tint.WithAlpha(1).ToSkia(), SKBlendMode.Modulate);
         paint.ColorFilter = filter;
-        if (isExact && IsUpright(rect, pixels))
+        DrawRaster(image, rect, isExact);
+    }
+
+    internal static int PixelCount(float length) => Math.Clamp((int)MathF.Round(length), 1, LargestRaster);
+
+    private void DrawRaster(SKImage image, SKRect rect, bool isExact)
+    {
+        if (isExact && IsUpright(rect, new SKSizeI(image.Width, image.Height)))
             Blit(image, Vector2.Transform(new Vector2(rect.MidX, rect.MidY), toPixels));
         else
             Canvas.DrawImage(image, rect, Smooth, paint);
     }
-
-    private static int PixelCount(float length) => Math.Clamp((int)MathF.Round(length), 1, LargestRaster);
 
     private bool IsUpright(SKRect rect, SKSizeI pixels) =>
         MathF.Abs(toPixels.M12) < 1e-5f

@@ -58,6 +58,8 @@ public sealed partial class Painter : IDisposable
 
     public void Dispose()
     {
+        foreach (var images in merged.Values)
+            images.Dispose();
         rasters.Dispose();
         paint.Dispose();
         mask.Dispose();
@@ -72,6 +74,7 @@ public sealed partial class Painter : IDisposable
         var worldToPixels = new Matrix3x2(scale, 0, 0, -scale, screen.PixelWidth / 2f, screen.PixelHeight / 2f);
         DrawTree(screen.Root, worldToPixels, new Vector2(scale), 1, SKRect.Create(screen.PixelWidth, screen.PixelHeight));
         canvas.ResetMatrix();
+        ForgetUndrawnMerges();
         rasters.EndFrame();
     }
 
@@ -99,8 +102,12 @@ public sealed partial class Painter : IDisposable
             BeginMask(node.CornerRadius);
         }
 
-        foreach (var child in node.Children.Items)
-            DrawTree(child, matrix, scale, opacity, visible);
+        if (!node.MergesImages || !TryDrawMerged(node))
+        {
+            foreach (var child in node.Children.Items)
+                DrawTree(child, matrix, scale, opacity, visible);
+        }
+
         if (node.ClipsChildren)
             canvas.Restore();
     }

@@ -11,6 +11,12 @@ public partial class Node
     /// <summary>Rounds a box, an image and the mask. Anything above half the shorter side makes a pill.</summary>
     public float CornerRadius { get; set => Repaint(ref field, value); }
 
+    /// <summary>
+    /// While its children are all plain images that keep still within it, they are drawn as one. That spares a machine with
+    /// no graphics card much work on something layered that moves about, such as a card.
+    /// </summary>
+    public bool MergesImages { get; init; }
+
     /// <summary>Swallows the pointer: nothing beneath this node, and none of its parents, hears of it.</summary>
     public bool BlocksPointer { get; set; }
 

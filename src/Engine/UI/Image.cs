@@ -27,26 +27,45 @@ public class Image : Node
 
     public ImageFit Fit { get; set => Repaint(ref field, value); }
 
+    private bool IsMasked => Fit == ImageFit.Cover || CornerRadius > 0;
+
+    /// <summary>What this image draws, if that is simple enough to be merged with its siblings.</summary>
+    internal ImageLayer? AsLayer()
+    {
+        var room = Extent;
+        var isPlain = GetType() == typeof(Image) && Children.Count == 0 && !IsMasked;
+        if (Sprite is null || !isPlain || Scale != Vector2.One || Rotation != 0 || FlipAngle != 0 || room.X <= 0 || room.Y <= 0)
+            return null;
+
+        var bottomLeft = LocalPosition - Pivot * room + Parent!.Pivot * Parent.Extent;
+        var rect = PictureWithin(Sprite, room);
+        rect.Offset(bottomLeft.X, Parent.Height - bottomLeft.Y - room.Y);
+        return new ImageLayer(Sprite, rect, Color.WithAlpha(Color.A * Alpha));
+    }
+
     protected internal override void Paint(Painter painter)
     {
         var room = new Vector2(painter.Bounds.Width, painter.Bounds.Height);
         if (Sprite is null || Color.A <= 0 || room.X <= 0 || room.Y <= 0)
             return;
 
-        var ratio = room / Sprite.Size;
+        if (IsMasked)
+            painter.BeginMask(CornerRadius);
+        painter.DrawSprite(Sprite, PictureWithin(Sprite, room), Color, ref lastPixels);
+        if (IsMasked)
+            painter.Canvas.Restore();
+    }
+
+    private SKRect PictureWithin(Sprite sprite, Vector2 room)
+    {
+        var ratio = room / sprite.Size;
         var size = Fit switch
         {
-            ImageFit.Contain => Sprite.Size * Math.Min(ratio.X, ratio.Y),
-            ImageFit.Cover => Sprite.Size * Math.Max(ratio.X, ratio.Y),
+            ImageFit.Contain => sprite.Size * Math.Min(ratio.X, ratio.Y),
+            ImageFit.Cover => sprite.Size * Math.Max(ratio.X, ratio.Y),
             _ => room,
         };
         var corner = (room - size) * (Fit == ImageFit.Cover ? new Vector2(Pivot.X, 1 - Pivot.Y) : new Vector2(0.5f));
-
-        var isMasked = Fit == ImageFit.Cover || CornerRadius > 0;
-        if (isMasked)
-            painter.BeginMask(CornerRadius);
-        painter.DrawSprite(Sprite, SKRect.Create(corner.X, corner.Y, size.X, size.Y), Color, ref lastPixels);
-        if (isMasked)
-            painter.Canvas.Restore();
+        return SKRect.Create(corner.X, corner.Y, size.X, size.Y);
     }
 }

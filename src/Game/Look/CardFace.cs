@@ -18,7 +18,7 @@ public sealed class CardFace : Node
     public CardFace(Sprite back)
     {
         Size = CardArt.Size;
-        card = Add(new Node { Size = CardArt.Size });
+        card = Add(new Node { Size = CardArt.Size, MergesImages = true });
         card.Add(new Image(CardArt.CoolShadow) { Place = CardArt.ShadowPlace });
         plate = card.Add(new Image(back) { Place = At.Fill() });
     }

@@ -10,7 +10,7 @@ internal sealed class FrameBenchmark : IBenchmark
     {
         using var rig = new FrameRig();
         using var game = TestApp.Blank();
-        var storm = game.Show(new CardStorm());
+        var storm = game.Show(new CardStorm { Place = At.Fill() });
         var moving = rig.MeasureMotion("cards and particles", game);
         storm.Calm();
         return [.. moving, .. rig.MeasureRest("cards", game)];
@@ -24,23 +24,36 @@ internal sealed class FrameBenchmark : IBenchmark
         private static readonly string[] Ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
         private static readonly Vector2 Reach = new(820, 380);
 
-        private bool isCalm;
+        private readonly Node sparkles = new()
+        {
+            Components =
+            {
+                new Party
+                {
+                    Creator = new() { MaxParticles = ParticleCount, AlternateSprite = [Sparkle] },
+                    Mover = new() { Speed = 3, RandomSpeed = true, Delta = Vector2.One },
+                    Shaper = new() { Rotate = new(0, 0, 3), RandomRotate = true },
+                    Fader = new() { FadeIn = 0.2f, FadeDelay = 1.5f, RandomFadeDelay = true, FadeOut = 0.3f },
+                },
+            },
+        };
 
         private static Random Chance => App.Current.Random;
 
-        public void Calm() => isCalm = true;
+        public void Calm() => sparkles.Active = false;
 
         protected override void OnStart()
         {
             foreach (var card in Ranks.SelectMany(_ => "CDSH", (rank, suit) => rank + suit))
                 Fly(Add(new CardFace(card)));
-            for (var i = 0; i < ParticleCount; i++)
-                Fly(Add(new Image("Themes/Hollywood/sparkle") { Size = new(32), Alpha = 0.8f }));
+            Add(sparkles);
         }
+
+        private static Image Sparkle() => new("Themes/Hollywood/sparkle") { Size = new(32) };
 
         private void Fly(Node piece)
         {
-            if (isCalm)
+            if (!sparkles.Active)
                 return;
 
             var seconds = 0.4f + Chance.NextSingle();

@@ -23,6 +23,7 @@ public sealed partial class CardController
             },
         };
         Size = CardArt.Size;
+        MergesImages = true;
         Children.Add([backShadow, CardBack, CardFaceShadow, CardFront, GroupShadow, jokerBadge, xButton]);
         Card = card;
     }
