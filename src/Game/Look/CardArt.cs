@@ -12,9 +12,8 @@ public static class CardArt
 
     public static Vector2 Size => new(Width, Height);
 
-    /// <summary>Where a shadow lies within a card of any size.</summary>
-    public static Placement ShadowPlace =>
-        At.Fill() with { AnchorMin = new Vector2(-ShadowMargin) / Size, AnchorMax = Vector2.One + new Vector2(ShadowMargin) / Size };
+    /// <summary>Where a shadow lies within a card.</summary>
+    public static Placement ShadowPlace => At.Fill(-ShadowMargin);
 
     public static Sprite Plate => Resources.Sprite("Cards/Front");
 

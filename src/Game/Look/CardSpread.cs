@@ -41,7 +41,9 @@ public sealed class CardSpread : Node
     {
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(steps * Angle));
         card.Rotation = -steps * Angle;
-        card.Position = Angle == 0 ? new Vector2(steps * Step, 0) : new Vector2(sin, cos - 1) * Step / float.DegreesToRadians(Angle);
+        card.Position = Angle == 0
+            ? new Vector2(steps * Step, 0)
+            : new Vector2(sin, cos - 1) * Step / float.DegreesToRadians(Angle);
         return (Vector2.Abs(new Vector2(cos, sin)) * CardArt.Width + Vector2.Abs(new Vector2(sin, cos)) * CardArt.Height) / 2;
     }
 }

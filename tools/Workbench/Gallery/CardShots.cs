@@ -18,7 +18,8 @@ internal static class CardShots
     private static IEnumerable<CardFace> Courts() => Faces("A,J,Q,K");
 
     private static IEnumerable<CardFace> Faces(string ranks) =>
-        "SHCD".SelectMany(suit => ranks.Split(',').Select(rank => rank + suit)).Concat(["0J", "1J"]).Select(text => new CardFace(text));
+        "SHCD".SelectMany(suit => ranks.Split(',').Select(rank => rank + suit)).Concat(["0J", "1J"])
+            .Select(text => new CardFace(text));
 
     private static IEnumerable<Image> Icons() =>
         ((string[])["Icons", "Suits", "Player"]).SelectMany(Resources.SpritesIn).Select(sprite => new Image(sprite));

@@ -128,5 +128,6 @@ public sealed partial class CardController : Node
     private void TakeCardBack() => CardBack.Sprite = factory?.CardBackSprite;
 
     private bool Covers(CardController other) =>
-        Position == other.Position && Scale == other.Scale && Rotation == other.Rotation && IsRunning && Alpha == 1 && !IsFlipping;
+        Position == other.Position && Scale == other.Scale && Rotation == other.Rotation
+        && IsRunning && Alpha == 1 && !IsFlipping;
 }

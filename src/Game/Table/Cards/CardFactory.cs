@@ -47,7 +47,8 @@ public sealed class CardFactory : Component
             UpdateCardBack(ThemeManager.GetSpriteForImage(ThemeElement.CardBack));
     }
 
-    internal static void Dress(CardController view) => view.Wear(SpriteForPlayingCard(view.Card), Shared.ShadowForCard(view.Card));
+    internal static void Dress(CardController view) =>
+        view.Wear(SpriteForPlayingCard(view.Card), Shared.ShadowForCard(view.Card));
 
     protected override void OnCreate()
     {
@@ -72,7 +73,8 @@ public sealed class CardFactory : Component
 
     private static Sprite[] FacesOf(PlayingCardSuit suit) =>
     [
-        .. Enumerable.Range(PlayingCard.Ace, PlayingCard.King).Select(rank => CardArt.Face(new PlayingCard(rank, suit).ToShortString())),
+        .. Enumerable.Range(PlayingCard.Ace, PlayingCard.King)
+            .Select(rank => CardArt.Face(new PlayingCard(rank, suit).ToShortString())),
     ];
 
     private Sprite SpriteForCard(PlayingCard card) => card.Suit switch
@@ -86,8 +88,9 @@ public sealed class CardFactory : Component
     };
 
     /// <summary>A card that stands for another keeps the shadow of the card that it really is.</summary>
-    private Sprite ShadowForCard(PlayingCard card) => card.PreviousState() is { } previous ? ShadowForCard(previous) : card.Suit switch
+    private Sprite ShadowForCard(PlayingCard card) => card.Suit switch
     {
+        _ when card.PreviousState() is { } previous => ShadowForCard(previous),
         PlayingCardSuit.Diamonds => cardShadows[1],
         PlayingCardSuit.Spades => cardShadows[2],
         PlayingCardSuit.Clubs => cardShadows[3],

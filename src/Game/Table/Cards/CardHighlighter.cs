@@ -11,7 +11,7 @@ public sealed partial class CardHighlighter : Node
 
     public enum State { None, Present, Pulse, Flash, FadeIn, FadeOut }
 
-    /// <summary>What glows. It is stretched over the highlighter, which should be some 10 larger than the cards all round.</summary>
+    /// <summary>What glows. It fills the highlighter, which looks best 10 units larger than the cards all round.</summary>
     public Node? Image { get; init; } = new Glow();
 
     public float PresentTime { get; init; } = 1;

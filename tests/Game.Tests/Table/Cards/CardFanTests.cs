@@ -14,7 +14,7 @@ public sealed class CardFanTests : CardTestTable
     [InlineData(CardAlignment.Top, 200, -1, "AS,2S,3S", "0,30 0,0 0,-30")]
     [InlineData(CardAlignment.Bottom, 600, -1, "AS,2S", "0,-310 0,-270")]
     [InlineData(CardAlignment.Deck, 600, 2, "AS,2S,3S,4S", "-8,12 -4,6 0,0 0,0")]
-    public void Each_alignment_puts_the_cards_in_their_places(CardAlignment alignment, float side, int most, string cards, string places)
+    public void Each_alignment_places_the_cards(CardAlignment alignment, float side, int most, string cards, string places)
     {
         var fan = new CardFanController
         {
