@@ -27,6 +27,9 @@ public sealed class Sprite
 
     private SKPicture Picture => svg.Value.Picture ?? throw new InvalidDataException($"\"{Path}\" is no picture.");
 
+    /// <summary>Reads pictures in the background, so that the frame that first shows them does not stall.</summary>
+    public static void ReadAhead(Sprite[] sprites) => _ = Task.Run(() => Array.ForEach(sprites, sprite => _ = sprite.svg.Value));
+
     /// <summary>Draws the picture stretched to a size in pixels.</summary>
     public SKImage Rasterize(int width, int height)
     {

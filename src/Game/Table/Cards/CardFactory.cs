@@ -53,6 +53,7 @@ public sealed class CardFactory : Component
     protected override void OnCreate()
     {
         Instance.Value = this;
+        Sprite.ReadAhead([.. cardShadows, .. cardGroupFronts, .. heartsFaces, .. spadesFaces, .. diamondFaces, .. clubsFaces]);
         UpdateCurrentTheme();
     }
 
