@@ -2,7 +2,7 @@ using Tarnwick.Engine;
 
 namespace Tarnwick.AnimKit;
 
-/// <summary>Lets a tester provoke a crash report: bind a button to <see cref="CrashForMe"/>. No scene of the game has one.</summary>
+/// <summary>Lets a tester provoke a crash report: bind a button to <see cref="CrashForMe"/>.</summary>
 public sealed class ThrowMeAnException : Component
 {
     /// <summary>Not a real project, so that a provoked report cannot be taken for a player's.</summary>

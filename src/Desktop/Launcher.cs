@@ -14,7 +14,7 @@ internal static class Launcher
     {
         using var folder = DataFolder.TryClaim(options.DataRoot);
         if (folder is null)
-            return Fail($"{Product.Name} is already running on {options.DataRoot}; close it, or give this copy another --data-dir.");
+            return Fail($"{Product.Name} is already running on {options.DataRoot}; close it, or use another --data-dir.");
 
         var log = new FileLogger(new BoundedFile(folder.PathOf("game.log")), TimeProvider.System);
         var crashes = new CrashFolder(folder.PathOf("crashes"), new(Product.Name, Product.Version), TimeProvider.System);

@@ -19,7 +19,7 @@ public sealed class LaunchTests
 
         game.Terminate();
         Assert.Equal(0, game.WaitForExit());
-        Assert.Empty(desktop.Folder.GetFiles("crash-*", SearchOption.AllDirectories).Select(file => File.ReadAllText(file.FullName)));
+        Assert.Empty(Directory.GetFiles(desktop.Folder.FullName, "crash-*", SearchOption.AllDirectories).Select(File.ReadAllText));
     }
 
     [LinuxFact]

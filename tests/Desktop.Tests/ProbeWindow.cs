@@ -71,11 +71,11 @@ internal sealed class ProbeWindow : Box, IDragHandler, IWheelHandler, IBackHandl
 
         protected override void OnFrame()
         {
-            var app = App.Current;
+            var (app, screen) = (App.Current, App.Current.Canvas);
             undrawn = host.FramesDrawn == drawn ? undrawn + 1 : 0;
             drawn = host.FramesDrawn;
             if (undrawn == FramesAtRest)
-                Say($"at rest {app.Canvas.PixelWidth}x{app.Canvas.PixelHeight} {(app.Canvas.IsPortrait ? "portrait" : "landscape")}");
+                Say($"at rest {screen.PixelWidth}x{screen.PixelHeight} {(screen.IsPortrait ? "portrait" : "landscape")}");
 
             if (app.Input.WantsText && !wantedText)
                 app.Post(() => Say("typing"));

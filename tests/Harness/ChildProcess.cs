@@ -38,7 +38,8 @@ public sealed class ChildProcess : IDisposable
             passed.Add(line);
         }
 
-        throw new TimeoutException($"{process.StartInfo.FileName} never said \"{start}\":\n{string.Join('\n', [.. passed, .. errors])}");
+        var said = string.Join('\n', [.. passed, .. errors]);
+        throw new TimeoutException($"{process.StartInfo.FileName} never said \"{start}\":\n{said}");
     }
 
     /// <summary>Waits for the program to end, and gives its exit code.</summary>

@@ -9,6 +9,8 @@ namespace Tarnwick.Engine;
 /// </summary>
 public sealed class CredentialStore : ICredentialStore, IDisposable
 {
+    private const string KeyFile = "credentials.key";
+
     private static readonly TimeSpan DefaultPatience = TimeSpan.FromSeconds(2);
 
     private readonly IVault[] vaults;
@@ -33,7 +35,7 @@ public sealed class CredentialStore : ICredentialStore, IDisposable
     public static CredentialStore For(DataFolder folder, string product, ILogger log) => new(
         [
             new SystemVault(folder.PathOf("credentials.system"), product),
-            new EncryptedFileVault(folder.PathOf("credentials.bin"), Path.Combine(DataFolder.KeyRoot(product), "credentials.key")),
+            new EncryptedFileVault(folder.PathOf("credentials.bin"), Path.Combine(DataFolder.KeyRoot(product), KeyFile)),
         ],
         log);
 

@@ -75,8 +75,8 @@ internal sealed class MergedImages : IDisposable
         }
 
         Raster = surface.Snapshot();
-        var (corner, size) = ((new Vector2(whole.Left, whole.Top) + origin) / scale, new Vector2(whole.Width, whole.Height) / scale);
-        Rect = SKRect.Create(corner.X, corner.Y, size.X, size.Y);
+        var corner = (new Vector2(whole.Left, whole.Top) + origin) / scale;
+        Rect = SKRect.Create(corner.X, corner.Y, whole.Width / scale.X, whole.Height / scale.Y);
     }
 
     public void Dispose()

@@ -79,7 +79,8 @@ public sealed class CredentialStoreTests : IDisposable
 
     private void Use(Action<CredentialStore> action)
     {
-        using var store = new CredentialStore([keyring, new EncryptedFileVault(VaultPath, KeyPath)], log, TimeSpan.FromMinutes(1));
+        var file = new EncryptedFileVault(VaultPath, KeyPath);
+        using var store = new CredentialStore([keyring, file], log, TimeSpan.FromMinutes(1));
         action(store);
     }
 

@@ -70,7 +70,8 @@ public sealed class PreferenceFileTests : IDisposable
         File.WriteAllText(FilePath, "third");
         Save(Coins(2));
 
-        Assert.Equal(["first", "second", "third"], Directory.GetFiles(folder.Root, "*unreadable*").Select(File.ReadAllText).Order());
+        var setAside = Directory.GetFiles(folder.Root, "*unreadable*");
+        Assert.Equal(["first", "second", "third"], setAside.Select(File.ReadAllText).Order());
     }
 
     [Fact]

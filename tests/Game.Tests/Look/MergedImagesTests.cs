@@ -25,7 +25,8 @@ public sealed class MergedImagesTests
 
     private static List<byte[]> Pictures(bool merges, Action<Node>[] changes)
     {
-        using var host = new HeadlessHost(new AppSetup { Resources = GinRummyApp.LoadResources(), PixelWidth = 640, PixelHeight = 360 });
+        using var host = new HeadlessHost(new AppSetup { Resources = GinRummyApp.LoadResources() });
+        host.Resize(640, 360);
         host.Show(new Box { Place = At.Fill(), Color = Color.Hex(0x1F7F5E) });
         var card = host.Show(new Node
         {

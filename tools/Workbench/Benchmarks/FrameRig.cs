@@ -5,7 +5,7 @@ using Tarnwick.Desktop;
 
 namespace Tarnwick.Workbench.Benchmarks;
 
-/// <summary>Times a game's frames in a real window on a virtual display, where GL runs in software and waits for no screen.</summary>
+/// <summary>Times a game's frames in a real window on a virtual display, where GL runs in software, with no vsync.</summary>
 internal sealed class FrameRig : IDisposable
 {
     private const int WarmUpFrames = 600;
@@ -30,7 +30,8 @@ internal sealed class FrameRig : IDisposable
     public Figure[] MeasureMotion(string name, TestApp game)
     {
         using var host = new WindowHost(window, game.App);
-        var frames = Enumerable.Range(0, WarmUpFrames + MeasuredFrames).Select(_ => RunFrame(game, host)).ToArray()[WarmUpFrames..];
+        var frames = Enumerable.Range(0, WarmUpFrames + MeasuredFrames).Select(_ => RunFrame(game, host)).ToList();
+        frames.RemoveRange(0, WarmUpFrames);
         return
         [
             Figure.AtMost($"{name}: update, p99", frames.Select(frame => frame.Update).Percentile(0.99), UpdateLimit, "ms"),
