@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tarnwick.Engine;
-
 namespace Tarnwick.AnimKit;
 
 /// <summary>Slides a dialog in from beyond an edge when it is enabled, and out again on request, while a backdrop fades.</summary>

@@ -15,6 +15,9 @@ public sealed class Party : Component
     private SpawnArea? area;
     private Vector2 popPopOrigin;
 
+    /// <summary>Raised when the last particle of a burst has died.</summary>
+    public event Action? Emptied;
+
     public required CCreator Creator { get; init; }
 
     public CMover Mover { get; init; } = new();
@@ -67,7 +70,10 @@ public sealed class Party : Component
                 particle.View.Obj.Destroy();
         }
 
-        particles.RemoveRange(kept, particles.Count - kept);
+        var dead = particles.Count - kept;
+        particles.RemoveRange(kept, dead);
+        if (dead > 0 && kept == 0)
+            Emptied?.Invoke();
     }
 
     /// <summary>Steps a particle, and answers whether it stays in the party.</summary>
