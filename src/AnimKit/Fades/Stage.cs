@@ -1,6 +1,8 @@
 namespace Tarnwick.AnimKit;
 
-/// <summary>Shows nodes one after another, each until <see cref="StageDone"/> is called, as a rule by its own animation.</summary>
+/// <summary>
+/// Shows nodes one after another, each until <see cref="StageDone"/> is called, as a rule by its own animation.
+/// </summary>
 public sealed class Stage(params IEnumerable<Node> stages) : Component
 {
     private readonly List<Node> stages = [.. stages];

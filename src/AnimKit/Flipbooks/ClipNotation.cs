@@ -16,7 +16,8 @@ internal static class ClipNotation
     }
 
     public static int[] TranscribeClipStrip(string text, int clipCount) =>
-        text.Length < ShortestList ? [] : [.. Numbers(text, "bad value in clip list").Select(entry => ClipIndex(entry, clipCount))];
+        text.Length < ShortestList ? []
+        : [.. Numbers(text, "bad value in clip list").Select(entry => ClipIndex(entry, clipCount))];
 
     public static int ClipIndex(float entry, int clipCount) =>
         entry < 0 ? throw new FormatException("clip list value cannot be negative")

@@ -36,7 +36,9 @@ public sealed record FramerSettings
 /// <summary>A small flipbook: steps an image through a list of pictures. Enabled again, it goes on where it was.</summary>
 public sealed class Framer(FramerSettings settings) : Component
 {
-    private readonly int[] markers = [.. settings.Seq.Index().Where(entry => entry.Item == FramerSettings.Marker).Select(entry => entry.Index)];
+    private readonly int[] markers =
+        [.. Enumerable.Range(0, settings.Seq.Count).Where(index => settings.Seq[index] == FramerSettings.Marker)];
+
     private Image? img;
     private int frame;
     private int seqIndex;

@@ -1,6 +1,8 @@
 namespace Tarnwick.AnimKit;
 
-/// <summary>A flipbook of clips, which loop, switch to one another or follow a strip. A faulty clip is logged and disables it.</summary>
+/// <summary>
+/// A flipbook of clips, which loop, switch to one another or follow a strip. A faulty clip is logged and disables it.
+/// </summary>
 public sealed class Sequence(SequenceSettings settings) : Component
 {
     private readonly List<SequenceObj> sequenceObjects = [];
@@ -20,7 +22,9 @@ public sealed class Sequence(SequenceSettings settings) : Component
     public int ClipActiveUpdater
     {
         get;
-        set => field = value >= 0 && value < Math.Max(settings.Clips.Count, 1) ? value : throw new ArgumentOutOfRangeException(nameof(value));
+        set => field = value >= 0 && value < Math.Max(settings.Clips.Count, 1)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value));
     }
 
     public int ClipActive { get; private set; }
@@ -101,7 +105,8 @@ public sealed class Sequence(SequenceSettings settings) : Component
             return;
         }
 
-        SwitchTo(clipStripList.Length > 0 ? clipStripList[0] : settings.ClipRandom ? random.Next(playheads.Length) : ClipActiveUpdater);
+        var chosen = settings.ClipRandom ? random.Next(playheads.Length) : ClipActiveUpdater;
+        SwitchTo(clipStripList.FirstOrDefault(chosen));
         for (var i = 0; i < (settings.FrameBlend ? 2 : 1); i++)
             sequenceObjects.Add(new SequenceObj(Node, i, settings, random));
         AssignSpriteFrame();

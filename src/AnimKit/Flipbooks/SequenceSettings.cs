@@ -5,7 +5,9 @@ public sealed record SequenceSettings
 {
     public IReadOnlyList<Sprite> Frames { get; init; } = [];
 
-    /// <summary>A folder under the "Sprites" resources whose pictures, in the order of their names, are the frames instead.</summary>
+    /// <summary>
+    /// A folder under the "Sprites" resources whose pictures, in the order of their names, are the frames instead.
+    /// </summary>
     public string? FrameSheet { get; init; }
 
     /// <summary>Cross-fades from each frame to the next.</summary>
@@ -39,7 +41,9 @@ public sealed record Clip(string ClipFrames, float ClipSpeed)
 
     public string ClipName { get; init; } = "";
 
-    /// <summary>The seconds of pause before each pass. A negative time stands for anything from a quarter of it to all of it.</summary>
+    /// <summary>
+    /// The seconds of pause before each pass. A negative time stands for anything from a quarter of it to all of it.
+    /// </summary>
     public float ClipDelay { get; init; }
 
     /// <summary>The position in the frame list at which a pass begins.</summary>

@@ -27,7 +27,9 @@ public sealed record MoverSettings
     public float RotateBounceAngle { get; init; }
 }
 
-/// <summary>Moves its node by an offset, or to and fro, and spins or rocks it. Disabled, it puts the node back at the start.</summary>
+/// <summary>
+/// Moves its node by an offset, or to and fro, and spins or rocks it. Disabled, it puts the node back at the start.
+/// </summary>
 public sealed class Mover(MoverSettings settings) : Component
 {
     private Vector2? startPosition;

@@ -38,8 +38,11 @@ public sealed record CMixer
     public float PulsarDelay { get; init; }
 
     /// <summary>Left clear, the first stands for the particle's own colour and the second for a dim copy of it.</summary>
-    public IReadOnlyList<Color> PulsarColour { get; init => field = value.Count < OwnPulseColours ? new Color[OwnPulseColours] : value; }
-        = new Color[OwnPulseColours];
+    public IReadOnlyList<Color> PulsarColour
+    {
+        get;
+        init => field = value.Count < OwnPulseColours ? new Color[OwnPulseColours] : value;
+    } = new Color[OwnPulseColours];
 
     internal Color DrawColour(Random random)
     {

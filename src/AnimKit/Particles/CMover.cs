@@ -1,6 +1,8 @@
 namespace Tarnwick.AnimKit;
 
-/// <summary>How particles move. Their velocity is <see cref="Delta"/> times <see cref="Speed"/>, plus gravity and swirl.</summary>
+/// <summary>
+/// How particles move. Their velocity is <see cref="Delta"/> times <see cref="Speed"/>, plus gravity and swirl.
+/// </summary>
 public sealed record CMover
 {
     public float Speed { get; init; }

@@ -26,7 +26,9 @@ internal struct ParticleMotion
     {
         this.mover = mover;
         speed = random.Spread(mover.Speed, mover.RandomSpeed);
-        delta = mover.RandomDelta ? new Vector2(DrawDelta(mover.Delta.X, random), DrawDelta(mover.Delta.Y, random)) : mover.Delta;
+        delta = mover.RandomDelta
+            ? new Vector2(DrawDelta(mover.Delta.X, random), DrawDelta(mover.Delta.Y, random))
+            : mover.Delta;
         stepsToFlip = random.Spread(mover.FlipDelta);
         gravity = mover.RandomGravity
             ? new Vector2(random.Between(-mover.Gravity.X, mover.Gravity.X), random.Spread(mover.Gravity.Y))

@@ -1,6 +1,8 @@
 namespace Tarnwick.AnimKit;
 
-/// <summary>The node that shows a particle or a trail copy. It is sized by scaling, which spares the scene a new layout.</summary>
+/// <summary>
+/// The node that shows a particle or a trail copy. It is sized by scaling, which spares the scene a new layout.
+/// </summary>
 internal sealed class ParticleView
 {
     private static readonly Vector2 StandardSize = new(64);

@@ -17,7 +17,8 @@ internal sealed class SpawnArea
         ViewLimits = viewSize * (spawner.ResetOffscreen ? NearLimits : FarLimits);
         grid = spawner.Grid;
         var area = spawner.FxArea;
-        half = (new Vector2(area.X == 0 ? viewSize.X : area.X, area.Y == 0 ? viewSize.Y : area.Y) + new Vector2(spawner.Border)) / 2;
+        area = new Vector2(area.X == 0 ? viewSize.X : area.X, area.Y == 0 ? viewSize.Y : area.Y);
+        half = (area + new Vector2(spawner.Border)) / 2;
         corners =
         [
             (spawner.TopLeft, new(-1, 1)), (spawner.TopRight, new(1, 1)),

@@ -1,11 +1,15 @@
 namespace Tarnwick.AnimKit;
 
-/// <summary>Gives its node a drop shadow: a tinted copy of its picture. The shadow is made once, and ends when the node hides.</summary>
+/// <summary>
+/// Gives its node a drop shadow: a tinted copy of its picture. The shadow is made once, and ends when the node hides.
+/// </summary>
 public sealed class Shadow(ShadowSettings settings) : Component
 {
     private bool initialized;
 
-    /// <summary>Takes the settings of the scene's <see cref="ShadowManager"/>, if any. A light or source given here still holds.</summary>
+    /// <summary>
+    /// Takes the settings of the scene's <see cref="ShadowManager"/>, if any. A light or source given here still holds.
+    /// </summary>
     public bool UseShadowManager { get; init; }
 
     /// <summary>The shadow's picture; by default the node's own.</summary>

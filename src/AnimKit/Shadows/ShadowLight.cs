@@ -39,7 +39,7 @@ public sealed class ShadowLight(ShadowLightSettings settings) : Component
         if (settings.DeviceControlsLight)
             FollowTilt();
         if (settings.PositionSource is { LocalPosition: var source })
-            Node.LocalPosition = origin + new Vector2(settings.IgnoreSourceX ? 0 : source.X, settings.IgnoreSourceY ? 0 : source.Y);
+            Node.LocalPosition = origin + source * new Vector2(settings.IgnoreSourceX ? 0 : 1, settings.IgnoreSourceY ? 0 : 1);
     }
 
     private IEnumerable<Wait> Calibrate()
@@ -54,7 +54,8 @@ public sealed class ShadowLight(ShadowLightSettings settings) : Component
     {
         var tilt = TiltSensor.Read();
         var push = new Vector2(tilt.X, restingTilt - tilt.Z) * TiltGain * settings.LightSpeed;
-        var position = Node.LocalPosition + Vector2.Transform(push, Matrix3x2.CreateRotation(float.DegreesToRadians(Node.Rotation)));
+        var ownAxes = Matrix3x2.CreateRotation(float.DegreesToRadians(Node.Rotation));
+        var position = Node.LocalPosition + Vector2.Transform(push, ownAxes);
         var reach = Vector2.Abs(Node.Parent?.Extent ?? Vector2.Zero) / 2;
         Node.LocalPosition = Vector2.Clamp(position, -reach, reach);
     }

@@ -1,6 +1,8 @@
 namespace Tarnwick.AnimKit;
 
-/// <summary>How the device is held. A host that can tell provides one to the app and feeds it; a desktop always lies level.</summary>
+/// <summary>
+/// How the device is held. A host that can tell provides one to the app and feeds it; a desktop always lies level.
+/// </summary>
 public sealed class TiltSensor
 {
     private static readonly Vector3 Level = -Vector3.UnitZ;

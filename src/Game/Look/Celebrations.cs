@@ -12,16 +12,16 @@ public static class Celebrations
     /// <summary>A burst has a field of its own, so that a small parent does not hem it in.</summary>
     private static readonly Placement OpenField = At.Centre(0, 0, Canvas.LongSide, Canvas.LongSide);
 
-    /// <summary>Paper that bursts from the middle of the parent, fills the screen and flutters down.</summary>
-    public static Node Confetti() => Once(nameof(Confetti), OpenField, new Party
+    /// <summary>Paper that bursts from above the middle of the parent, fills the screen and flutters down.</summary>
+    public static Node Confetti() => Once(nameof(Confetti), OpenField with { Position = new(0, 200) }, new Party
     {
-        Creator = new() { MaxParticles = 150, SpriteImage = Resources.SpritesIn("Particles/Confetti") },
+        Creator = new() { MaxParticles = 180, SpriteImage = Resources.SpritesIn("Particles/Confetti") },
         Spawner = new() { FxArea = Point, Burst = true },
         Mover = new()
         {
-            Speed = 1900,
+            Speed = 2300,
             RandomSpeed = true,
-            Throttle = 52,
+            Throttle = 64,
             Gravity = new(0, -110),
             GravityMultiplier = 1.008f,
             RandomGravity = true,
@@ -29,7 +29,7 @@ public static class Celebrations
             RandomVelocity = true,
             SwirlRadius = new(6, 2),
         },
-        Shaper = new() { ScaleMin = 0.7f, ScaleMax = 1.15f, Rotate = new(0, 380, 170), RandomRotate = true, RandomRotation = true },
+        Shaper = new() { ScaleMin = 0.9f, ScaleMax = 1.5f, Rotate = new(0, 380, 170), RandomRotate = true, RandomRotation = true },
         Fader = new() { FadeDelay = 2, RandomFadeDelay = true, FadeOut = 0.7f },
     });
 

@@ -7,7 +7,7 @@ internal static class AnimKitShots
 
     public static IEnumerable<Shot> All()
     {
-        yield return Moment("kit-components", 0.7, Components);
+        yield return Moment("kit-components", 0.7, () => Components(Backs("Spring", "Summer", "Fall", "Winter")));
         yield return Moment("kit-confetti", 0.9, Celebrations.Confetti);
         yield return Moment("kit-sparkles", 0.5, () => new Image("Icons/Trophy")
         {
@@ -25,40 +25,48 @@ internal static class AnimKitShots
         app.Wait(seconds);
     });
 
-    private static Grid Components() => new()
+    private static Grid Components(Sprite[] seasons) => new()
     {
         Place = At.MiddleBand(0, margin: 20),
         CellSize = TileSize,
         Spacing = 20,
         Children =
         {
-            Tile("Pop", Card("KS", new Pop { ScrollInDirection = Pop.ScrollDirections.Up })),
-            Tile("Bump", Ghost("QH"), Card("QH", new Bump(new() { BumpInOffset = new(-240, 0), BumpSpeed = 1.6f, FadeIn = 0.8f }))),
-            Tile("Mover", Ghost("JC"), Card("JC", new Mover(new() { EndTarget = new(90, 0), MoveSpeed = 1, RotateSpeed = -0.5f }))),
-            Tile("Bouncer", Card("7D", new Bouncer(new() { BounceMax = new(-8, 5), BounceSpeed = 0.5f }))),
-            Tile("Fader", Card("AS", new Fader(new() { Colour = Palette.Gold, FadeIn = 0.8f, FadeOut = 0.8f }))),
+            PopTile(),
+            Tile("Bump", Ghost("Hollywood"),
+                Card("Hollywood", new Bump(new() { BumpInOffset = new(-240, 0), BumpSpeed = 1.6f, FadeIn = 0.8f }))),
+            Tile("Mover", Ghost("Reef"), Card("Reef", new Mover(new() { EndTarget = new(90, 0), MoveSpeed = 1, RotateSpeed = -0.5f }))),
+            Tile("Bouncer", Card("Fall", new Bouncer(new() { BounceMax = new(-8, 5), BounceSpeed = 0.5f }))),
+            Tile("Fader", Card("Spring", new Fader(new() { Colour = Palette.Gold, FadeIn = 0.8f, FadeOut = 0.8f }))),
             StageTile(),
             ShadowTile(),
-            Tile("Framer", Card("2H", new Framer(new() { Frame = Faces("2H", "3H", "4H", "5H"), AnimationSpeed = 0.2f }))),
+            Tile("Framer", Card("Spring", new Framer(new() { Frame = seasons, AnimationSpeed = 0.2f }))),
             Tile("Sequence", new Node
             {
                 Scale = new(0.6f),
-                Components = { new Sequence(new() { Frames = Faces("AD", "KD"), Clips = [new("0,1,0", 1.3f)], FrameBlend = true }) },
+                Components = { new Sequence(new() { Frames = seasons, Clips = [new("1,3,1", 1.3f)], FrameBlend = true }) },
             }),
             Tile("Party", new Node { Components = { Comets() } }),
-            Tile("Twinkle", Card("KH"), Celebrations.Twinkle(20)),
-            Tile("Won and lost", new PieChart(new(Palette.Gold, 63), new(Palette.Scrim, 37)) { Size = new(200) }),
-            Tile("A thin slice", new PieChart(new(Palette.Red, 2), new(Palette.Gold, 48), new(Palette.Cream, 30), new(Palette.Felt, 20))
-            {
-                Size = new(200),
-            }),
-            Tile("All won", new PieChart(new ChartDatum(Palette.Gold, 100)) { Size = new(200) }),
+            Tile("Twinkle", Card("Tarnwick"), Celebrations.Twinkle(20)),
+            Tile("Won and lost", Pie(new(Palette.Gold, 63), new(Palette.Scrim, 37))),
+            Tile("Thin slice", Pie(new(Palette.Red, 2), new(Palette.Gold, 68), new(Palette.Cream, 30))),
+            Tile("All won", Pie(new ChartDatum(Palette.Gold, 100))),
         },
     };
 
+    private static PieChart Pie(params ChartDatum[] slices) => new(slices) { Size = new(200) };
+
+    private static Box PopTile()
+    {
+        var pop = new Pop { ScrollOutDirection = Pop.ScrollDirections.Down };
+        var tile = Tile("Pop", Ghost("Tarnwick"), Card("Tarnwick", pop));
+        tile.After(0.64f, pop.BumpOut);
+        return tile;
+    }
+
     private static Box StageTile()
     {
-        Node[] cards = [Card("9S"), Card("10S", new Bump(new() { BumpInOffset = new(0, 90), FadeIn = 0.6f }))];
+        Node[] cards = [Card("Eagle"), Card("Lanterns", new Bump(new() { BumpInOffset = new(0, 90), FadeIn = 0.6f }))];
         var stage = new Stage(cards);
         var tile = Tile("Stage", cards);
         tile.Attach(stage).After(0.2f, stage.StageDone);
@@ -69,7 +77,7 @@ internal static class AnimKitShots
     {
         var box = new Node();
         var light = new Image("Particles/Glow") { Place = At.Centre(-115, 90, 80, 80) };
-        return Tile("Shadow", box, light, Card("QC", new Shadow(new() { ShadowBox = box, ShadowLight = light, MaxLength = 20 })));
+        return Tile("Shadow", box, light, Card("Saloon", new Shadow(new() { ShadowBox = box, ShadowLight = light, MaxLength = 20 })));
     }
 
     private static Party Comets() => new()
@@ -92,11 +100,12 @@ internal static class AnimKitShots
         },
     };
 
-    private static Image Card(string name, params Component[] behaviour) =>
-        new(Faces(name)[0]) { Size = new(120, 168), Components = { behaviour } };
+    private static Image Card(string theme, params Component[] behaviour) =>
+        new(Backs(theme)[0]) { Size = new(120, 168), Components = { behaviour } };
 
     /// <summary>Marks a moving card's place of rest.</summary>
-    private static Image Ghost(string name) => new(Faces(name)[0]) { Size = new(120, 168), Alpha = 0.15f };
+    private static Image Ghost(string theme) => new(Backs(theme)[0]) { Size = new(120, 168), Alpha = 0.15f };
 
-    private static Sprite[] Faces(params string[] names) => Array.ConvertAll(names, name => Resources.Sprite("Cards/Faces/" + name));
+    private static Sprite[] Backs(params string[] themes) =>
+        Array.ConvertAll(themes, theme => Resources.Sprite($"Themes/{theme}/cardBack"));
 }

@@ -9,6 +9,7 @@ internal static partial class GalleryCommand
     [
         .. CardShots.All(),
         .. WidgetShots.All(),
+        .. AnimKitShots.All(),
         .. ThemeShots.All(),
         .. HeaderShots.All(),
         .. StartShots.All(),

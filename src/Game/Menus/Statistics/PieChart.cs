@@ -5,7 +5,9 @@ namespace Tarnwick.Menus;
 /// <summary>One slice of a pie: its colour, and its share of a full turn from 0 to 100.</summary>
 public record struct ChartDatum(Color Color, float Percent = 0);
 
-/// <summary>A pie about its pivot, whose slices run clockwise from six o'clock. The shares are drawn as given, not made to add up.</summary>
+/// <summary>
+/// A pie about its pivot, whose slices run clockwise from six o'clock. The shares are drawn as given, not made to add up.
+/// </summary>
 public sealed class PieChart(params ChartDatum[] data) : Node
 {
     /// <summary>The segments of a full turn.</summary>
@@ -46,7 +48,9 @@ public sealed class PieChart(params ChartDatum[] data) : Node
         }
     }
 
-    /// <summary>Fills one slice. Its rim curves through the ends and the middle of each segment, so it is round at any size.</summary>
+    /// <summary>
+    /// Fills one slice. Its rim curves through the ends and the middle of each segment, so it is round at any size.
+    /// </summary>
     private void DrawArc(Painter painter, float start, float sweep, Color color)
     {
         var centre = new Vector2(Pivot.X, 1 - Pivot.Y) * Extent;
