@@ -74,7 +74,8 @@ public class FlipbookTests : KitTest
 
         Host.Step(4);
 
-        Assert.Equal([(Pictures[2], 0.25f), (Pictures[1], 0.5f)], node.Children.Cast<Image>().Select(img => (img.Sprite!, img.Alpha)));
+        var shown = node.Children.Cast<Image>().Select(image => (image.Sprite!, image.Alpha));
+        Assert.Equal([(Pictures[2], 0.25f), (Pictures[1], 0.5f)], shown);
     }
 
     [Theory]
@@ -86,9 +87,10 @@ public class FlipbookTests : KitTest
     [InlineData("0,1", 1, 0, "0,1", "clip list value out of bounds")]
     [InlineData("0,1", 0, 0, "", "bad clip speed")]
     [InlineData("0,1", 1, 2, "", "animation start out of range")]
-    public void A_faulty_clip_is_named_and_disables_the_sequence(string frames, float speed, int start, string strip, string fault)
+    public void A_faulty_clip_disables_the_sequence(string frames, float speed, int start, string strip, string fault)
     {
-        var sequence = new Sequence(new() { Frames = Pictures, Clips = [new(frames, speed) { ClipStart = start }], ClipStrip = strip });
+        var clip = new Clip(frames, speed) { ClipStart = start };
+        var sequence = new Sequence(new() { Frames = Pictures, Clips = [clip], ClipStrip = strip });
         var node = Show(sequence);
 
         Assert.Equal(["SEQUENCE " + fault], Warnings);

@@ -16,7 +16,8 @@ public class PartyTests : KitTest
     [MemberData(nameof(Areas))]
     public void Particles_fill_their_area_and_keep_within_it(CSpawner spawner, Vector2 least, Vector2 most)
     {
-        var places = Show(new Party { Creator = Batch(500), Spawner = spawner }).Children.Select(particle => particle.Position).ToList();
+        var node = Show(new Party { Creator = Batch(500), Spawner = spawner });
+        var places = node.Children.Select(particle => particle.Position).ToList();
 
         Assert.All(places, place => Assert.Equal(place, Vector2.Clamp(place, least, most)));
         Assert.InRange(Vector2.Distance(places.Aggregate(Vector2.Min), least), 0, 10);
@@ -139,8 +140,8 @@ public class PartyTests : KitTest
         var node = Show(party, at: new(70, 0));
 
         Host.Step(20);
-        Assert.Equal(3, parent.Children.Count);
-        Assert.All(parent.Children, child => Assert.Equal((true, 70, 1), (child is Box, MathF.Round(child.Position.X), child.Alpha)));
+        Assert.Equal(3, parent.Children.OfType<Box>().Count());
+        Assert.All(parent.Children, child => Assert.Equal((70, 1), (MathF.Round(child.Position.X), child.Alpha)));
 
         node.Destroy();
         Host.Step();

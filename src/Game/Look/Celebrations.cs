@@ -12,6 +12,8 @@ public static class Celebrations
     /// <summary>A burst has a field of its own, so that a small parent does not hem it in.</summary>
     private static readonly Placement OpenField = At.Centre(0, 0, Canvas.LongSide, Canvas.LongSide);
 
+    private static readonly CShaper Tumbling = new() { Rotate = new(0, 340, 130), RandomRotate = true, RandomRotation = true };
+
     /// <summary>Paper that bursts from above the middle of the parent, fills the screen and flutters down.</summary>
     public static Node Confetti() => Once(nameof(Confetti), OpenField with { Position = new(0, 200) }, new Party
     {
@@ -29,7 +31,7 @@ public static class Celebrations
             RandomVelocity = true,
             SwirlRadius = new(6, 2),
         },
-        Shaper = new() { ScaleMin = 0.9f, ScaleMax = 1.5f, Rotate = new(0, 380, 170), RandomRotate = true, RandomRotation = true },
+        Shaper = Tumbling with { ScaleMin = 0.9f, ScaleMax = 1.5f },
         Fader = new() { FadeDelay = 2, RandomFadeDelay = true, FadeOut = 0.7f },
     });
 
@@ -62,11 +64,12 @@ public static class Celebrations
         Creator = new() { MaxParticles = 60, SpriteImage = [Resources.Sprite(picture)], RandomStart = 1 },
         Spawner = new() { ClampTop = true, Border = 80, Burst = true },
         Mover = new() { Speed = 70, Gravity = new(0, -480), GravityMultiplier = 1.016f, RandomGravity = true },
-        Shaper = new() { ScaleMin = 0.8f, ScaleMax = 1.4f, Rotate = new(0, 300, 70), RandomRotate = true, RandomRotation = true },
+        Shaper = Tumbling with { ScaleMin = 0.8f, ScaleMax = 1.4f },
         Fader = new() { FadeIn = 0.08f, FadeDelay = 1.8f, FadeOut = 0.3f },
     });
 
-    private static Sprite[] Pictures(params string[] names) => Array.ConvertAll(names, name => Resources.Sprite("Particles/" + name));
+    private static Sprite[] Pictures(params string[] names) =>
+        Array.ConvertAll(names, name => Resources.Sprite("Particles/" + name));
 
     private static Node Once(string name, Placement place, Party party)
     {

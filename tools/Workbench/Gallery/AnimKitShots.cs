@@ -35,7 +35,8 @@ internal static class AnimKitShots
             PopTile(),
             Tile("Bump", Ghost("Hollywood"),
                 Card("Hollywood", new Bump(new() { BumpInOffset = new(-240, 0), BumpSpeed = 1.6f, FadeIn = 0.8f }))),
-            Tile("Mover", Ghost("Reef"), Card("Reef", new Mover(new() { EndTarget = new(90, 0), MoveSpeed = 1, RotateSpeed = -0.5f }))),
+            Tile("Mover", Ghost("Reef"),
+                Card("Reef", new Mover(new() { EndTarget = new(90, 0), MoveSpeed = 1, RotateSpeed = -0.5f }))),
             Tile("Bouncer", Card("Fall", new Bouncer(new() { BounceMax = new(-8, 5), BounceSpeed = 0.5f }))),
             Tile("Fader", Card("Spring", new Fader(new() { Colour = Palette.Gold, FadeIn = 0.8f, FadeOut = 0.8f }))),
             StageTile(),
@@ -77,7 +78,8 @@ internal static class AnimKitShots
     {
         var box = new Node();
         var light = new Image("Particles/Glow") { Place = At.Centre(-115, 90, 80, 80) };
-        return Tile("Shadow", box, light, Card("Saloon", new Shadow(new() { ShadowBox = box, ShadowLight = light, MaxLength = 20 })));
+        var shadow = new Shadow(new() { ShadowBox = box, ShadowLight = light, MaxLength = 20 });
+        return Tile("Shadow", box, light, Card("Saloon", shadow));
     }
 
     private static Party Comets() => new()
