@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>
@@ -13,6 +15,7 @@ public sealed partial class StorageManager : Component
     /// <summary>An entry that cannot be read is copied to its key with this ending, so that replacing it loses nothing.</summary>
     public const string UnreadableSuffix = ".unreadable";
 
+    private const string GameStateKey = "GameState";
     private const string FlagsKey = "flags";
     private const string StatisticsKey = "statistics";
     private const string UnlocksKey = "unlocks";
@@ -25,6 +28,9 @@ public sealed partial class StorageManager : Component
     private Dictionary<string, object> appState = [];
 
     public static bool IsReady => SharedManager.Value is not null;
+
+    /// <summary>Every platform that the game runs on has a local store.</summary>
+    public static bool UseLocalStorage => true;
 
     public static Dictionary<string, object> StatisticsObject => AppStateSection(StatisticsKey);
 
@@ -72,6 +78,11 @@ public sealed partial class StorageManager : Component
     public static void UnlocksUpdated() => AppStateUpdated();
 
     public static void StatisticsUpdated() => AppStateUpdated();
+
+    /// <summary>The game state in its older form, plain JSON without type names.</summary>
+    public static Dictionary<string, object> LoadLocalGameState() =>
+        LoadEntry(GameStateKey, json => JsonConvert.DeserializeObject<Dictionary<string, object>>(json)!)
+        ?? new() { ["isCloudBackup"] = false };
 
     public static void ResetGameProgress()
     {
