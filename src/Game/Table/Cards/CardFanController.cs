@@ -75,11 +75,17 @@ public partial class CardFanController : Node
                 continue;
 
             card.BringToFront();
-            card.Scale = new Vector2(CardScale);
             if (animated)
+            {
                 card.MoveTo(PositionForCardAtIndex(index), Duration);
+                card.ScaleTo(CardScale, Duration);
+            }
             else
+            {
+                card.StopTweens(nameof(Tweening.ScaleTo));
+                card.Scale = new Vector2(CardScale);
                 card.PlaceAt(PositionForCardAtIndex(index));
+            }
         }
     }
 

@@ -1,0 +1,197 @@
+namespace Tarnwick.Table;
+
+public sealed partial class GameView
+{
+    private const float Margin = GameLayoutView.Margin;
+    private const float ToolGap = 16;
+    private const float ButtonWidth = 290;
+
+    /// <summary>How much wider and higher a glow is than the cards on it.</summary>
+    private const float HighlightPadding = 20;
+
+    /// <summary>All of the table, enlarged where a squarer window leaves room for that.</summary>
+    private readonly Node table;
+
+    /// <summary>What lies in the middle of the felt while a hand is played.</summary>
+    private readonly Node middle;
+    private readonly Node tools;
+    private readonly Node playSurface = new() { Name = "Cards" };
+    private readonly GameTypeOverlay gameTypeOverlay = new();
+    private readonly Box deckOverlay = EmptyPlace("Stock");
+    private readonly Box discardOverlay = EmptyPlace("Pile");
+    private readonly CardHighlighter deckHighlight = new() { Name = "StockGlow" };
+    private readonly CardHighlighter discardHighlight = new() { Name = "PileGlow" };
+    private readonly CardHighlighter handHighlight = new() { Name = "HandGlow" };
+    private readonly StatusPill deadwood = new();
+    private readonly Label cardsLeftLabel = new(TextStyles.Number with { Size = 52, Color = Palette.GoldLight });
+    private readonly Label roundLabel = new(TextStyles.Strong);
+    private readonly Node cardsLeftTransform;
+    private readonly Node roundIndicator;
+    private readonly Node spadesIndicator;
+    private bool isShowdown;
+    private bool? wasPortrait;
+
+    public GameView()
+    {
+        Place = At.Fill();
+        Components.Add(new CardFactory());
+
+        KnockButton = new Button("Knock", KnockButtonClicked, ButtonKind.Gold)
+        {
+            Name = nameof(KnockButton),
+            Width = ButtonWidth,
+            Active = false,
+            AllowsRapidClicks = true,
+        };
+        GoGinButton = new GinButton(GoGinButtonClicked);
+        cardsLeftTransform = new Column
+        {
+            Name = "CardsLeft",
+            Active = false,
+            Size = new(124),
+            Color = Palette.Panel,
+            BorderColor = Palette.Gold,
+            BorderWidth = 3,
+            CornerRadius = Box.Round,
+            Spacing = -14,
+            Children = { cardsLeftLabel, new Label("left", TextStyles.Caption) },
+        };
+        roundIndicator = Indicator(new Label("Round", TextStyles.Caption), roundLabel);
+        spadesIndicator = Indicator(
+            new Image("Suits/Spades") { Size = new(34), Color = Palette.Gold }, new Label("Double", TextStyles.Strong));
+        middle = new Node
+        {
+            Children = { gameTypeOverlay, deckOverlay, discardOverlay, deckHighlight, discardHighlight, handHighlight },
+        };
+        tools = new Node
+        {
+            Place = At.Fill(Margin),
+            Children =
+            {
+                ToolRack(At.BottomLeft(0, 0), At.BottomRight(2 * (ToolButton.Side + ToolGap), 0), SortRankButton, SortSuitButton),
+                ToolRack(At.BottomRight(0, 0), At.BottomRight(0, 0), JokerButton, HintButton),
+            },
+        };
+        playSurface.Children.Add([.. Fans, DiscardPowerupFan]);
+
+        table = Add(new Node
+        {
+            Children =
+            {
+                new TableBorder(), middle, tools, Far, Near, deadwood, roundIndicator, spadesIndicator,
+                PassButton, KnockButton, GoGinButton, MenuButton, playSurface, cardsLeftTransform, Far.Callout, Near.Callout,
+            },
+        });
+    }
+
+    /// <summary>The local player's side of the table.</summary>
+    public TableSide Near { get; } = new("Me", isLocal: true);
+
+    public TableSide Far { get; } = new("Computer", isLocal: false);
+
+    public CardFanController DeckFan { get; } = new()
+    {
+        Alignment = CardAlignment.Deck,
+        CardScale = GameLayoutView.PileScale,
+        MaxCardCount = 3,
+        DeckSpacing = new(-3, -3),
+    };
+
+    public DiscardFanController DiscardFan { get; } = new()
+    {
+        Alignment = CardAlignment.Deck,
+        CardScale = GameLayoutView.PileScale,
+        WildOffset = new(-58, 0),
+    };
+
+    public Button KnockButton { get; }
+
+    public GinButton GoGinButton { get; }
+
+    // The controller gives the buttons below their actions. The table shows and hides only the pass button.
+    public Button PassButton { get; } = new("Pass", kind: ButtonKind.Gold) { Name = nameof(PassButton), Width = ButtonWidth, Active = false };
+
+    public IconButton MenuButton { get; } = new("Icons/Menu")
+    {
+        Place = At.TopRight(Margin, Margin, IconButton.StandardSize, IconButton.StandardSize),
+    };
+
+    public ToolButton HintButton { get; } = new("Icons/Hint", "Hint") { Name = nameof(HintButton), IsSilent = true };
+
+    public PowerupButton JokerButton { get; } = new(PowerupType.Jokers) { Name = nameof(JokerButton) };
+
+    public ToolButton SortRankButton { get; } = new("Icons/SortRank", "Rank") { Name = nameof(SortRankButton), Active = false };
+
+    public ToolButton SortSuitButton { get; } = new("Icons/SortSuit", "Suit") { Name = nameof(SortSuitButton), Active = false };
+
+    protected override void OnCreate() => OnResized();
+
+    /// <summary>Cards glide after a turn of the window, and otherwise keep up with its edge as it is dragged.</summary>
+    protected override void OnResized()
+    {
+        var portrait = App.Current.Canvas.IsPortrait;
+        OnLayoutUpdated(animated: wasPortrait == !portrait);
+        wasPortrait = portrait;
+    }
+
+    private static Box EmptyPlace(string name) => new()
+    {
+        Name = name,
+        Size = CardArt.Size * GameLayoutView.PileScale,
+        CornerRadius = CardArt.CornerRadius,
+        Color = Color.Black.WithAlpha(0.14f),
+        BorderColor = Palette.Cream.WithAlpha(0.2f),
+    };
+
+    private static Pill Indicator(params Node[] content) =>
+        new() { Active = false, Height = 60, Padding = new Insets(24, 0), Spacing = 10, Children = { content } };
+
+    private static Column ToolRack(Placement place, Placement portraitPlace, params Node[] buttons) => new()
+    {
+        Place = place,
+        PortraitPlace = portraitPlace,
+        PortraitAxis = Axis.Horizontal,
+        Spacing = ToolGap,
+        Children = { buttons },
+    };
+
+    /// <summary>Clears the middle of the table for both hands to be laid open, or sets it for play again.</summary>
+    private void SetShowdown(bool showdown)
+    {
+        middle.Active = tools.Active = !showdown;
+        if (isShowdown == showdown)
+            return;
+
+        isShowdown = showdown;
+        OnLayoutUpdated(animated: true);
+    }
+
+    private void OnLayoutUpdated(bool animated)
+    {
+        CancelDrag();
+        var layout = GameLayoutView.For(Extent, App.Current.Canvas.IsPortrait, isShowdown);
+        (table.Size, table.Scale) = (layout.Size, new Vector2(layout.Zoom));
+
+        DeckFan.Position = deckOverlay.Position = deckHighlight.Position = cardsLeftTransform.Position = layout.Stock;
+        DiscardFan.Position = discardOverlay.Position = discardHighlight.Position = layout.Pile;
+        deckHighlight.Size = discardHighlight.Size = deckOverlay.Size + new Vector2(HighlightPadding);
+        PassButton.Position = KnockButton.Position = GoGinButton.Position = layout.Button;
+        gameTypeOverlay.Position = DiscardPowerupFan.Position = layout.Overlay;
+        roundIndicator.Place = spadesIndicator.Place = layout.Indicator with { Size = roundIndicator.Size };
+        deadwood.Place = layout.Status with { Size = deadwood.Size };
+
+        DeckFan.RearrangeCards(animated: false);
+        DiscardFan.RearrangeCards(animated);
+        Far.Lay(layout.Far, animated);
+        Near.Lay(layout.Near, animated);
+        ResizeHandHighlight();
+    }
+
+    private void ResizeHandHighlight()
+    {
+        var hand = Near.Hand;
+        var spread = hand.Spacing * Math.Max(0, hand.Cards.Count - 1);
+        handHighlight.Position = hand.Position;
+        handHighlight.Size = CardArt.Size * hand.CardScale + new Vector2(spread + HighlightPadding, HighlightPadding);
+    }
+}

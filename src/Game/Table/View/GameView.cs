@@ -1,0 +1,204 @@
+namespace Tarnwick.Table;
+
+/// <summary>
+/// The card table. It shows a board, turns taps and drags into moves, and animates the moves that its controller has applied.
+/// Its cards are copies, so that nothing it does, but for rearranging the local hand, can change the game.
+/// </summary>
+public sealed partial class GameView : Node
+{
+    /// <summary>From this many cards down, the stock shows its count.</summary>
+    private const int LowStock = 5;
+    private const int SpeedRounds = 2;
+    private const float UpturnAlpha = 0.8f;
+
+    private GameBoard? board;
+    private PlayerId currentPlayerOrientation = PlayerId.One;
+
+    public event ApplyDrawMoveHandler? DrawMove;
+
+    public event ApplyDiscardMoveHandler? DiscardMove;
+
+    /// <summary>A move has been shown to its end, or the player has had enough of the end of a hand.</summary>
+    public event Action? GameViewMoveCompleted;
+
+    public event Action? GameViewPowerupCancelled;
+
+    /// <summary>The badges by seat. Until a board is loaded the local player counts as seat One.</summary>
+    public IReadOnlyList<ScoreView> PlayerScores => [.. Seats.Both.Select(seat => Side(seat).Badge)];
+
+    private GameBoard Board => board ?? throw new InvalidOperationException("The table has no game yet.");
+
+    private IEnumerable<TableSide> Sides => [Far, Near];
+
+    private IEnumerable<CardFanController> Fans => [DeckFan, DiscardFan, .. Far.Fans, .. Near.Fans];
+
+    /// <summary>A seat's side of the table: the local player's is always the near one.</summary>
+    public TableSide Side(PlayerId seat) => seat == currentPlayerOrientation ? Near : Far;
+
+    public void LoadGame(GameBoard newGame)
+    {
+        board = newGame;
+        CleanupGameState();
+        SetShowdown(false);
+        currentPlayerOrientation = board.LocalSeat;
+        ShowGameType();
+
+        foreach (var seat in Seats.Both)
+        {
+            Side(seat).Badge.PlayerName = board.NameForPlayerId(seat);
+            Fill(Side(seat).Hand, board.GetPlayerHand(seat), faceUp: seat == board.LocalSeat);
+        }
+
+        if (board.Stage != GameStage.Deal)
+        {
+            ShowUpturnCard();
+            UpdateDeadwoodLabel();
+        }
+
+        Fill(DiscardFan, board.DiscardPile, faceUp: true);
+        Fill(DeckFan, board.Deck, faceUp: false);
+        UpdateCardsLeft();
+        UpdateScores(board.CurrentPlayer);
+    }
+
+    public void DisplayWaitingIndicator() => Far.Badge.UpdateWaitingIndicator(true);
+
+    public void HideWaitingIndicators() => Far.Badge.UpdateWaitingIndicator(false);
+
+    public void UpdateMoveTimer(float timeLeft, bool active)
+    {
+        if (board is not null)
+            Near.Badge.UpdateTimer((int)timeLeft, active);
+    }
+
+    public void DisplayHint(DiscardMove move)
+    {
+        if (move.Card is { } card)
+            Side(move.Player).Hand.ControllerForCard(card)?.BounceUp();
+    }
+
+    /// <summary>Clears the texts and buttons while the other device deals.</summary>
+    public void CleanupForNextRound()
+    {
+        ClearForDeal();
+        deadwood.ShowMessage("Waiting for Deal...");
+    }
+
+    protected override void OnEnable()
+    {
+        SettingsAccessLayer.SettingsUpdated += OnSettingsUpdated;
+        OnSettingsUpdated();
+    }
+
+    protected override void OnDisable() => SettingsAccessLayer.SettingsUpdated -= OnSettingsUpdated;
+
+    private void OnSettingsUpdated()
+    {
+        var seconds = SettingsAccessLayer.GetSpeed() switch
+        {
+            GameSpeed.Normal => 0.8f,
+            GameSpeed.Zippy => 0.3f,
+            _ => 0.5f,
+        };
+        foreach (var fan in Fans.Except([Near.DealLocation, Far.DealLocation]))
+            fan.Duration = seconds;
+    }
+
+    private void CleanupGameState()
+    {
+        TouchEnabled = false;
+        foreach (var fan in Fans)
+            fan.Clear();
+        DiscardFan.DiscardCard = null;
+        spadesIndicator.Active = false;
+    }
+
+    private void ClearForDeal()
+    {
+        DisableTouch();
+        foreach (var side in Sides)
+            side.ClearResult();
+        cardsLeftTransform.Active = false;
+        UpdateScores(Board.Dealer);
+    }
+
+    private void ShowGameType()
+    {
+        var configuration = Board.Configuration;
+        gameTypeOverlay.Show(Board);
+        deadwood.Difficulty = configuration.IsNetworked ? null : configuration.Difficulty;
+        roundIndicator.Active = configuration.Variant == GameVariant.Speed;
+    }
+
+    private CardController NewCard(PlayingCard card, Vector2 position, bool faceUp)
+    {
+        var copy = card.Copy();
+        copy.CurrentState = faceUp ? CardState.FaceUp : CardState.FaceDown;
+        var view = playSurface.Add(CardFactory.ControllerForCard(copy));
+        view.LocalPosition = position;
+        view.UpdateCardFront();
+        return view;
+    }
+
+    private void Fill(CardFanController fan, CardCollection cards, bool faceUp)
+    {
+        foreach (var card in cards)
+            fan.Add(NewCard(card, fan.LocalPosition, faceUp));
+        fan.RearrangeCards(animated: false);
+    }
+
+    /// <summary>In Oklahoma a second view of the first upcard stays under the pile, since it sets the knock limit.</summary>
+    private void ShowUpturnCard()
+    {
+        if (Board is not { Configuration.Variant: GameVariant.Oklahoma, UpturnCard: { } upturn })
+            return;
+
+        var reminder = DiscardFan.DiscardCard = NewCard(upturn, DiscardFan.LocalPosition, faceUp: true);
+        (reminder.Name, reminder.Alpha) = ("Upturn", UpturnAlpha);
+        Regroup(reminder, 0);
+        DiscardFan.Insert(reminder, 0);
+        spadesIndicator.Active = upturn.Suit == PlayingCardSuit.Spades;
+    }
+
+    private void UpdateCardsLeft()
+    {
+        cardsLeftLabel.Text = $"{Board.Deck.Count}";
+        cardsLeftTransform.Active = Board.Stage != GameStage.Deal && Board.Deck.Count <= LowStock;
+    }
+
+    private void UpdateDeadwoodLabel() => ShowDeadwood(Board.LocalHand.DeadwoodCount);
+
+    private void ShowDeadwood(int count) =>
+        deadwood.ShowCount(count, Board.Configuration.Variant == GameVariant.Oklahoma ? Board.KnockThreshold : null);
+
+    private void UpdateScores(PlayerId player)
+    {
+        UpdateCurrentPlayer(player);
+        foreach (var seat in Seats.Both)
+        {
+            var badge = Side(seat).Badge;
+            badge.Score = Board.ScoreForPlayerId(seat);
+            badge.CurrentGame = Board.Configuration.Variant == GameVariant.Hollywood ? Board.GetCurrentGame() : ScoreView.NoGame;
+        }
+
+        roundLabel.Text = $"{Math.Max(1, Board.CurRound)}/{SpeedRounds}";
+    }
+
+    private void UpdateCurrentPlayer(PlayerId player)
+    {
+        foreach (var seat in Seats.Both)
+            Side(seat).Badge.IsCurrent = seat == player;
+    }
+
+    private void UpdatePlayerCardFronts(PlayerId seat)
+    {
+        foreach (var card in Board.GetPlayerHand(seat))
+            Regroup(Side(seat).Hand.ControllerForCard(card), card.Group);
+    }
+
+    private static void Regroup(CardController? view, int group)
+    {
+        view?.Card.Group = group;
+        view?.UpdateCardFront();
+    }
+}

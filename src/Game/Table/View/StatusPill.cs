@@ -1,0 +1,38 @@
+namespace Tarnwick.Table;
+
+/// <summary>The line above the hand: its deadwood beside the opponent's strength, or else what the table is waiting for.</summary>
+internal sealed class StatusPill : Pill
+{
+    private readonly Image difficultyIcon = new() { Size = new(40), Active = false };
+    private readonly Label deadwoodLabel = new("Deadwood: 0", TextStyles.Strong);
+    private readonly Label deadwoodLabel2 = new(TextStyles.Strong with { Color = Palette.GoldLight }) { Active = false };
+
+    public StatusPill()
+    {
+        (Height, Padding, Spacing) = (64, new Insets(30, 0), 18);
+        Children.Add([difficultyIcon, deadwoodLabel, deadwoodLabel2]);
+    }
+
+    /// <summary>None against a person. The tutorial's opponent counts as an easy one.</summary>
+    public Difficulty? Difficulty
+    {
+        set
+        {
+            difficultyIcon.Sprite = value is { } level ? Resources.Sprite($"Table/Difficulty{Math.Max(0, (int)level) + 1}") : null;
+            difficultyIcon.Active = value is not null;
+        }
+    }
+
+    /// <summary>A few words after the count.</summary>
+    public string Prompt { set => (deadwoodLabel2.Text, deadwoodLabel2.Active) = (value, value != ""); }
+
+    /// <param name="limit">The most that a knock may leave, where that changes from hand to hand.</param>
+    public void ShowCount(int count, int? limit)
+    {
+        deadwoodLabel.Text = limit is null ? $"Deadwood: {count}" : $"Deadwood: {count}/{limit}";
+        (Active, deadwoodLabel.Active, difficultyIcon.Active, Prompt) = (true, true, difficultyIcon.Sprite is not null, "");
+    }
+
+    public void ShowMessage(string text) =>
+        (Active, deadwoodLabel.Active, difficultyIcon.Active, Prompt) = (true, false, false, text);
+}

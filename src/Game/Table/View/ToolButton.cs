@@ -1,0 +1,19 @@
+namespace Tarnwick.Table;
+
+/// <summary>A small tile beside the hand, with a picture over a word.</summary>
+public class ToolButton : Pressable
+{
+    public const float Side = 108;
+
+    public ToolButton(string icon, string caption)
+    {
+        Size = new Vector2(Side);
+        (Face.Color, Face.BorderColor, Face.CornerRadius) = (Palette.Smoke, Palette.Hairline, 28);
+        Icon = Face.Add(new Image(icon) { Place = At.Top(0, 13, 50, 50), Color = Palette.Gold });
+        Caption = Face.Add(new Label(caption, TextStyles.Strong with { Size = 25 }) { Place = At.Bottom(0, 8, Side - 16), Wraps = false });
+    }
+
+    protected Image Icon { get; }
+
+    protected Label Caption { get; }
+}
