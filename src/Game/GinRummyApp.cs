@@ -42,6 +42,7 @@ public static class GinRummyApp
     {
         scenes.Register(SceneNames.Loading, () => new LoadingSceneScript());
         scenes.Register(SceneNames.Quitting, () => new QuittingSceneScript());
+        scenes.Register(SceneNames.OnlineLobby, () => new NetworkLobbyScene());
         scenes.Register(SceneNames.MainMenu, () => new Node
         {
             Components = { new UIManager() },

@@ -62,6 +62,19 @@ public sealed class TestRelay : IDisposable
         Settle();
     }
 
+    /// <summary>Searches for a Regular match over and over until no substitute steps in and the computer is offered.</summary>
+    public void SearchInVain(TestApp player)
+    {
+        do
+        {
+            player.EnterLobby();
+            player.Click("Regular");
+            WaitUntil(() => player.SceneName == SceneNames.Game || player.Shows("Play the Computer"));
+            Settle();
+        }
+        while (player.SceneName == SceneNames.Game);
+    }
+
     /// <summary>Runs one frame of every app, and waits for what they sent to arrive. False when nothing was sent.</summary>
     public bool Step()
     {
@@ -70,6 +83,9 @@ public sealed class TestRelay : IDisposable
             player.Step();
         return Deliver() || sentBefore;
     }
+
+    /// <summary>Waits, without running a frame, until what was sent lies ready for the next. False when nothing was.</summary>
+    public bool Deliver() => HubRelayTransport.SettleAsync(transports).GetAwaiter().GetResult();
 
     /// <summary>Runs frames until every request has had its answer, and every answer its consequences.</summary>
     public void Settle()
@@ -85,7 +101,8 @@ public sealed class TestRelay : IDisposable
             Step();
     }
 
-    public void WaitUntil(Func<bool> condition, double seconds = 60, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void WaitUntil(
+        Func<bool> condition, double seconds = 60, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var frame = 0; !condition(); frame++)
         {
@@ -116,6 +133,4 @@ public sealed class TestRelay : IDisposable
             folder.Delete(recursive: true);
         }
     }
-
-    private bool Deliver() => HubRelayTransport.SettleAsync(transports).GetAwaiter().GetResult();
 }

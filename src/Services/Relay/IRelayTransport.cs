@@ -2,7 +2,7 @@ using Tarnwick.Contracts;
 
 namespace Tarnwick.Services;
 
-/// <summary>The way to the relay. It carries messages and keeps their order; <see cref="RelayClient"/> gives them meaning.</summary>
+/// <summary>The way to the relay. It carries messages in order; <see cref="RelayClient"/> gives them meaning.</summary>
 public interface IRelayTransport
 {
     /// <summary>

@@ -87,7 +87,7 @@ public sealed class GinNetworkManagerTests : IDisposable
     public void Only_the_first_configuration_counts_and_only_for_the_joiner()
     {
         var (_, second) = StartGame(GameVariant.Speed);
-        var another = MatchMessages.Write(new GameConfiguration(GameType.Online, GameHost.Instance) { Variant = GameVariant.Straight });
+        var another = MatchMessages.Write(new GameConfiguration { Variant = GameVariant.Straight });
 
         master.Network.OnEvent(another);
         joiner.Network.OnEvent(another);
@@ -126,7 +126,7 @@ public sealed class GinNetworkManagerTests : IDisposable
 
     private static string Describe(GameBoard board) => string.Join(
         " / ",
-        board.Stage, board.CurrentPlayer, board.PlayerScore, board.PhoneScore, board.Winner, board.Deck, board.DiscardPile.ToShortString(),
+        board.Stage, board.CurrentPlayer, board.PlayerScore, board.PhoneScore, board.Winner, board.Deck, board.DiscardPile,
         string.Concat(board.PlayerHand.Cards.Select(card => card.ToShortString()).Order()),
         string.Concat(board.PhoneHand.Cards.Select(card => card.ToShortString()).Order()));
 

@@ -44,7 +44,8 @@ public sealed class NetworkManagerTests : IDisposable
         Assert.Empty(cydHeard);
         relay.Wait(2);
 
-        Assert.Equal((true, "den", false), (bob.Network.IsGameActive, bob.Network.FriendlyGameName, bob.Network.CreatedFriendlyGame));
+        Assert.True(bob.Network.IsGameActive);
+        Assert.Equal(("den", false), (bob.Network.FriendlyGameName, bob.Network.CreatedFriendlyGame));
         Assert.Equal(["join failed"], cydHeard);
         Assert.Single(cyd.Analytics.Events, logged => logged.Name == "Online_JoinFailed");
     }

@@ -27,7 +27,8 @@ public class OnlineAlertTests
     [InlineData(40, "Claim the Win", "+900", OutcomeType.Win)]
     [InlineData(10, "Call It a Draw", "+500", OutcomeType.Draw)]
     [InlineData(40, "Continue", "+900", OutcomeType.Continue)]
-    public void The_disconnect_alert_must_be_answered_and_reports_the_choice(int own, string choice, string amount, OutcomeType outcome)
+    public void The_disconnect_alert_must_be_answered_and_reports_the_choice(
+        int own, string choice, string amount, OutcomeType outcome)
     {
         using var app = TestApp.Blank();
         SettingsAccessLayer.UpdateOnlineBetLevel(1);

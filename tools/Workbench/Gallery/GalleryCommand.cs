@@ -13,6 +13,7 @@ internal static partial class GalleryCommand
         .. ThemeShots.All(),
         .. HeaderShots.All(),
         .. StartShots.All(),
+        .. OnlineShots.All(),
     ];
 
     public static Command Create()

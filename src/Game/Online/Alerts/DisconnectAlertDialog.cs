@@ -1,12 +1,13 @@
 namespace Tarnwick.Online;
 
-/// <summary>Says that the opponent or the connection is gone, and asks whether to play on against the computer or settle.</summary>
+/// <summary>The opponent or the connection is gone: asks whether to play on against the computer or settle.</summary>
 public sealed partial class DisconnectAlertDialog : Alert
 {
     private const string PlayerPlaceholder = "[Player]";
 
     private const string LostText =
-        $"The connection to {PlayerPlaceholder} was lost. Would you like to complete the game against the computer or end it now?";
+        $"The connection to {PlayerPlaceholder} was lost. "
+        + "Would you like to complete the game against the computer or end it now?";
 
     private const string BackgroundedText =
         "You closed the connection by Backgrounding the game. Would you like to complete the game or end it now?";

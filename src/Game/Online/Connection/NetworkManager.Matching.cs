@@ -23,7 +23,7 @@ public partial class NetworkManager
     /// <summary>The relay would not create the friendly room, for the reason given.</summary>
     public event Action<string>? MatchCreationFailed;
 
-    /// <summary>This client has entered a room of the named variant. <see cref="MatchCreated"/> or <see cref="MatchJoined"/> follows.</summary>
+    /// <summary>This client has entered a room of the named variant. It is told before anything else about the room.</summary>
     public event Action<string>? MatchJoinVariant;
 
     public event Action? MatchCreated;
@@ -38,6 +38,8 @@ public partial class NetworkManager
 
     /// <summary>The friendly room's name as the player typed it. Letter case does not count on the relay.</summary>
     public string FriendlyGameName { get; private set; } = "";
+
+    private string FriendlyRoomName => FriendlyGameName.ToUpperInvariant();
 
     private Dictionary<string, string> VariantTable => new() { [VariantProperty] = gameVariant };
 
@@ -170,7 +172,7 @@ public partial class NetworkManager
 
     private void JoinFriendlyRoom()
     {
-        if (!Relay.JoinRoom(FriendlyGameName.ToUpperInvariant()))
+        if (!Relay.JoinRoom(FriendlyRoomName))
             OnJoinRoomFailed(0, null);
     }
 
@@ -178,7 +180,7 @@ public partial class NetworkManager
         CreateRoom(null, new RoomOptions(VariantTable, MultiplayerMaxPlayers) { ListedProperties = [VariantProperty] });
 
     private void CreateFriendlyRoom() =>
-        CreateRoom(FriendlyGameName.ToUpperInvariant(), new RoomOptions(VariantTable, MultiplayerMaxPlayers) { IsVisible = false });
+        CreateRoom(FriendlyRoomName, new RoomOptions(VariantTable, MultiplayerMaxPlayers) { IsVisible = false });
 
     private void CreateRoom(string? name, RoomOptions options)
     {
