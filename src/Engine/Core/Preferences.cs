@@ -12,6 +12,7 @@ public sealed class Preferences(IPreferenceStore store)
     private double? changedSince;
     private bool isChanged;
     private bool isSaveWanted;
+    private TaskCompletionSource? nextSave;
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
@@ -29,6 +30,13 @@ public sealed class Preferences(IPreferenceStore store)
 
     public void Save() => isSaveWanted = true;
 
+    /// <summary>Saves, and completes once this frame's values would survive a crash.</summary>
+    public Task SaveAsync()
+    {
+        Save();
+        return (nextSave ??= new TaskCompletionSource()).Task;
+    }
+
     internal void EndFrame(double now)
     {
         if (isChanged)
@@ -43,6 +51,9 @@ public sealed class Preferences(IPreferenceStore store)
             store.Store(new Dictionary<string, object>(values));
         isChanged = isSaveWanted = false;
         changedSince = null;
+        if (nextSave is { } awaited)
+            Task.Run(store.Drain).ContinueWith(awaited.SetFromTask, TaskScheduler.Default);
+        nextSave = null;
     }
 
     private void Set(string key, object value)

@@ -7,6 +7,9 @@ public interface IPreferenceStore
 
     /// <summary>Replaces all that is stored. The snapshot is never changed afterwards.</summary>
     void Store(IReadOnlyDictionary<string, object> snapshot);
+
+    /// <summary>For a store that writes in the background: blocks until it has caught up. Safe from any thread.</summary>
+    void Drain() { }
 }
 
 /// <summary>Keeps secrets, which never go into the preferences or the log.</summary>

@@ -13,8 +13,10 @@ internal sealed partial class Player
     public Dictionary<string, string> GetReadOnlyData()
     {
         var data = GetData(readOnly: true);
-        data[BackendKeys.StatisticsVersion] = $"{StatisticsVersion}";
-        data[BackendKeys.InventoryVersion] = $"{InventoryVersion}";
+        if (StatisticsVersion is > 0 and var statistics)
+            data[BackendKeys.StatisticsVersion] = $"{statistics}";
+        if (InventoryVersion is > 0 and var inventory)
+            data[BackendKeys.InventoryVersion] = $"{inventory}";
         return data;
     }
 

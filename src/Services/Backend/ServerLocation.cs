@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Services;
 
 /// <summary>Which server the game plays on.</summary>
@@ -11,6 +13,8 @@ public sealed class ServerLocation
 
     /// <summary>No server at all: every call fails at once.</summary>
     public static ServerLocation None { get; } = new(Task.FromCanceled<Uri>(new CancellationToken(canceled: true)), null);
+
+    public static ServerLocation Current => App.Current.FindService<ServerLocation>() ?? None;
 
     /// <summary>Completes once the server can be called, and fails if it could not be started.</summary>
     public Task<Uri> Address { get; }

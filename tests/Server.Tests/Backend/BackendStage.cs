@@ -18,6 +18,7 @@ internal sealed class BackendStage : IAsyncDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tarnwick-backend");
     private readonly Dictionary<string, string?> settings;
     private LoopbackServer server = null!;
+    private HttpBackendClient client = null!;
 
     private BackendStage(Dictionary<string, string?> settings) => this.settings = settings;
 
@@ -50,14 +51,14 @@ internal sealed class BackendStage : IAsyncDisposable
 
     public async Task<TReply> CallAsync<TRequest, TReply>(Operation<TRequest, TReply> operation, TRequest request, Login? caller = null)
     {
-        var (reply, error) = await TryAsync(operation, request, caller?.Ticket);
+        var (reply, error) = await client.CallAsync(operation, request, caller?.Ticket);
         Assert.Null(error);
         return reply!;
     }
 
     public async Task<BackendErrorCode?> ErrorOfAsync<TRequest, TReply>(
         Operation<TRequest, TReply> operation, TRequest request, Login? caller = null) =>
-        (await TryAsync(operation, request, caller?.Ticket)).Error?.Code;
+        (await client.CallAsync(operation, request, caller?.Ticket)).Error?.Code;
 
     public Task<StatisticsReceipt> SendAsync(Login caller, string statistic, int value) =>
         CallAsync(BackendApi.UpdatePlayerStatistics, new StatisticsSend(Guid.NewGuid(), [new(statistic, value)]), caller);
@@ -84,15 +85,6 @@ internal sealed class BackendStage : IAsyncDisposable
         folder.Delete(recursive: true);
     }
 
-    private async Task<(TReply? Reply, BackendError? Error)> TryAsync<TRequest, TReply>(
-        Operation<TRequest, TReply> operation, TRequest request, string? ticket)
-    {
-        var outcome = new TaskCompletionSource<(TReply?, BackendError?)>(TaskCreationOptions.RunContinuationsAsynchronously);
-        using var client = new HttpBackendClient(ServerLocation.Remote(server.Address), deliver => deliver());
-        client.Call(operation, request, ticket, reply => outcome.SetResult((reply, null)), error => outcome.SetResult((default, error)));
-        return await outcome.Task;
-    }
-
     private async Task ListenAsync()
     {
         server = await LoopbackServer.StartAsync(new LoopbackOptions(folder.FullName)
@@ -101,11 +93,13 @@ internal sealed class BackendStage : IAsyncDisposable
             Settings = settings,
             ConfigureServices = services => services.Configure<PasswordHasherOptions>(hasher => hasher.IterationCount = 1),
         });
+        client = new HttpBackendClient(ServerLocation.Remote(server.Address));
         Browser = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = server.Address };
     }
 
     private async Task StopAsync()
     {
+        client.Dispose();
         Browser.Dispose();
         await server.DisposeAsync();
     }

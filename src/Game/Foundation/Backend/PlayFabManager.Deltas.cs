@@ -1,9 +1,11 @@
+using Tarnwick.Contracts;
+
 namespace Tarnwick.Foundation;
 
-// The backend is never sent totals. Every change waits in the app state as a delta until a send has been confirmed.
+// The backend is never sent totals. Every change waits in the app state as a delta until a send takes it along.
 public sealed partial class PlayFabManager
 {
-    public const string WeeklyTournamentStatistic = "Tournament.Weekly";
+    public const string WeeklyTournamentStatistic = BackendKeys.WeeklyStatistic;
 
     private const string StatisticsCacheKey = "Statistics";
     private const string UnlocksCacheKey = "Unlocks";
@@ -28,8 +30,10 @@ public sealed partial class PlayFabManager
     public static void PublishStatisticsUpdate(string name, int value, bool publishNow)
     {
         var pending = PendingStatistics.GetValueOrDefault(name);
-        PendingStatistics[name] = IsBestScore(name) ? Math.Max(pending, value) : Sum(pending, value);
+        PendingStatistics[name] = Combine(name, pending, value);
         StorageManager.AppStateUpdated();
+        if (publishNow)
+            SignedIn?.UpdateStatistics();
     }
 
     public static void PublishItemUnlock(UnlockType type, bool publishNow) => PublishUnlock(CreateItemId(type), publishNow);
@@ -40,6 +44,15 @@ public sealed partial class PlayFabManager
     {
         PendingCurrencies[name] = Sum(PendingCurrencies.GetValueOrDefault(name), value);
         StorageManager.AppStateUpdated();
+        if (publishNow)
+            SignedIn?.UpdateInventory();
+    }
+
+    /// <summary>Sends all that is waiting, now or as soon as the client is signed in and free.</summary>
+    public static void PublishPendingEvents()
+    {
+        SharedManager.Value?.actionQueue.Add(QueuedAction.UpdateInventory);
+        SharedManager.Value?.UpdateStatistics();
     }
 
     public static void ClearStatisticsCache() => ClearCache(StatisticsCacheKey);
@@ -52,8 +65,8 @@ public sealed partial class PlayFabManager
         StorageManager.AppStateUpdated();
     }
 
-    /// <summary>Whether a statistic keeps its best value instead of adding up.</summary>
-    private static bool IsBestScore(string name) => name.Contains(nameof(StatisticType.HighScore)) || name.Contains("BestHand");
+    private static int Combine(string statistic, int first, int second) =>
+        BackendKeys.IsPersonalBest(statistic) ? Math.Max(first, second) : Sum(first, second);
 
     private static void PublishUnlock(string itemId, bool publishNow)
     {
@@ -62,6 +75,8 @@ public sealed partial class PlayFabManager
 
         PendingUnlocks.Add(itemId);
         StorageManager.AppStateUpdated();
+        if (publishNow)
+            SignedIn?.UpdateInventory();
     }
 
     private static void ClearCache(string key)

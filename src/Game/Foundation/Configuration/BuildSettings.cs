@@ -15,18 +15,10 @@ public sealed record BuildSettings
 
     public string AppleStoreId { get; init; } = "1000000001";
 
-    public string BackendTitleId { get; init; } = "TARNWICK";
-
     public string AttributionDeveloperKey { get; init; } = "TarnwickLocalJournal1";
 
     public string AdSdkKey { get; init; } = "tarnwick-house-ads_".PadRight(86, '0');
 
-    /// <summary>The maker's site, with the support, privacy and terms pages. No slash at the end.</summary>
+    /// <summary>Where <see cref="Site"/> looks for its pages when the game has no server. No slash at the end.</summary>
     public string SiteAddress { get; init; } = "https://quillmere.example";
-
-    /// <summary>The maker's page on the social network.</summary>
-    public string SocialPageAddress { get; init; } = "https://social.example/quillmere";
-
-    /// <summary>An app's page in the store is this address followed by its package id.</summary>
-    public string StoreAddress { get; init; } = "https://store.example/apps/";
 }

@@ -40,6 +40,8 @@ public sealed class ConfigurationManager : Component
     {
         SharedManager.Value = this;
         LoadCachedValues();
+        if (GamingServicesManager.Initialized)
+            Initialize();
     }
 
     private void ApplyRemoteSettings(ConfigResponse response)

@@ -16,6 +16,7 @@ public sealed partial class PlayerManager : Component
     private static readonly AppLocal<LevelTable> Table =
         new(() => new LevelTable(ResourceTable.Load<LevelDefinition>("Data/Levels", "Could not load levels")));
 
+    private bool isLoaded;
     private State currentState;
     private AccountType type;
     private string? playerName;
@@ -68,7 +69,7 @@ public sealed partial class PlayerManager : Component
         if (Shared.Value is not { } player)
             return;
 
-        if (player.currentState == State.None)
+        if (!player.isLoaded)
             player.LoadProfile();
         handler?.Invoke();
     }
@@ -82,6 +83,7 @@ public sealed partial class PlayerManager : Component
     public static Sprite? GetPlayerImage() => Shared.Value switch
     {
         null => null,
+        { type: AccountType.Facebook } when FacebookManager.ProfileSprite is { } picture => picture,
         { currentState: State.SignedIn or State.Guest, image: { } image } => image,
         _ => Resources.Sprite(LoadingCameo),
     };
@@ -106,7 +108,8 @@ public sealed partial class PlayerManager : Component
     public static void UpdateAccountType(AccountType type)
     {
         Instance.type = type;
-        Instance.image = Resources.Sprite(type == AccountType.Facebook ? LoadingCameo : DefaultCameo);
+        if (type != AccountType.Facebook || !FacebookManager.IsFacebookEnabled)
+            Instance.image = Resources.Sprite(type == AccountType.Facebook ? LoadingCameo : DefaultCameo);
         StoredOptions.Set(AccountTypeKey, type);
     }
 
@@ -127,6 +130,8 @@ public sealed partial class PlayerManager : Component
 
         Shared.Value = this;
         StatisticsAccessLayer.PlayerExperienceUpdated += OnExperienceUpdated;
+        NotificationManager.AddObserver(FacebookManager.UserStateUpdated, OnSocialStateUpdated);
+        Run(AutoLogin());
     }
 
     private static void RaisePlayerInfoUpdated() => InfoUpdated.Value?.Invoke();
@@ -139,6 +144,7 @@ public sealed partial class PlayerManager : Component
 
     private void LoadProfile()
     {
+        isLoaded = true;
         currentState = State.Started;
         type = StoredOptions.GetEnum(AccountTypeKey, AccountType.None);
         UpdateExperience();

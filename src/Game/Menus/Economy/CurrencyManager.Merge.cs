@@ -15,6 +15,13 @@ public static partial class CurrencyManager
         (GameVariant.Speed, UnlockType.Speed),
     ];
 
+    /// <summary>Whether the balances on this computer have become an account's. Until then they are a guest's own.</summary>
+    public static bool AreCurrenciesSynchronized
+    {
+        get => StorageManager.LocalFlag(CurrenciesSynchronizedFlag);
+        set => StorageManager.SetLocalFlag(CurrenciesSynchronizedFlag, value);
+    }
+
     /// <summary>
     /// Gives each side the unlocks that only the other has, and unlocks what has been played. Nothing is ever locked.
     /// </summary>
@@ -46,16 +53,18 @@ public static partial class CurrencyManager
         if (!changed)
             return;
 
+        PlayFabManager.PublishPendingEvents();
         AnnounceUnlocks();
     }
 
     /// <summary>
-    /// Takes the backend's balances, by currency code. Only the first merge on this computer keeps a higher local balance.
+    /// Takes the backend's balances, by currency code and with the waiting deltas counted in. Only the first merge keeps a
+    /// higher local balance.
     /// </summary>
     public static void CurrencySynchronized(IReadOnlyDictionary<string, int> currencies)
     {
         var balances = currencies.ToDictionary(entry => entry.Key, entry => (long)entry.Value);
-        if (!StorageManager.LocalFlag(CurrenciesSynchronizedFlag))
+        if (!AreCurrenciesSynchronized)
             KeepLocalSurplus(balances);
 
         if (balances.TryGetValue(Coins.Code, out var coins))
@@ -64,24 +73,33 @@ public static partial class CurrencyManager
             IsCurrencyUnlocked = true;
         }
 
-        if (balances.TryGetValue(Chips.Code, out var chips) && chips > 0)
-        {
-            Chips.Balance = chips;
+        if (balances.TryGetValue(Chips.Code, out var chips) && Chips.Set(chips) > 0)
             IsChipsCurrencyUnlocked = true;
-        }
-
         if (balances.TryGetValue(ReDeals.Code, out var reDeals) && ReDeals.Set(reDeals) > 0 && !IsReDealUnlocked)
             IsReDealUnlocked = true;
         if (balances.TryGetValue(Jokers.Code, out var jokers) && Jokers.Set(jokers) > 0 && !IsJokerUnlocked)
             IsJokerUnlocked = true;
     }
 
+    /// <summary>Forgets the unlocks and balances of one account, so that the next starts as a new player would.</summary>
+    public static void StartAfresh()
+    {
+        StorageManager.UnlocksObject.Clear();
+        AnnounceUnlocks();
+        ResetCurrency();
+        SetCurrency(PlayerManager.GetCoinsForLevel(1));
+        SetChips(StartingChips);
+    }
+
     private static void KeepLocalSurplus(Dictionary<string, long> balances)
     {
-        StorageManager.SetLocalFlag(CurrenciesSynchronizedFlag, true);
-        PlayFabManager.ClearCurrencyCache();
+        AreCurrenciesSynchronized = true;
         foreach (var purse in Purses)
         {
+            // A currency that the backend lacks goes there as a whole balance, and the waiting deltas are part of that.
+            if (!balances.ContainsKey(purse.Code))
+                PlayFabManager.PendingCurrencies.Remove(purse.Code);
+
             var surplus = purse.Balance - balances.GetValueOrDefault(purse.Code);
             if (surplus <= 0)
                 continue;

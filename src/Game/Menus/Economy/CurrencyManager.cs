@@ -10,6 +10,7 @@ public static partial class CurrencyManager
     public const string PowerupBalanceUpdatedNotification = "cmPowerupBalanceUpdated";
     public const string GameModeUnlockedNotification = "cmGameModeUnlocked";
     public const string CurrencyUnlockedNotification = "cmCurrencyUnlocked";
+    public const int StartingChips = 200;
 
     private const string CoinsUnlockedKey = "currencyUnlocked";
     private const string ChipsUnlockedKey = "chipsCurrencyUnlocked";
