@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Tarnwick.Engine;
+using Tarnwick.Services;
 
 namespace Tarnwick.Desktop;
 
@@ -43,6 +44,7 @@ internal static class Launcher
         using var window = new NativeWindow(Product.Name, options.Size);
         log.LogInformation("{Product} {Version} is drawn by {Renderer}.", Product.Name, Product.Version, window.Renderer);
         using var audio = new AudioDevice(log);
+        using var builtInServer = options.Server is null ? new BuiltInServer(folder.PathOf("server"), log) : null;
 
         using var app = new App(new AppSetup
         {
@@ -58,6 +60,7 @@ internal static class Launcher
             PixelWidth = window.PixelSize.Width,
             PixelHeight = window.PixelSize.Height,
         });
+        app.Provide(builtInServer?.Location ?? ServerLocation.Remote(options.Server!));
         app.Invoke(() => GinRummyApp.Install(app));
         app.Scenes.Persistent.Attach(new SaveWarning(preferences, window, Console.Error));
         using (var icon = Resources.Sprite("Icons/AppIcon").Rasterize(IconPixels, IconPixels))

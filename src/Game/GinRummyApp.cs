@@ -21,8 +21,15 @@ public static class GinRummyApp
         Offer(() => new BuildSettings());
         Offer<IAnalyticsService>(() => app.DataFolder is { } folder ? new JournalAnalytics(folder, app.Clock) : new MemoryAnalytics());
         Offer<IAttributionService>(() => app.DataFolder is { } folder ? new JournalAttribution(folder, app.Clock) : new MemoryAnalytics());
-        Offer<IRemoteConfiguration>(() => new OfflineRemoteConfiguration(app.Post));
-        if (app.FindService<ServerLocation>() is { } server && server != ServerLocation.None)
+        Offer<IGameCenter>(() => new LocalGameCenter(app));
+
+        var server = ServerLocation.Current;
+        Offer<ISocialNetwork>(() => new LocalSocialNetwork(app, server, ProfileNameDialog.Ask));
+        Offer<IBackendClient>(() => new HttpBackendClient(server));
+        var onlineServices = new OnlineServices(app.Service<IBackendClient>());
+        Offer<IOnlineServices>(() => onlineServices);
+        Offer<IRemoteConfiguration>(() => onlineServices);
+        if (server != ServerLocation.None)
             Offer<IRelayTransport>(() => new HubRelayTransport(server.Address));
 
         void Offer<T>(Func<T> create) where T : class => app.Provide(app.FindService<T>() ?? create());
@@ -34,6 +41,10 @@ public static class GinRummyApp
         managers.Attach(new StorageManager());
         managers.Attach(new AnalyticsManager());
         managers.Attach(new ConfigurationManager());
+        managers.Attach(new GamingServicesManager());
+        managers.Attach(new PlayFabManager());
+        managers.Attach(new FacebookManager());
+        managers.Attach(new GameCenterManager());
         managers.Attach(new PlayerManager());
         managers.Attach(new GinNetworkManager { CensorManager = new CensorManager() });
     }

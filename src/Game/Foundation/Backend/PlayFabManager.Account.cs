@@ -34,7 +34,9 @@ public sealed partial class PlayFabManager
             },
             error =>
             {
-                manager.NoteFailure("Error deleting the player's account.", error);
+                LogFailure("Error deleting the player's account.", error);
+                if (manager.session == caller)
+                    manager.Recover(error);
                 done(error.Code == BackendErrorCode.NotSignedIn ? SyncProblem ?? error.Message : error.Message);
             });
     }

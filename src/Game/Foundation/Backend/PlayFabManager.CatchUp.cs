@@ -26,6 +26,11 @@ public sealed partial class PlayFabManager
     private void NoteFailure(string sentence, BackendError error)
     {
         LogFailure(sentence, error);
+        Recover(error);
+    }
+
+    private void Recover(BackendError error)
+    {
         if (ticket is null)
             return;
 

@@ -40,7 +40,6 @@ public sealed partial class PlayFabManager
 
     private void PopulateDisplayName(int attemptsLeft = NameAttempts)
     {
-        const string Failure = "Error updating the player's display name.";
         if (NameToShow() is not { } name)
             return;
 
@@ -54,12 +53,11 @@ public sealed partial class PlayFabManager
             },
             error =>
             {
-                if (error.IsTemporary || error.Code == BackendErrorCode.NotSignedIn)
-                    NoteFailure(Failure, error);
-                else
-                    LogFailure(Failure, error);
+                LogFailure("Error updating the player's display name.", error);
                 if (error.Code == BackendErrorCode.NameNotAvailable && attemptsLeft > 1)
                     PopulateDisplayName(attemptsLeft - 1);
+                else if (error.IsTemporary || error.Code == BackendErrorCode.NotSignedIn)
+                    Recover(error);
             });
     }
 }

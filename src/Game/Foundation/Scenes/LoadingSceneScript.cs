@@ -8,7 +8,6 @@ public sealed partial class LoadingSceneScript : Node
 
     private const int RestingFrameRate = 30;
     private const float SettlingTime = 0.1f;
-    private const int StartingChips = 200;
 
     protected override void OnStart()
     {
@@ -39,7 +38,7 @@ public sealed partial class LoadingSceneScript : Node
         if (!CurrencyManager.IsChipsCurrencyUnlocked)
         {
             CurrencyManager.IsChipsCurrencyUnlocked = true;
-            CurrencyManager.SetChips(StartingChips);
+            CurrencyManager.SetChips(CurrencyManager.StartingChips);
         }
     }
 

@@ -1,0 +1,12 @@
+using Newtonsoft.Json;
+
+namespace Tarnwick.Foundation;
+
+/// <summary>What the error of a graph request holds.</summary>
+public sealed record FacebookError(
+    [property: JsonProperty("error_code")] int ErrorCode,
+    [property: JsonProperty("error_message")] string ErrorMessage)
+{
+    public static FacebookError? FromResult(GraphResult result) =>
+        string.IsNullOrEmpty(result.Error) ? null : JsonConvert.DeserializeObject<FacebookError>(result.Error);
+}
