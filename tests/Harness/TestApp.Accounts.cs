@@ -54,8 +54,7 @@ public sealed partial class TestApp
     /// <summary>Lets the time pass until the backend client tries again what has failed.</summary>
     public void CatchUp()
     {
-        for (var waited = TimeSpan.Zero; waited < RetryPause; waited += TimeSpan.FromSeconds(0.25))
-            Jump(TimeSpan.FromSeconds(0.25));
+        Jump(RetryPause);
         WaitForReplies();
     }
 

@@ -1,0 +1,200 @@
+using Tarnwick.Contracts;
+using static Tarnwick.Game.Tests.Accounts.Play;
+
+namespace Tarnwick.Game.Tests.Accounts;
+
+public class SyncTests
+{
+    [Theory]
+    [InlineData(150)]
+    [InlineData(200)]
+    public void A_guest_who_registers_finds_exactly_the_same_progress_on_a_second_computer(int chipsLost)
+    {
+        using var server = new TestServer();
+        var first = server.AddDevice();
+        first.WinAGame(score: 104);
+        first.WinAGame(score: 131);
+        first.BuyOklahoma();
+        first.Invoke(() => CurrencyManager.SpendChips(chipsLost, publishNow: true));
+        var (played, level, synchronized) = (first.Progress, PlayerManager.GetCurrentLevel(), 0);
+        PlayFabManager.PlayFabManagerSynchronized += () => synchronized++;
+
+        first.Register(Anna);
+        var second = server.AddDevice();
+        second.LogIn(Anna);
+
+        Assert.Contains("Experience=600 Regular.GameCount.Hard=2 Regular.HighScore.Hard=131", played.Statistics);
+        Assert.Equal((1, level), (synchronized, PlayerManager.GetCurrentLevel()));
+        Assert.Equal([played, played, played], [first.Progress, server.ProgressOf(Anna), second.Progress]);
+    }
+
+    [Fact]
+    public void What_a_guest_played_and_spent_on_a_second_computer_is_added_to_the_account()
+    {
+        using var server = new TestServer();
+        var (first, second) = (server.AddDevice(), server.AddDevice());
+        first.Invoke(() => CurrencyManager.AddChips(1000, publishNow: false));
+        first.WinAGame(score: 150);
+        first.Register(Anna);
+        second.WinAGame(score: 120);
+        second.Invoke(() => CurrencyManager.SpendChips(200, publishNow: false));
+
+        second.LogIn(Anna);
+
+        Assert.Equal(server.ProgressOf(Anna), second.Progress);
+        Assert.Contains("Experience=600 Regular.GameCount.Hard=2 Regular.HighScore.Hard=150", second.Progress.Statistics);
+        Assert.Equal(1000, CurrencyManager.CurrentChipsBalance);
+
+        second.InvokeAndWait(() => CurrencyManager.SpendChips(1000, publishNow: true));
+        first.InvokeAndWait(() => CurrencyManager.AddJokers(1, publishNow: true));
+        Assert.Equal(0, CurrencyManager.CurrentChipsBalance);
+    }
+
+    [Theory]
+    [InlineData(Passage.ReplyLost)]
+    [InlineData(Passage.Dropped)]
+    public void A_send_that_goes_astray_counts_once_across_a_restart_of_both_sides(Passage fate)
+    {
+        using var server = new TestServer();
+        var device = server.AddDevice();
+        device.Register(Anna);
+        device.Wire.Fate = _ => fate;
+        device.WinAGame();
+        device.BuyOklahoma();
+        device.WinAGame();
+        var played = device.Progress;
+
+        server.Stop();
+        server.Start();
+        device = server.AddDevice(device.Quit());
+
+        Assert.Equal([played, played], [device.Progress, server.ProgressOf(Anna)]);
+    }
+
+    [Fact]
+    public void A_send_does_not_leave_before_its_id_is_on_the_disk()
+    {
+        using var server = new TestServer();
+        var disk = new SlowDisk();
+        var device = server.AddDevice(new AppSetup { Preferences = disk });
+        device.WinAGame();
+        var played = device.Progress;
+        device.Register(Anna);
+        device.Invoke(() => CurrencyManager.AddChips(70, publishNow: false));
+        device.Step();
+        disk.Drain();
+
+        device.InvokeAndWait(PlayFabManager.PublishPendingEvents);
+        var afterPowerCut = new MemoryPreferenceStore();
+        afterPowerCut.Store(disk.Load());
+        device = server.AddDevice(device.Setup with { Preferences = afterPowerCut });
+
+        Assert.Equal((270, played.Statistics), (CurrencyManager.CurrentChipsBalance, device.Progress.Statistics));
+        Assert.Equal(server.ProgressOf(Anna), device.Progress);
+    }
+
+    [Fact]
+    public void With_the_server_down_the_game_plays_on_says_so_and_catches_up()
+    {
+        using var server = new TestServer();
+        var device = server.AddDevice();
+        device.Register(Anna);
+        server.Stop();
+
+        device = server.AddDevice(device.Quit());
+        device.WinAGame();
+        device.BuyOklahoma();
+        device.Invoke(() =>
+        {
+            PlayerManager.UpdatePlayerName("Annie");
+            PlayFabManager.UpdatePlayerName();
+        });
+        device.CatchUp();
+        var played = device.Progress;
+        Assert.Equal("The server cannot be reached.", PlayFabManager.SyncProblem);
+
+        server.Start();
+        device.CatchUp();
+
+        Assert.Equal([played, played], [device.Progress, server.ProgressOf(Anna)]);
+        Assert.Null(PlayFabManager.SyncProblem);
+        Assert.EndsWith("-Annie", server.CallAs(Anna, BackendApi.GetProfile, Nothing.Value).DisplayName);
+    }
+
+    [Fact]
+    public void Frames_go_on_while_a_reply_is_slow_and_what_is_earned_meanwhile_is_kept()
+    {
+        using var server = new TestServer();
+        var device = server.AddDevice();
+        device.Register(Anna);
+        var slow = new TaskCompletionSource();
+        device.Wire.Gate = slow.Task;
+
+        for (var frame = 0; frame < 50; frame++)
+        {
+            device.Invoke(() => CurrencyManager.AddChips(1, publishNow: true));
+            device.Step();
+        }
+
+        slow.SetResult();
+        device.WaitForReplies();
+        Assert.Equal(250, CurrencyManager.CurrentChipsBalance);
+        Assert.Equal(server.ProgressOf(Anna), device.Progress);
+    }
+
+    [Fact]
+    public void A_ticket_that_has_run_out_is_renewed_unnoticed()
+    {
+        using var server = new TestServer();
+        var device = server.AddDevice();
+        device.Register(Anna);
+        PlayFabManager.SyncProblemChanged += () => Assert.Fail(PlayFabManager.SyncProblem);
+
+        server.Clock.Advance(TimeSpan.FromDays(2));
+        device.WinAGame();
+        device.CatchUp();
+
+        Assert.Equal(server.ProgressOf(Anna), device.Progress);
+    }
+
+    [Fact]
+    public void An_award_of_coins_is_collected_once()
+    {
+        using var server = new TestServer();
+        var device = server.AddDevice();
+        device.Register(Anna);
+        var coins = CurrencyManager.CurrentBalance;
+        server.CallAs(Anna, BackendApi.UpdateUserData, new DataChange(new Dictionary<string, string> { ["COINS_AWARD"] = "250" }));
+
+        device = server.AddDevice(server.AddDevice(device.Quit()).Quit());
+
+        Assert.Equal(coins + 250, CurrencyManager.CurrentBalance);
+        Assert.Equal(server.ProgressOf(Anna), device.Progress);
+    }
+
+    [Fact]
+    public void The_operators_configuration_reaches_the_game()
+    {
+        using var server = new TestServer();
+        File.WriteAllText(Path.Combine(server.DataFolder, "remote-config.json"), """
+            { "production": { "MinimumVersion": 77, "OnlineInvalidVersions": { "minimum": "2000000000" } } }
+            """);
+
+        server.AddDevice();
+
+        Assert.Equal((true, 77, true), (GamingServicesManager.Initialized, AnalyticsManager.MinimumVersion, AnalyticsManager.InvalidVersion));
+    }
+
+    /// <summary>Writes only when somebody waits for it.</summary>
+    private sealed class SlowDisk : IPreferenceStore
+    {
+        private IReadOnlyDictionary<string, object> written = new Dictionary<string, object>();
+        private IReadOnlyDictionary<string, object>? waiting;
+
+        public IReadOnlyDictionary<string, object> Load() => written;
+
+        public void Store(IReadOnlyDictionary<string, object> snapshot) => waiting = snapshot;
+
+        public void Drain() => written = waiting ?? written;
+    }
+}
