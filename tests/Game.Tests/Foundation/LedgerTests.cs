@@ -69,17 +69,19 @@ public sealed class LedgerTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_first_merge_keeps_a_higher_local_balance()
+    public void Only_the_first_merge_keeps_a_higher_local_balance_and_no_waiting_delta_is_lost()
     {
-        AddCurrency(300, false);
-        SetChips(200);
+        SetCurrency(260);
+        AddCurrency(40, false);
+        SetChips(250);
+        SpendChips(50, false);
 
         CurrencySynchronized(new Dictionary<string, int> { ["CO"] = 100, ["JK"] = 4 });
         Assert.Equal((300, 200, 4, true), (CurrentBalance, CurrentChipsBalance, CurrentJokerBalance, IsJokerUnlocked));
-        Assert.Equal(new Dictionary<string, int> { ["CO"] = 200, ["CH"] = 200 }, PlayFabManager.PendingCurrencies);
+        Assert.Equal(new Dictionary<string, int> { ["CO"] = 240, ["CH"] = 200 }, PlayFabManager.PendingCurrencies);
 
         CurrencySynchronized(new Dictionary<string, int> { ["CO"] = 250, ["CH"] = 0 });
-        Assert.Equal((250, 200), (CurrentBalance, CurrentChipsBalance));
+        Assert.Equal((250, 0), (CurrentBalance, CurrentChipsBalance));
     }
 
     [Fact]

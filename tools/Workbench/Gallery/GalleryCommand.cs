@@ -14,6 +14,7 @@ internal static partial class GalleryCommand
         .. HeaderShots.All(),
         .. StartShots.All(),
         .. OnlineShots.All(),
+        .. ProfileShots.All(),
     ];
 
     public static Command Create()

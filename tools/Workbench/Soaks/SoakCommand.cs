@@ -11,6 +11,7 @@ internal static class SoakCommand
     private static IEnumerable<ISoak> All()
     {
         yield return new StorageSoak();
+        yield return new SyncSoak();
     }
 
     public static Command Create()

@@ -36,7 +36,7 @@ public sealed partial class PlayFabManager
 
     private void MergeInventory(Inventory held)
     {
-        CurrencyManager.UnlocksSynchronized(held.Items);
+        CurrencyManager.UnlocksSynchronized([.. held.Items, .. PendingUnlocks]);
 
         // The starting balances are given once to an account, not once to each computer that signs in to it.
         var hasBalances = held.Currencies.Count > 0;

@@ -108,7 +108,7 @@ public sealed partial class PlayerManager
     {
         yield return Wait.Frame;
         if (AutoLoginToFacebook())
-            LoginWithFacebook(_ => { });
+            Initialize(() => LoginWithFacebook(_ => { }));
     }
 
     private void SignInStoredAccount()

@@ -26,7 +26,7 @@ public sealed class ProfileNameDialog : Modal
             new Medallion("Icons/Person"),
             new Label("A profile on this computer saves your progress and enters you in the weekly tournament.", TextStyles.Body),
             new Column { Spacing = 14, Children = { nameField, error } },
-            new Label("No password is needed. Enter the same name to come back to it.", TextStyles.Caption),
+            new Label("No password: the same name opens it again.", TextStyles.Caption),
             new ButtonRow(new Button("Cancel", Cancel), new Button("Continue", Confirm, ButtonKind.Gold)),
         ]);
     }
@@ -54,5 +54,6 @@ public sealed class ProfileNameDialog : Modal
 
         error.Text = name == "" ? "Please enter a name." : "Please choose another name.";
         error.Active = true;
+        nameField.Focus();
     }
 }
