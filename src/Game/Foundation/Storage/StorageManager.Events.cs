@@ -5,8 +5,17 @@ public sealed partial class StorageManager
     public const string PendingGameEventsKey = "pendingGameEvents";
     public const string PendingInventoryEventsKey = "pendingInventoryEvents";
 
+    private const int EventsWorthSending = 10;
+
     private List<AppEvent> pendingGameEvents = [];
     private List<AppEvent> pendingInventoryEvents = [];
+    private State currentState = State.Ready;
+
+    private enum State
+    {
+        Ready,
+        Uploading,
+    }
 
     public static List<AppEvent> PendingGameEvents => Instance.pendingGameEvents;
 
@@ -41,6 +50,17 @@ public sealed partial class StorageManager
     {
         PendingInventoryEvents.Clear();
         AppEventsUpdated();
+    }
+
+    public static void FlushPendingEvents(bool force)
+    {
+        if (SharedManager.Value is not { currentState: State.Ready } storage || !PlayFabManager.IsLoggedIn())
+            return;
+        if (!force && PendingGameEvents.Count + PendingInventoryEvents.Count < EventsWorthSending)
+            return;
+
+        storage.currentState = State.Uploading;
+        PlayFabManager.PublishPendingEvents();
     }
 
     private static List<AppEvent> LoadPendingEvents(string key) =>
