@@ -1,0 +1,96 @@
+using static Tarnwick.Menus.MainMenuFrame;
+
+namespace Tarnwick.Menus;
+
+public sealed partial class MainMenuScript
+{
+    private const float HeaderTop = 32;
+    private const float HeaderMargin = 44;
+    private const float MenuButtonRoom = IconButton.StandardSize + 20;
+
+    private readonly Node scrollSurface = new() { Name = "Sections", Place = At.Fill() };
+    private readonly PlayerInfoNode playerInfo = new() { Place = At.Fill(0, 0, MenuButtonRoom, 0) };
+    private readonly Label logo = new("Gin Rummy", TextStyles.Display) { Place = At.Top(0, 20) };
+    private readonly Spinner loadingIndicator = new(120) { Active = false };
+    private readonly Button challengeButton = new("Daily Challenge") { Icon = "Icons/Calendar" };
+    private readonly Button themesButton = new("Themes") { Icon = "Icons/Palette" };
+
+    private readonly Label gameTypeTitle = new(TextStyles.Display)
+    {
+        Place = At.Top(0, 20),
+        PortraitPlace = At.Top(0, HeaderHeight + 30),
+    };
+
+    private readonly Button manualMeldButton = new("")
+    {
+        Name = "ManualMeld",
+        Icon = "Icons/Sort",
+        AllowsRapidClicks = true,
+        Place = At.Bottom(0, FooterBottom, 440, Button.StandardHeight),
+        PortraitPlace = At.Bottom(85, FooterBottom, 440, Button.StandardHeight),
+    };
+
+    private Node menuButton = null!;
+    private Node footer = null!;
+    private bool isPortrait;
+
+    protected override void OnOrientation(bool portrait)
+    {
+        isPortrait = portrait;
+        UpdateFrame();
+    }
+
+    private void Build()
+    {
+        challengeButton.Place = At.Left(0, 0, height: Button.StandardHeight);
+        (challengeButton.Clicked, themesButton.Clicked) = (ChallengeSelected, ThemesSelected);
+        manualMeldButton.Clicked = ManualMeldSelected;
+        menuButton = IconButton.Themed("Icons/Menu", MenuButtonSelected, RoundButtonPlace);
+        footer = new Node
+        {
+            Place = At.BottomBand(FooterBottom, Button.StandardHeight, Margin),
+            Children =
+            {
+                challengeButton,
+                new Row
+                {
+                    Place = At.Right(0, 0),
+                    Spacing = 20,
+                    Children = { themesButton, IconButton.Themed("Icons/Chart", DisplayStatistics, RoundButtonPlace) },
+                },
+            },
+        };
+
+        Attach(new UIManager());
+        Children.Add(
+        [
+            new ThemedBackground(ThemePosition.Main),
+            new Node
+            {
+                Name = "Header",
+                Place = At.TopBand(HeaderTop, PlayerInfoNode.StandardHeight, HeaderMargin),
+                Children = { playerInfo, menuButton },
+            },
+            logo,
+            gameTypeTitle,
+            scrollSurface,
+            manualMeldButton,
+            footer,
+            loadingIndicator,
+        ]);
+    }
+
+    private static Placement RoundButtonPlace => At.Right(0, 0, IconButton.StandardSize, IconButton.StandardSize);
+
+    /// <summary>Shows those parts of the header and the footer that go with the section on screen.</summary>
+    private void UpdateFrame()
+    {
+        var isDifficultySelected = currentMenu is DifficultyOptions;
+        menuButton.Active = playerInfo.Balances.Active = footer.Active = !IsTutorial;
+        logo.Active = !isDifficultySelected && !isPortrait;
+        gameTypeTitle.Active = manualMeldButton.Active = isDifficultySelected;
+        themesButton.Active = !(isDifficultySelected && isPortrait);
+        challengeButton.Active = !isDifficultySelected;
+        manualMeldButton.Text = SettingsAccessLayer.GetManualMeld() ? "Melds: Manual" : "Melds: Automatic";
+    }
+}

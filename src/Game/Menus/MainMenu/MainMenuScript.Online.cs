@@ -1,0 +1,75 @@
+namespace Tarnwick.Menus;
+
+public sealed partial class MainMenuScript
+{
+    public const string OnlineTutorialShownFlag = "MainMenu.DisplayedFTUE";
+
+    private bool isFirstTime;
+    private bool isSlotDisplayed;
+
+    private static bool ShouldDisplayOnlineSlotFTUE => !StorageManager.LocalFlag(CurrencyManager.SlotTutorialShownFlag);
+
+    private static bool ShouldDisplayOnlineFTUE => !StorageManager.LocalFlag(OnlineTutorialShownFlag);
+
+    private void DisplayOnlineOptions()
+    {
+        if (ShouldDisplayOnlineSlotFTUE)
+            DisplayOnlineSlotFTUETutorial();
+        else if (ShouldDisplayOnlineFTUE)
+            DisplayOnlineFTUETutorial();
+        else
+            DisplayOnlineCards();
+    }
+
+    private void DisplayOnlineSlotFTUETutorial()
+    {
+        GameAccessLayer.IsFirstSession = isFirstTime = isSlotDisplayed = true;
+        ShowSection(OnlineMenuOptions.SlotTutorial()).DisplaySlotMachine += () =>
+        {
+            StorageManager.SetLocalFlag(CurrencyManager.SlotTutorialShownFlag, true);
+            DisplayDailyBonus();
+        };
+        AnalyticsManager.LogReachedOnlineOptions();
+    }
+
+    private void DisplayOnlineFTUETutorial()
+    {
+        GameAccessLayer.IsFirstSession = isFirstTime = true;
+        var section = ShowSection(OnlineMenuOptions.BetTutorial());
+        section.DisplaySingleMode += () => GameTypeSelected(GameType.Single);
+        section.OnlineGameSelected += () =>
+        {
+            StorageManager.SetLocalFlag(OnlineTutorialShownFlag, true);
+            OnlineGameSelected();
+        };
+    }
+
+    private void DisplayOnlineCards()
+    {
+        var section = ShowSection(OnlineMenuOptions.Cards());
+        section.DisplaySingleMode += () => GameTypeSelected(GameType.Single);
+        section.DisplaySlotMachine += DisplayDailyBonus;
+        section.OnlineGameSelected += OnlineGameSelected;
+        AnalyticsManager.LogReachedOnlineOptions();
+    }
+
+    private void DisplayDailyBonus() => DailyBonusDone();
+
+    private void DailyBonusDone()
+    {
+        isSlotDisplayed = false;
+        if (!isFirstTime)
+            return;
+
+        isFirstTime = false;
+        GameTypeSelected(GameType.Online);
+    }
+
+    private void OnlineGameSelected()
+    {
+        if (CurrencyManager.HasSufficientChips(CurrencyManager.ChipsBetForLevel(SettingsAccessLayer.GetOnlineBetLevel())))
+            LeaveFor(SceneNames.OnlineLobby);
+        else
+            DisplayChipStore();
+    }
+}
