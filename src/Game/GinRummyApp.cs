@@ -59,5 +59,6 @@ public static class GinRummyApp
             Components = { new UIManager() },
             Children = { new ThemedBackground(ThemePosition.Main), new PlayerInfoNode { Place = At.TopBand(24, margin: 32) } },
         });
+        scenes.Register(SceneNames.MainMenu, () => new MainMenuScript());
     }
 }

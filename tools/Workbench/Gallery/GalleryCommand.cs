@@ -12,6 +12,7 @@ internal static partial class GalleryCommand
         .. AnimKitShots.All(),
         .. ThemeShots.All(),
         .. HeaderShots.All(),
+        .. MenuShots.All(),
         .. StartShots.All(),
         .. OnlineShots.All(),
         .. ProfileShots.All(),

@@ -9,26 +9,11 @@ public sealed class DifficultyMenuCard : MainMenuCard
     {
         Difficulty = difficulty;
         Face.Show(MenuCardLook.Of(difficulty));
-        Face.Art.Add(Stars(difficulty));
+        Face.Art.Add(new Emblem(StatisticsAccessLayer.Groups.Select(rank => Emblem.Icon("Icons/Star", lit: rank <= difficulty))));
         record = Face.Footer.Add(new LockableRecord(() => GameRecord.Offline(variant, difficulty), difficulty.Unlock()));
     }
 
     public Difficulty Difficulty { get; }
 
     public bool IsLocked => record.IsLocked;
-
-    private static Pill Stars(Difficulty difficulty) => new()
-    {
-        Place = At.Bottom(0, -12, height: 60),
-        Color = Palette.Panel,
-        BorderColor = Palette.Gold,
-        BorderWidth = 3,
-        Padding = new Insets(22, 0),
-        Spacing = 8,
-        Children =
-        {
-            StatisticsAccessLayer.Groups.Select(rank =>
-                new Image("Icons/Star") { Size = new(34), Color = rank <= difficulty ? Palette.Gold : Palette.Hairline }),
-        },
-    };
 }

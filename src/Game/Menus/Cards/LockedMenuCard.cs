@@ -7,13 +7,12 @@ public sealed class LockedMenuCard : MainMenuCard
     {
         Variant = variant;
         Face.Show(MenuCardLook.Of(variant));
-        Face.Art.Add(new Emblem("Icons/Lock") { Place = At.Bottom(0, -6, 72, 72) });
-        Face.Add(new CardTag($"{CurrencyManager.CostForPurchase(variant.Unlock())}", picture: "Icons/Coin")
-        {
-            Place = At.TopRight(22, 22, height: 56),
-            Padding = new Insets(6, 0, 16, 0),
-            Spacing = 6,
-        });
+        Face.Art.Add(new Emblem(
+        [
+            Emblem.Icon("Icons/Lock"),
+            new Label($"{CurrencyManager.CostForPurchase(variant.Unlock())}", TextStyles.Strong),
+            new Image("Icons/Coin") { Size = new(36) },
+        ]));
     }
 
     public GameVariant Variant { get; }

@@ -46,6 +46,6 @@ public class MenuCardFace : Box
         (Tint, Title.Text, Tagline.Text) = (look.Tint, look.Title, look.Tagline);
         ShowArt(new CardSpread(look.Cards));
         if (Footer.Active && look.Icon is not null)
-            Art.Add(new Emblem(look.Icon) { Place = At.Bottom(0, -12, Emblem.StandardSize, Emblem.StandardSize) });
+            Art.Add(new Emblem(look.Icon));
     }
 }

@@ -10,9 +10,16 @@ public sealed partial class GameTypeOptions
     public Button? FacebookButton { get; private set; }
 
     private Introduction BuildWelcome() => new(
-        new CardSpread("10H,JH,QH,KH,AH") { Size = new(780, 480) },
+        new Column
+        {
+            Children =
+            {
+                new CardSpread("10H,JH,QH,KH,AH") { Size = new(760, 440) },
+                new Image("Themes/Tarnwick/logo") { Size = new(700, 250) },
+            },
+        },
         "Welcome to the table",
-        "Make sets and runs, shed your deadwood and knock. We will show you how as you play.",
+        "Make sets and runs, shed your deadwood and knock. You can learn as you play.",
         new Button("Learn to Play", RegularModeTapped, ButtonKind.Gold) { Width = Introduction.ButtonWidth, Icon = "Icons/Play" },
         new Button("I Know the Game", SkipTutorialTapped) { Width = Introduction.ButtonWidth, Icon = "Icons/Cards" },
         new Button("Play Online", OnlineModeTapped) { Width = Introduction.ButtonWidth, Icon = "Icons/Globe" },

@@ -5,19 +5,20 @@ namespace Tarnwick.Menus;
 public sealed partial class MainMenuScript
 {
     private const float HeaderTop = 32;
-    private const float HeaderMargin = 44;
+    private const float TitleTop = 28;
+    private const float PortraitHeaderMargin = 36;
     private const float MenuButtonRoom = IconButton.StandardSize + 20;
 
     private readonly Node scrollSurface = new() { Name = "Sections", Place = At.Fill() };
     private readonly PlayerInfoNode playerInfo = new() { Place = At.Fill(0, 0, MenuButtonRoom, 0) };
-    private readonly Label logo = new("Gin Rummy", TextStyles.Display) { Place = At.Top(0, 20) };
+    private readonly Label logo = new("Gin Rummy", TextStyles.Display) { Place = At.Top(0, TitleTop) };
     private readonly Spinner loadingIndicator = new(120) { Active = false };
     private readonly Button challengeButton = new("Daily Challenge") { Icon = "Icons/Calendar" };
     private readonly Button themesButton = new("Themes") { Icon = "Icons/Palette" };
 
     private readonly Label gameTypeTitle = new(TextStyles.Display)
     {
-        Place = At.Top(0, 20),
+        Place = At.Top(0, TitleTop),
         PortraitPlace = At.Top(0, HeaderHeight + 30),
     };
 
@@ -30,36 +31,19 @@ public sealed partial class MainMenuScript
         PortraitPlace = At.Bottom(85, FooterBottom, 440, Button.StandardHeight),
     };
 
-    private Node menuButton = null!;
-    private Node footer = null!;
+    private readonly Node footer = new() { Place = At.BottomBand(FooterBottom, Button.StandardHeight, Margin) };
+    private readonly Node menuButton;
     private bool isPortrait;
 
-    protected override void OnOrientation(bool portrait)
-    {
-        isPortrait = portrait;
-        UpdateFrame();
-    }
-
-    private void Build()
+    public MainMenuScript()
     {
         challengeButton.Place = At.Left(0, 0, height: Button.StandardHeight);
         (challengeButton.Clicked, themesButton.Clicked) = (ChallengeSelected, ThemesSelected);
         manualMeldButton.Clicked = ManualMeldSelected;
         menuButton = IconButton.Themed("Icons/Menu", MenuButtonSelected, RoundButtonPlace);
-        footer = new Node
-        {
-            Place = At.BottomBand(FooterBottom, Button.StandardHeight, Margin),
-            Children =
-            {
-                challengeButton,
-                new Row
-                {
-                    Place = At.Right(0, 0),
-                    Spacing = 20,
-                    Children = { themesButton, IconButton.Themed("Icons/Chart", DisplayStatistics, RoundButtonPlace) },
-                },
-            },
-        };
+        var statisticsButton = IconButton.Themed("Icons/Chart", DisplayStatistics, RoundButtonPlace);
+        footer.Add(challengeButton);
+        footer.Add(new Row { Place = At.Right(0, 0), Spacing = 20, Children = { themesButton, statisticsButton } });
 
         Attach(new UIManager());
         Children.Add(
@@ -68,7 +52,8 @@ public sealed partial class MainMenuScript
             new Node
             {
                 Name = "Header",
-                Place = At.TopBand(HeaderTop, PlayerInfoNode.StandardHeight, HeaderMargin),
+                Place = At.TopBand(HeaderTop, PlayerInfoNode.StandardHeight, Margin),
+                PortraitPlace = At.TopBand(HeaderTop, PlayerInfoNode.StandardHeight, PortraitHeaderMargin),
                 Children = { playerInfo, menuButton },
             },
             logo,
@@ -82,12 +67,18 @@ public sealed partial class MainMenuScript
 
     private static Placement RoundButtonPlace => At.Right(0, 0, IconButton.StandardSize, IconButton.StandardSize);
 
+    protected override void OnOrientation(bool portrait)
+    {
+        isPortrait = portrait;
+        UpdateFrame();
+    }
+
     /// <summary>Shows those parts of the header and the footer that go with the section on screen.</summary>
     private void UpdateFrame()
     {
         var isDifficultySelected = currentMenu is DifficultyOptions;
         menuButton.Active = playerInfo.Balances.Active = footer.Active = !IsTutorial;
-        logo.Active = !isDifficultySelected && !isPortrait;
+        logo.Active = !isDifficultySelected && !isPortrait && !IsTutorial;
         gameTypeTitle.Active = manualMeldButton.Active = isDifficultySelected;
         themesButton.Active = !(isDifficultySelected && isPortrait);
         challengeButton.Active = !isDifficultySelected;

@@ -8,8 +8,6 @@ public sealed partial class MainMenuScript : Node, IBackHandler
     private GameType currentType = GameType.Single;
     private MenuSection? currentMenu;
 
-    public MainMenuScript() => Build();
-
     public void GameTypeSelected(GameType type)
     {
         if (type == GameType.Online && AnalyticsManager.InvalidVersion)
