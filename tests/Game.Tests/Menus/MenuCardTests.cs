@@ -57,6 +57,7 @@ public class MenuCardTests
         Assert.Contains("New!", TextsOfNewCard());
 
         TestApp.SkipOnlineTutorials();
+        CurrencyManager.IsChipsCurrencyUnlocked = true;
         CurrencyManager.StartDailyBonusCountDown();
         Assert.Contains("2 won", TextsOfNewCard());
 

@@ -29,6 +29,8 @@ public sealed partial class GameTypeOptions
             Children =
             {
                 (FacebookButton = new Button("Restore my progress", FacebookButtonTapped, ButtonKind.Link)),
+                new Button("Privacy", () => Site.Open(SitePages.Privacy), ButtonKind.Link),
+                new Button("Terms", () => Site.Open(SitePages.Terms), ButtonKind.Link),
             },
         });
 

@@ -44,6 +44,7 @@ public sealed partial class MainMenuScript : Node, IBackHandler
     {
         SoundManager.Initialize();
         AnalyticsManager.LogMainMenuVisit();
+        PlayFabManager.RetrieveWeeklyLeaderboard();
         GameAccessLayer.Initialize(DisplayFirstSection);
         playerInfo.PlayerInfoSelected += ConnectWithFacebook;
         playerInfo.PlayerInfoStoreSelected += DisplayChipStore;
