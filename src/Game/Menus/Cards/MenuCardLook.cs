@@ -9,7 +9,7 @@ public sealed record MenuCardLook(string Title, string Tagline, Color Tint, stri
         GameVariant.Oklahoma => new("Oklahoma", "The upcard sets the knock", Color.Hex(0x2F8896), "4S,5S,6S", "Icons/Flag"),
         GameVariant.Straight => new("Straight", "Gin only, first to four hands", Color.Hex(0x7757A6), "9H,10H,JH", "Icons/Crown"),
         GameVariant.Hollywood => new("Hollywood", "Three games at once", Color.Hex(0xA87834), "QC,QD,QS", "Icons/Star"),
-        GameVariant.Speed => new("Speed", "Two hands, high score wins", Color.Hex(0xC25E32), "AC,2C,3C", "Icons/Clock"),
+        GameVariant.Speed => new("Speed", "Two hands, high score wins", Color.Hex(0xC25E32), "AC,2C,3C", "Icons/Speed"),
         _ => new("Regular", "The classic game", Color.Hex(0xAE4554), "7D,7S,7H", "Icons/Cards"),
     };
 

@@ -1,3 +1,5 @@
+using Tarnwick.Contracts;
+
 namespace Tarnwick.Menus;
 
 public sealed partial class GameTypeOptions
