@@ -4,7 +4,8 @@ namespace Tarnwick.Server;
 
 /// <summary>The chores that no request asks for: closing the week on an idle server, and sweeping out expired tokens.</summary>
 internal sealed class Housekeeping(
-    Database database, Tokens tokens, WeeklyTournament tournament, TimeProvider clock, ILogger<Housekeeping> log) : BackgroundService
+    Database database, Tokens tokens, WeeklyTournament tournament, TimeProvider clock, ILogger<Housekeeping> log)
+    : BackgroundService
 {
     private static readonly TimeSpan Interval = TimeSpan.FromMinutes(10);
 

@@ -16,8 +16,9 @@ public sealed partial class TestApp
         get
         {
             App.MakeCurrent();
-            var modes = Enum.GetValues<UnlockType>().Where(CurrencyManager.IsPurchaseUnlocked).Select(PlayFabManager.CreateItemId);
-            var themes = ThemeManager.Themes.Where(theme => CurrencyManager.IsThemeUnlocked(theme.Id)).Select(theme => theme.PlayFabId);
+            var modes = Enum.GetValues<UnlockType>().Where(CurrencyManager.IsPurchaseUnlocked);
+            var themes = ThemeManager.Themes.Where(theme => CurrencyManager.IsThemeUnlocked(theme.Id));
+            var unlocks = modes.Select(PlayFabManager.CreateItemId).Union(themes.Select(theme => theme.PlayFabId));
             Amount[] balances =
             [
                 new(BackendKeys.Coins, (int)CurrencyManager.CurrentBalance),
@@ -25,15 +26,17 @@ public sealed partial class TestApp
                 new(BackendKeys.ReDeals, (int)CurrencyManager.CurrentReDealBalance),
                 new(BackendKeys.Jokers, (int)CurrencyManager.CurrentJokerBalance),
             ];
-            return new Progress(Statistics().Distinct(), modes.Union(themes), balances);
+            return new Progress(Statistics().Distinct(), unlocks, balances);
         }
     }
 
-    /// <summary>Launches the game, so that it has its guest profile and starting balances, and goes on to an empty table.</summary>
+    /// <summary>
+    /// Launches the game, so that it has its guest profile and starting balances, and goes on to an empty table.
+    /// </summary>
     public static TestApp PastLoading(AppSetup? setup = null, Action<App>? provide = null)
     {
         var app = new TestApp(setup, provide);
-        app.WaitUntil(() => PlayerManager.GetCurrentState() != PlayerManager.State.None && PlayerManager.GetPlayerName() is not null);
+        app.WaitUntil(() => PlayerManager.GetPlayerName() is not null);
         app.LoadScene(BlankScene);
         return app;
     }
@@ -64,9 +67,14 @@ public sealed partial class TestApp
         {
             foreach (var type in Enum.GetValues<StatisticType>().Where(type => type != StatisticType.Experience))
             {
-                yield return new(StatisticsAccessLayer.GetOnlineStatisticName(variant, type), StatisticsAccessLayer.GetOnlineStatistic(variant, type));
+                yield return new(
+                    StatisticsAccessLayer.GetOnlineStatisticName(variant, type),
+                    StatisticsAccessLayer.GetOnlineStatistic(variant, type));
                 foreach (var group in StatisticsAccessLayer.Groups)
-                    yield return new(PlayFabManager.CreateStatisticName(variant, group, type), StatisticsAccessLayer.GetStatistic(variant, type, group));
+                {
+                    var name = PlayFabManager.CreateStatisticName(variant, group, type);
+                    yield return new(name, StatisticsAccessLayer.GetStatistic(variant, type, group));
+                }
             }
         }
 

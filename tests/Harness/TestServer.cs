@@ -83,7 +83,8 @@ public sealed class TestServer : IDisposable
     {
         var inventory = CallAs(email, BackendApi.GetInventory, Nothing.Value);
         var statistics = CallAs(email, BackendApi.GetStatistics, Nothing.Value).Statistics;
-        return new Progress(statistics.Where(total => total.Name != BackendKeys.WeeklyStatistic), inventory.Items, inventory.Currencies);
+        return new Progress(
+            statistics.Where(total => total.Name != BackendKeys.WeeklyStatistic), inventory.Items, inventory.Currencies);
     }
 
     /// <summary>Does what the reader of the one recovery mail would: follows its link and submits a new password.</summary>
@@ -92,7 +93,8 @@ public sealed class TestServer : IDisposable
         var mail = File.ReadAllText(Directory.GetFiles(Path.Combine(DataFolder, "mail")).Single());
         var link = Regex.Match(mail, @"(http\S+)\?token=(\S+)").Groups;
         using var browser = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        var form = new FormUrlEncodedContent([new("token", link[2].Value), new("password", password), new("confirmation", password)]);
+        var form = new FormUrlEncodedContent(
+            [new("token", link[2].Value), new("password", password), new("confirmation", password)]);
         Block(() => browser.PostAsync(link[1].Value, form)).EnsureSuccessStatusCode();
     }
 

@@ -7,7 +7,8 @@ public sealed record BackendError(BackendErrorCode Code, string Message)
 {
     /// <summary>Whether the same call may well succeed later.</summary>
     [JsonIgnore]
-    public bool IsTemporary => Code is BackendErrorCode.Unreachable or BackendErrorCode.ServerFault or BackendErrorCode.TooManyRequests;
+    public bool IsTemporary =>
+        Code is BackendErrorCode.Unreachable or BackendErrorCode.ServerFault or BackendErrorCode.TooManyRequests;
 }
 
 public enum BackendErrorCode

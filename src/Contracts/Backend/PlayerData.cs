@@ -16,6 +16,8 @@ public static class BackendKeys
     public const string ReDeals = "RD";
     public const string Jokers = "JK";
 
+    public static IReadOnlyList<string> Currencies { get; } = [Coins, Chips, ReDeals, Jokers];
+
     /// <summary>Whether a statistic is a personal best, of which the larger counts, and not a counter that adds up.</summary>
     public static bool IsPersonalBest(string statistic) => statistic.Contains("HighScore") || statistic.Contains("BestHand");
 }

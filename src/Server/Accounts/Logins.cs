@@ -32,7 +32,8 @@ internal sealed class Logins(Database database, Tokens tokens, PasswordHasher<st
         Bounds.CheckTitle(request.TitleId);
         var identity = Identity.Email(request.Email);
         var hash = database.Read(identity.FindPasswordHash);
-        if (hash is null || hasher.VerifyHashedPassword(identity.Subject, hash, request.Password) == PasswordVerificationResult.Failed)
+        if (hash is null
+            || hasher.VerifyHashedPassword(identity.Subject, hash, request.Password) == PasswordVerificationResult.Failed)
             throw WrongEmailOrPassword();
 
         // The slow check ran outside the transaction, so the password may have been changed since.

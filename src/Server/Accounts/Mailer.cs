@@ -21,7 +21,9 @@ internal sealed class Mailer(ServerSettings settings, TimeProvider clock, ILogge
             Date = clock.GetUtcNow(),
             Body = new TextPart("plain") { Text = text },
         };
-        return string.IsNullOrEmpty(settings.Mail.Host) ? LeaveForPickupAsync(message) : TransmitAsync(message, settings.Mail.Host);
+        return string.IsNullOrEmpty(settings.Mail.Host)
+            ? LeaveForPickupAsync(message)
+            : TransmitAsync(message, settings.Mail.Host);
     }
 
     private async Task LeaveForPickupAsync(MimeMessage message)

@@ -13,7 +13,8 @@ internal sealed class PasswordRecovery(
 
     // Never taken from the request: its Host header is the sender's to forge.
     private string SiteAddress => string.IsNullOrEmpty(settings.SiteAddress)
-        ? server.Features.Get<IServerAddressesFeature>()!.Addresses.First().Replace("0.0.0.0", "localhost").Replace("[::]", "localhost")
+        ? server.Features.Get<IServerAddressesFeature>()!.Addresses.First()
+            .Replace("0.0.0.0", "localhost").Replace("[::]", "localhost")
         : settings.SiteAddress.TrimEnd('/');
 
     /// <summary>Answers alike whether or not the address has an account.</summary>
@@ -42,7 +43,9 @@ internal sealed class PasswordRecovery(
 
     public bool IsValid(string? token) => database.Read(db => tokens.IsValid(db, TokenPurpose.Recovery, token));
 
-    /// <summary>Sets the password, spends the link and signs the account out everywhere. False when the link is no good.</summary>
+    /// <summary>
+    /// Sets the password, spends the link and signs the account out everywhere. False when the link is no good.
+    /// </summary>
     public Task<bool> TrySetPasswordAsync(string? token, string password)
     {
         Bounds.CheckPassword(password);

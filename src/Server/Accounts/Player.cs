@@ -23,7 +23,8 @@ internal sealed partial class Player(SqliteConnection db, long id)
 
     public Profile GetProfile()
     {
-        var (publicId, name) = db.QuerySingle<(string, string?)>("SELECT public_id, display_name FROM players WHERE id = @id", new { id });
+        var (publicId, name) = db.QuerySingle<(string, string?)>(
+            "SELECT public_id, display_name FROM players WHERE id = @id", new { id });
         return new Profile(publicId, name);
     }
 

@@ -35,7 +35,8 @@ internal sealed class Tokens(TimeProvider clock)
         return token;
     }
 
-    public long? FindPlayer(SqliteConnection db, TokenPurpose purpose, string? token) => Find(db, purpose, token).FirstOrDefault();
+    public long? FindPlayer(SqliteConnection db, TokenPurpose purpose, string? token) =>
+        Find(db, purpose, token).FirstOrDefault();
 
     public bool IsValid(SqliteConnection db, TokenPurpose purpose, string? token) => Find(db, purpose, token).Any();
 

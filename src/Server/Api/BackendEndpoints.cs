@@ -85,7 +85,9 @@ internal static class BackendEndpoints
         Write(BackendApi.UpdatePlayerItems, (player, send) => player.Apply(send));
 
         Read(BackendApi.GetLeaderboard, (player, query) => new GlobalLeaderboard(player.RankAmongAll(query), tournament.Closes));
-        Read(BackendApi.GetFriendLeaderboard, (player, query) => new FriendLeaderboard(player.RankAmongFriends(query), tournament.Closes));
+        Read(
+            BackendApi.GetFriendLeaderboard,
+            (player, query) => new FriendLeaderboard(player.RankAmongFriends(query), tournament.Closes));
         Change(BackendApi.ClearLeaderboardResults, (player, _) => player.ClearWeeklyResult());
 
         // The only way from a request to a player is its ticket, checked in the transaction that does the work.

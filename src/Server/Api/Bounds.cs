@@ -25,7 +25,8 @@ internal static class Bounds
     public static void CheckNames(IReadOnlyCollection<string?> names)
     {
         Refusal.Unless(names.Count <= Entries, $"A request may name at most {Entries} entries.");
-        Refusal.Unless(names.All(IsName), $"A name is 1 to {LongestName} letters, digits, points, hyphens, underscores or blanks.");
+        Refusal.Unless(
+            names.All(IsName), $"A name is 1 to {LongestName} letters, digits, points, hyphens, underscores or blanks.");
     }
 
     public static void CheckAmounts(IReadOnlyList<Amount?> amounts, int smallest)
@@ -36,7 +37,8 @@ internal static class Bounds
             $"An amount must lie between {smallest} and {LargestAmount}.");
     }
 
-    public static void CheckHeld(int entries) => Refusal.Unless(entries <= Entries, $"A player may hold at most {Entries} entries.");
+    public static void CheckHeld(int entries) =>
+        Refusal.Unless(entries <= Entries, $"A player may hold at most {Entries} entries.");
 
     /// <summary>Returns the address in the one spelling under which it is kept.</summary>
     public static string CheckEmail(string email)
@@ -63,5 +65,6 @@ internal static class Bounds
     }
 
     private static bool IsName(string? name) =>
-        name is { Length: > 0 and <= LongestName } && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_' or ' ');
+        name is { Length: > 0 and <= LongestName }
+        && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_' or ' ');
 }

@@ -68,11 +68,13 @@ internal static class Operations
         }
         catch (JsonException malformed)
         {
-            throw new Refusal(BackendErrorCode.InvalidRequest, $"The request is malformed or incomplete at {malformed.Path ?? "$"}.");
+            throw new Refusal(
+                BackendErrorCode.InvalidRequest, $"The request is malformed or incomplete at {malformed.Path ?? "$"}.");
         }
         catch (BadHttpRequestException)
         {
-            throw new Refusal(BackendErrorCode.InvalidRequest, $"The request is cut short or longer than {Bounds.RequestBytes} bytes.");
+            throw new Refusal(
+                BackendErrorCode.InvalidRequest, $"The request is cut short or longer than {Bounds.RequestBytes} bytes.");
         }
     }
 }

@@ -38,7 +38,8 @@ internal sealed partial class Player
     }
 
     private Dictionary<string, string> GetData(bool readOnly) => db
-        .Query<(string, string)>("SELECT key, value FROM player_data WHERE player = @id AND read_only = @readOnly", new { id, readOnly })
+        .Query<(string, string)>(
+            "SELECT key, value FROM player_data WHERE player = @id AND read_only = @readOnly", new { id, readOnly })
         .ToDictionary();
 
     private void SetData(bool readOnly, string key, string value) => db.Execute(

@@ -6,8 +6,6 @@ namespace Tarnwick.Server;
 // Statistics and inventory. Each has a version that counts its changes, by which a device sees that it has missed one.
 internal sealed partial class Player
 {
-    private static readonly string[] Currencies = [BackendKeys.Coins, BackendKeys.Chips, BackendKeys.ReDeals, BackendKeys.Jokers];
-
     private long StatisticsVersion => db.ExecuteScalar<long>("SELECT statistics_version FROM players WHERE id = @id", new { id });
 
     private long InventoryVersion => db.ExecuteScalar<long>("SELECT inventory_version FROM players WHERE id = @id", new { id });
@@ -51,11 +49,13 @@ internal sealed partial class Player
         Bounds.CheckNames(send.Items);
         Bounds.CheckAmounts(send.Currencies, smallest: -Bounds.LargestAmount);
         Refusal.Unless(
-            send.Currencies.All(delta => Currencies.Contains(delta.Name)), $"The currencies are {string.Join(", ", Currencies)}.");
+            send.Currencies.All(delta => BackendKeys.Currencies.Contains(delta.Name)),
+            $"The currencies are {string.Join(", ", BackendKeys.Currencies)}.");
         if (!IsFirstArrival(send.SendId))
             return new InventoryReceipt(InventoryVersion);
 
-        if (db.Execute("INSERT OR IGNORE INTO items (player, item) VALUES (@id, @item)", send.Items.Select(item => new { id, item })) > 0)
+        var items = send.Items.Select(item => new { id, item });
+        if (db.Execute("INSERT OR IGNORE INTO items (player, item) VALUES (@id, @item)", items) > 0)
             Bounds.CheckHeld(db.ExecuteScalar<int>("SELECT count(*) FROM items WHERE player = @id", new { id }));
         return new InventoryReceipt(ChangeBalances(send.Currencies));
     }
@@ -70,14 +70,16 @@ internal sealed partial class Player
             """,
             deltas.Select(delta => new { id, delta.Name, delta.Value, ceiling = int.MaxValue }));
         return db.ExecuteScalar<long>(
-            "UPDATE players SET inventory_version = inventory_version + 1 WHERE id = @id RETURNING inventory_version", new { id });
+            "UPDATE players SET inventory_version = inventory_version + 1 WHERE id = @id RETURNING inventory_version",
+            new { id });
     }
 
     private long CountStatisticsChange()
     {
         Bounds.CheckHeld(db.ExecuteScalar<int>("SELECT count(*) FROM statistics WHERE player = @id", new { id }));
         return db.ExecuteScalar<long>(
-            "UPDATE players SET statistics_version = statistics_version + 1 WHERE id = @id RETURNING statistics_version", new { id });
+            "UPDATE players SET statistics_version = statistics_version + 1 WHERE id = @id RETURNING statistics_version",
+            new { id });
     }
 
     // The ids stay as long as the account: a device may repeat a send after any length of time.
@@ -85,7 +87,8 @@ internal sealed partial class Player
     {
         Refusal.Unless(sendId != Guid.Empty, "A send needs an id of its own.");
         return db.Execute(
-            "INSERT OR IGNORE INTO applied_sends (player, send_id) VALUES (@id, @bytes)", new { id, bytes = sendId.ToByteArray() }) > 0;
+            "INSERT OR IGNORE INTO applied_sends (player, send_id) VALUES (@id, @bytes)",
+            new { id, bytes = sendId.ToByteArray() }) > 0;
     }
 
     private List<Amount> QueryAmounts(string sql) =>

@@ -24,7 +24,8 @@ internal sealed class Database : IDisposable
         var path = Path.Combine(PrivateFolder.Create(settings.DataFolder), FileName);
         connectionString = new SqliteConnectionStringBuilder { DataSource = path }.ToString();
         writer = Open();
-        writer.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON; PRAGMA secure_delete = ON");
+        writer.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+        writer.Execute("PRAGMA foreign_keys = ON; PRAGMA secure_delete = ON");
         Schema.Migrate(writer);
 
         thread = new Thread(WriteUntilDisposed) { Name = "Database writer", IsBackground = true };

@@ -18,7 +18,8 @@ internal sealed class RemoteConfigFile(ServerSettings settings)
     public async Task<TextValues> ReadAsync(string environment)
     {
         await using var file = File.OpenRead(path);
-        var environments = await JsonSerializer.DeserializeAsync<Dictionary<string, Dictionary<string, JsonElement>>>(file, HandWritten);
+        var environments =
+            await JsonSerializer.DeserializeAsync<Dictionary<string, Dictionary<string, JsonElement>>>(file, HandWritten);
         var values = environments?.GetValueOrDefault(environment);
         Refusal.Unless(values is not null, "This server has no such environment.");
 

@@ -65,7 +65,8 @@ internal sealed partial class Player
     {
         Refusal.Unless(query.Statistic == BackendKeys.WeeklyStatistic, $"Only {BackendKeys.WeeklyStatistic} has a leaderboard.");
         Refusal.Unless(
-            query.MaxResults is >= 1 and <= Bounds.LeaderboardEntries, $"A leaderboard has 1 to {Bounds.LeaderboardEntries} entries.");
+            query.MaxResults is >= 1 and <= Bounds.LeaderboardEntries,
+            $"A leaderboard has 1 to {Bounds.LeaderboardEntries} entries.");
 
         var profile = GetProfile();
         var score = db.ExecuteScalar<int?>(

@@ -18,14 +18,15 @@ public sealed class HttpBackendClient(ServerLocation server, HttpMessageHandler?
     private readonly CancellationTokenSource closing = new();
 
     // Redirects are not followed: they would carry a password to wherever they point.
-    private readonly Lazy<HttpClient> http = new(() =>
-        new HttpClient(network ?? new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = !server.Address.Result.IsLoopback })
-        {
-            Timeout = Patience,
-            MaxResponseContentBufferSize = LongestReply,
-        });
+    private readonly Lazy<HttpClient> http = new(() => new HttpClient(
+        network ?? new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = !server.Address.Result.IsLoopback })
+    {
+        Timeout = Patience,
+        MaxResponseContentBufferSize = LongestReply,
+    });
 
-    public Task<Outcome<TReply>> CallAsync<TRequest, TReply>(Operation<TRequest, TReply> operation, TRequest request, string? ticket) =>
+    public Task<Outcome<TReply>> CallAsync<TRequest, TReply>(
+        Operation<TRequest, TReply> operation, TRequest request, string? ticket) =>
         server.Address is { IsCompleted: true, IsCompletedSuccessfully: false }
             ? Task.FromResult(new Outcome<TReply>(default, Unreachable))
             : Task.Run(() => ExchangeAsync(operation, request, ticket));

@@ -16,7 +16,8 @@ public sealed class LocalGameCenter(App app) : IGameCenter
 
     public void Authenticate(Action<bool> done) => app.Reply(done, IsAuthenticated = true);
 
-    public void LoadAchievements(Action<IReadOnlyDictionary<string, double>> done) => app.Reply(done, Load<double>(AchievementPrefix));
+    public void LoadAchievements(Action<IReadOnlyDictionary<string, double>> done) =>
+        app.Reply(done, Load<double>(AchievementPrefix));
 
     public void ReportProgress(string achievementId, double progress, Action<bool> done) =>
         app.Reply(done, progress >= 0 && KeepBest(AchievementPrefix, achievementId, Math.Min(progress, Complete)));

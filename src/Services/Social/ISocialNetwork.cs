@@ -15,7 +15,9 @@ public sealed record GraphResult(string? Json = null, string? Error = null);
 /// <summary>The form that is posted with a photo.</summary>
 public sealed record PhotoForm(string FileName, byte[] Image, string Message);
 
-/// <summary>A social network: its login, and its graph of profiles. Callbacks come on the main thread, in a later frame.</summary>
+/// <summary>
+/// A social network: its login, and its graph of profiles. Callbacks come on the main thread, in a later frame.
+/// </summary>
 public interface ISocialNetwork
 {
     bool IsInitialized { get; }

@@ -9,14 +9,17 @@ public sealed partial class LocalSocialNetwork
 
     private static readonly GraphResult UnknownPath = Failure(803, "There is nothing at that path.");
     private static readonly GraphResult NotLoggedIn = Failure(190, "No profile is logged in.");
+    private static readonly object NoFriends = new { data = Array.Empty<object>() };
+
+    private string Portrait => $"Player/Cameo{Name.ToLowerInvariant().Sum(letter => letter) % Portraits + 1}";
 
     /// <summary>A picture's address is the path of one of the game's own portraits.</summary>
     public void Get(string path, Action<GraphResult> done) => app.Reply(done, path.Split('?')[0] switch
     {
         _ when LoggedInId == "" => NotLoggedIn,
-        "/me" => Answer(new { id = LoggedInId, first_name = Name.Split(' ')[0], name = Name, friends = new { data = (object[])[] } }),
+        "/me" => Answer(new { id = LoggedInId, first_name = Name.Split(' ')[0], name = Name, friends = NoFriends }),
         "/me/permissions" => Answer(new { data = permissions.Select(permission => new { permission, status = "granted" }) }),
-        "/me/picture" => Answer(new { data = new { url = $"Player/Cameo{Name.ToLowerInvariant().Sum(c => c) % Portraits + 1}" } }),
+        "/me/picture" => Answer(new { data = new { url = Portrait } }),
         _ => UnknownPath,
     });
 
@@ -35,7 +38,8 @@ public sealed partial class LocalSocialNetwork
             AtomicFile.Write(file, form.Image);
             File.WriteAllText(Path.ChangeExtension(file, "txt"), form.Message);
         });
-        app.WhenDone(saving, _ => done(saving.IsFaulted ? Failure(1, "The photo cannot be saved.") : Answer(new { id = form.FileName })));
+        app.WhenDone(
+            saving, _ => done(saving.IsFaulted ? Failure(1, "The photo cannot be saved.") : Answer(new { id = form.FileName })));
     }
 
     private static GraphResult Answer(object answer) => new(JsonSerializer.Serialize(answer));

@@ -58,7 +58,9 @@ public class SocialProfileTests
 
         device.Invoke(PlayerManager.Logout);
         Connect(device, "Ben");
-        Assert.Equal(("Ben", "Ben", 0), (FacebookManager.CurrentUser!["name"], PlayerManager.GetPlayerName(), PlayerManager.GetExperience()));
+        Assert.Equal(
+            ("Ben", "Ben", 0),
+            (FacebookManager.CurrentUser!["name"], PlayerManager.GetPlayerName(), PlayerManager.GetExperience()));
 
         device.Invoke(PlayerManager.Logout);
         Connect(device, "anna");
@@ -119,7 +121,8 @@ public class SocialProfileTests
 
         public bool IsEnabled(LogLevel level) => true;
 
-        public void Log<TState>(LogLevel level, EventId id, TState state, Exception? error, Func<TState, Exception?, string> format) =>
+        public void Log<TState>(
+            LogLevel level, EventId id, TState state, Exception? error, Func<TState, Exception?, string> format) =>
             Lines.Add(format(state, error));
     }
 }

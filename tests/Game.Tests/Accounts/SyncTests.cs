@@ -164,7 +164,8 @@ public class SyncTests
         var device = server.AddDevice();
         device.Register(Anna);
         var coins = CurrencyManager.CurrentBalance;
-        server.CallAs(Anna, BackendApi.UpdateUserData, new DataChange(new Dictionary<string, string> { ["COINS_AWARD"] = "250" }));
+        server.CallAs(
+            Anna, BackendApi.UpdateUserData, new DataChange(new Dictionary<string, string> { ["COINS_AWARD"] = "250" }));
 
         device = server.AddDevice(server.AddDevice(device.Quit()).Quit());
 
@@ -182,7 +183,9 @@ public class SyncTests
 
         server.AddDevice();
 
-        Assert.Equal((true, 77, true), (GamingServicesManager.Initialized, AnalyticsManager.MinimumVersion, AnalyticsManager.InvalidVersion));
+        Assert.Equal(
+            (true, 77, true),
+            (GamingServicesManager.Initialized, AnalyticsManager.MinimumVersion, AnalyticsManager.InvalidVersion));
     }
 
     /// <summary>Writes only when somebody waits for it.</summary>

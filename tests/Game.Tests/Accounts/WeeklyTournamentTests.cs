@@ -45,7 +45,8 @@ public class WeeklyTournamentTests
     {
         using var app = TestApp.Blank();
 
-        var board = new TournamentDefinition(new GlobalLeaderboard([new("AB", null, 1, 0)], app.Clock.GetUtcNow().AddHours(hoursLeft)));
+        var board = new TournamentDefinition(
+            new GlobalLeaderboard([new("AB", null, 1, 0)], app.Clock.GetUtcNow().AddHours(hoursLeft)));
 
         Assert.Equal((text, "Player 131"), (board.TimeLeftForReset, board.Scores[0].DisplayName));
     }

@@ -67,8 +67,10 @@ public class AccountTests
     public async Task A_display_name_and_a_social_profile_belong_to_one_account()
     {
         await using var stage = await StartAsync();
-        Assert.Equal(AccountNotFound, await stage.ErrorOfAsync(LoginWithSocial, new SocialLogin(TitleId, Secret, CreateAccount: false)));
-        Assert.Equal(InvalidToken, await stage.ErrorOfAsync(LoginWithSocial, new SocialLogin(TitleId, "Anna", CreateAccount: true)));
+        Assert.Equal(
+            AccountNotFound, await stage.ErrorOfAsync(LoginWithSocial, new SocialLogin(TitleId, Secret, CreateAccount: false)));
+        Assert.Equal(
+            InvalidToken, await stage.ErrorOfAsync(LoginWithSocial, new SocialLogin(TitleId, "Anna", CreateAccount: true)));
         var (anna, ben) = (await stage.RegisterAsync("anna"), await stage.RegisterAsync("ben"));
 
         await stage.CallAsync(UpdateDisplayName, new NameChange("7-O'Neil; --"), anna);
@@ -121,7 +123,8 @@ public class AccountTests
         await stage.RecoveryLinkAsync("anna");
 
         Assert.Equal(TooManyRequests, await stage.ErrorOfAsync(LoginWithEmail, Credentials("anna")));
-        Assert.Equal(TooManyRequests, await stage.ErrorOfAsync(SendRecoveryMail, new RecoveryRequest(TitleId, "anna@example.org")));
+        Assert.Equal(
+            TooManyRequests, await stage.ErrorOfAsync(SendRecoveryMail, new RecoveryRequest(TitleId, "anna@example.org")));
         Assert.Null(await stage.ErrorOfAsync(GetProfile, Nothing.Value, anna));
     }
 
@@ -129,7 +132,8 @@ public class AccountTests
 
     private static async Task<HttpStatusCode> SubmitAsync(BackendStage stage, Uri link, string password)
     {
-        var form = new FormUrlEncodedContent([new("token", TokenOf(link)), new("password", password), new("confirmation", password)]);
+        var form = new FormUrlEncodedContent(
+            [new("token", TokenOf(link)), new("password", password), new("confirmation", password)]);
         return (await stage.Browser.PostAsync(link.AbsolutePath, form)).StatusCode;
     }
 }

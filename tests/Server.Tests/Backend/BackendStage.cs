@@ -49,7 +49,8 @@ internal sealed class BackendStage : IAsyncDisposable
 
     public Task<Login> LoginAsync(string name) => CallAsync(BackendApi.LoginWithEmail, Credentials(name));
 
-    public async Task<TReply> CallAsync<TRequest, TReply>(Operation<TRequest, TReply> operation, TRequest request, Login? caller = null)
+    public async Task<TReply> CallAsync<TRequest, TReply>(
+        Operation<TRequest, TReply> operation, TRequest request, Login? caller = null)
     {
         var (reply, error) = await client.CallAsync(operation, request, caller?.Ticket);
         Assert.Null(error);

@@ -74,7 +74,8 @@ public class ProgressTests
         var versions = await stage.CallAsync(GetReadOnlyData, new DataQuery([BackendKeys.StatisticsVersion]), anna);
         Assert.Equal(["1"], versions.Values.Values);
 
-        static string Send(string second) => $$"""{"sendId":"{{Guid.NewGuid()}}","statistics":[{"name":"S1","value":5},{{second}}]}""";
+        static string Send(string second) =>
+            $$"""{"sendId":"{{Guid.NewGuid()}}","statistics":[{"name":"S1","value":5},{{second}}]}""";
     }
 
     [Fact]

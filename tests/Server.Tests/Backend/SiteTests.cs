@@ -27,7 +27,8 @@ public class SiteTests
         var (caller, request) = (new Login(anonymous.PlayerId, anonymous.Ticket, false), new ServicesRequest("production"));
         Assert.Equal("0", (await stage.CallAsync(BackendApi.GetRemoteConfig, request, caller)).Values["MinimumVersion"]);
 
-        File.WriteAllText(stage.PathOf("remote-config.json"), """{ "production": { "OkWordList": [ "gin", ], "PromoFeature": "Hearts" } }""");
+        File.WriteAllText(
+            stage.PathOf("remote-config.json"), """{ "production": { "OkWordList": [ "gin", ], "PromoFeature": "Hearts" } }""");
 
         var values = (await stage.CallAsync(BackendApi.GetRemoteConfig, request, caller)).Values;
         Assert.Equal(new Dictionary<string, string> { ["OkWordList"] = """["gin"]""", ["PromoFeature"] = "Hearts" }, values);

@@ -37,7 +37,8 @@ public class TournamentTests
     public async Task The_week_closes_and_pays_once(bool whileTheServerIsDown)
     {
         await using var stage = await BackendStage.StartAsync();
-        File.WriteAllText(stage.PathOf("tournament-prizes.json"), """[{"min":1,"max":1,"coins":9,"chips":500},{"min":2,"max":5,"chips":70}]""");
+        File.WriteAllText(
+            stage.PathOf("tournament-prizes.json"), """[{"min":1,"max":1,"coins":9,"chips":500},{"min":2,"max":5,"chips":70}]""");
         await stage.RestartAsync();
         foreach (var (name, score) in new[] { ("ben", 350), ("anna", 900), ("idle", 0) })
             await stage.SendAsync(await stage.RegisterAsync(name), WeeklyStatistic, score);

@@ -47,7 +47,8 @@ internal sealed class ServerBenchmark : IBenchmark
         // The first caller has won nothing and comes last, which is the longest count.
         List<double> rankings = [];
         while (rankings.Count < LeaderboardCalls)
-            rankings.Add(await TimeAsync(callers[0], BackendApi.GetLeaderboard, new LeaderboardQuery(BackendKeys.WeeklyStatistic)));
+            rankings.Add(
+                await TimeAsync(callers[0], BackendApi.GetLeaderboard, new LeaderboardQuery(BackendKeys.WeeklyStatistic)));
 
         Array.ForEach(callers, caller => caller.Dispose());
         return
@@ -60,7 +61,8 @@ internal sealed class ServerBenchmark : IBenchmark
 
     private static void AddRankedPlayers(string databasePath)
     {
-        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = databasePath, Pooling = false }.ToString());
+        using var db = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = databasePath, Pooling = false }.ToString());
         db.Execute(
             """
             WITH RECURSIVE numbers (n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM numbers WHERE n < @RankedPlayers)
@@ -84,7 +86,11 @@ internal sealed class ServerBenchmark : IBenchmark
     private static async Task<List<double>> SyncAsync(HttpClient[] callers, TimeSpan duration)
     {
         Amount[] game =
-            [new("Experience", 40), new("Regular.GameCount.Online", 1), new("Regular.Victory.Online", 1), new(BackendKeys.WeeklyStatistic, 350)];
+        [
+            new("Experience", 40), new(BackendKeys.WeeklyStatistic, 350),
+            new("Regular.GameCount.Online", 1), new("Regular.Victory.Online", 1),
+        ];
+        Amount[] winnings = [new(BackendKeys.Chips, 350)];
         var watch = Stopwatch.StartNew();
         var times = await Task.WhenAll(callers.Select(async caller =>
         {
@@ -92,7 +98,7 @@ internal sealed class ServerBenchmark : IBenchmark
             while (watch.Elapsed < duration)
             {
                 own.Add(await TimeAsync(caller, BackendApi.UpdatePlayerStatistics, new StatisticsSend(Guid.NewGuid(), game)));
-                own.Add(await TimeAsync(caller, BackendApi.UpdatePlayerItems, new InventorySend(Guid.NewGuid(), [], [new("CH", 350)])));
+                own.Add(await TimeAsync(caller, BackendApi.UpdatePlayerItems, new InventorySend(Guid.NewGuid(), [], winnings)));
             }
 
             return own;
@@ -100,7 +106,8 @@ internal sealed class ServerBenchmark : IBenchmark
         return [.. times.SelectMany(own => own)];
     }
 
-    private static async Task<double> TimeAsync<TRequest, TReply>(HttpClient caller, Operation<TRequest, TReply> operation, TRequest request)
+    private static async Task<double> TimeAsync<TRequest, TReply>(
+        HttpClient caller, Operation<TRequest, TReply> operation, TRequest request)
     {
         var start = Stopwatch.GetTimestamp();
         using var response = await caller.PostAsJsonAsync(operation.Path, request);

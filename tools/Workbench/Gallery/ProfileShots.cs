@@ -12,6 +12,7 @@ internal static class ProfileShots
             app.Wait(0.3);
         });
         yield return Shot.OfDialog(
-            "profile-best-scores", () => new BestScoresAlert(new Dictionary<string, long> { ["Gins"] = 212, ["Chips won"] = 48_350 }));
+            "profile-best-scores",
+            () => new BestScoresAlert(new Dictionary<string, long> { ["Gins"] = 212, ["Chips won"] = 48_350 }));
     }
 }

@@ -16,7 +16,9 @@ internal sealed class SyncSoak : ISoak
         new Round(server, seed).Play();
     }
 
-    /// <summary>Keeps its own books of all that is played, earned and spent, for the devices and the server to agree with.</summary>
+    /// <summary>
+    /// Keeps its own books of all that is played, earned and spent, for the devices and the server to agree with.
+    /// </summary>
     private sealed class Round(TestServer server, int seed)
     {
         private const string Email = "anna@example.org";
@@ -124,13 +126,16 @@ internal sealed class SyncSoak : ISoak
             device.Step(random.Next(3));
         }
 
-        private void Book(string currency, long change) => balances[currency] = balances.GetValueOrDefault(currency) + (int)change;
+        private void Book(string currency, long change) =>
+            balances[currency] = balances.GetValueOrDefault(currency) + (int)change;
 
-        private void Count(string statistic, int amount = 1) => statistics[statistic] = statistics.GetValueOrDefault(statistic) + amount;
+        private void Count(string statistic, int amount = 1) =>
+            statistics[statistic] = statistics.GetValueOrDefault(statistic) + amount;
 
         private void PlayAGame()
         {
-            var (group, won, score, experience) = ((Difficulty)random.Next(3), random.Next(2) == 0, random.Next(1, 200), random.Next(1, 90));
+            var (group, won) = ((Difficulty)random.Next(3), random.Next(2) == 0);
+            var (score, experience) = (random.Next(1, 200), random.Next(1, 90));
             StatisticsAccessLayer.UpdateGameStatistics(GameVariant.Regular, group, won);
             StatisticsAccessLayer.RecordHighScore(GameVariant.Regular, score, group);
             StatisticsAccessLayer.RecordExperience(experience);
@@ -138,7 +143,8 @@ internal sealed class SyncSoak : ISoak
             Count($"Regular.GameCount.{group}");
             Count($"Regular.{(won ? "Victory" : "Loss")}.{group}");
             Count("Experience", experience);
-            statistics[$"Regular.HighScore.{group}"] = Math.Max(score, statistics.GetValueOrDefault($"Regular.HighScore.{group}"));
+            var best = $"Regular.HighScore.{group}";
+            statistics[best] = Math.Max(score, statistics.GetValueOrDefault(best));
         }
 
         private void PlayOnline()
@@ -157,7 +163,8 @@ internal sealed class SyncSoak : ISoak
         {
             CurrencyManager.AddJokers(random.Next(1, 6), publishNow: true);
             var theme = ThemeManager.Themes[random.Next(ThemeManager.Themes.Count)];
-            if (theme.Id != nameof(UnlockType.Hollywood) && CurrencyManager.UnlockTheme(theme.Id, publishNow: random.Next(2) == 0))
+            if (theme.Id != nameof(UnlockType.Hollywood)
+                && CurrencyManager.UnlockTheme(theme.Id, publishNow: random.Next(2) == 0))
                 unlocks.Add(theme.PlayFabId);
         }
     }

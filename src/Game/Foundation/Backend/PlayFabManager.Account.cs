@@ -41,7 +41,9 @@ public sealed partial class PlayFabManager
             });
     }
 
-    /// <summary>Joins the social profile to the account that is signed in, or moves to the account that the profile already has.</summary>
+    /// <summary>
+    /// Joins the social profile to the account that is signed in, or moves to the account that the profile already has.
+    /// </summary>
     public static void LinkFacebookAccount()
     {
         if (SharedManager.Value is not { currentState: State.Ready } manager || FacebookManager.AccessToken is not { } token)
@@ -81,7 +83,9 @@ public sealed partial class PlayFabManager
         return unsent;
     }
 
-    /// <summary>Puts aside what one account has not sent yet, until it signs in again, and takes up what the next left behind.</summary>
+    /// <summary>
+    /// Puts aside what one account has not sent yet, until it signs in again, and takes up what the next left behind.
+    /// </summary>
     private static void SwitchCache(string from, string to)
     {
         var parked = Cache.GetOrCreate<Dictionary<string, object>>(ParkedCacheKey);
@@ -93,7 +97,9 @@ public sealed partial class PlayFabManager
             Cache[key] = value;
     }
 
-    /// <param name="userKey">The setting that remembers <paramref name="user"/>: an e-mail address or a social profile's id.</param>
+    /// <param name="userKey">
+    /// The setting that remembers <paramref name="user"/>: an e-mail address or a social profile's id.
+    /// </param>
     private void TakeAccount(Login login, string userKey, string? user)
     {
         ticket = login.Ticket;

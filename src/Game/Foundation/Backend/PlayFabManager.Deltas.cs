@@ -38,7 +38,8 @@ public sealed partial class PlayFabManager
 
     public static void PublishItemUnlock(UnlockType type, bool publishNow) => PublishUnlock(CreateItemId(type), publishNow);
 
-    public static void PublishThemeUnlock(ThemeConfiguration theme, bool publishNow) => PublishUnlock(theme.PlayFabId, publishNow);
+    public static void PublishThemeUnlock(ThemeConfiguration theme, bool publishNow) =>
+        PublishUnlock(theme.PlayFabId, publishNow);
 
     public static void PublishCurrencyUpdate(string name, int value, bool publishNow)
     {

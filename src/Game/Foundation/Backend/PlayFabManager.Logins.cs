@@ -29,7 +29,8 @@ public sealed partial class PlayFabManager
         remove => RecoverySent.Value -= value;
     }
 
-    private static bool HasAccount => PlayerManager.GetAccountType() is not (PlayerManager.AccountType.None or PlayerManager.AccountType.Guest);
+    private static bool HasAccount =>
+        PlayerManager.GetAccountType() is not (PlayerManager.AccountType.None or PlayerManager.AccountType.Guest);
 
     public static void LoginWithFacebook()
     {
@@ -47,18 +48,20 @@ public sealed partial class PlayFabManager
     public static void LoginEmailAccount(string? email, string? password, bool logRegistration)
     {
         if (SharedManager.Value is { } manager)
-            manager.BeginLogin(() => manager.LoginWithEmail(email, password, logRegistration), () => LoginEmailAccount(email, password, false));
+            manager.BeginLogin(() => manager.LoginWithEmail(email, password, logRegistration), Relogin(email, password));
     }
 
     public static void RegisterEmailAccount(string playerName, string email, string password)
     {
         if (SharedManager.Value is { } manager)
-            manager.BeginLogin(() => manager.CreateEmailAccount(playerName, email, password), () => LoginEmailAccount(email, password, false));
+            manager.BeginLogin(() => manager.CreateEmailAccount(playerName, email, password), Relogin(email, password));
     }
 
     public static void SendEmailRecovery(string email) => SharedManager.Value?.SendEmailAccountRecovery(email);
 
-    /// <summary>Tells the backend nothing. The player id, the queue and all that waits to be sent stay for the next login.</summary>
+    /// <summary>
+    /// Tells the backend nothing. The player id, the queue and all that waits to be sent stay for the next login.
+    /// </summary>
     public static void Logout()
     {
         if (SharedManager.Value is not { } manager)
@@ -68,6 +71,9 @@ public sealed partial class PlayFabManager
         manager.latestLogin = manager.waitingLogin = null;
         manager.SetSyncProblem(null);
     }
+
+    private static Action Relogin(string? email, string? password) =>
+        () => LoginEmailAccount(email, password, logRegistration: false);
 
     private void BeginLogin(Action login, Action repeat)
     {
@@ -106,7 +112,7 @@ public sealed partial class PlayFabManager
     {
         if (string.IsNullOrEmpty(email) || string.IsNullOrEmpty(password))
         {
-            FailLogin(EmailLoginFailure, new BackendError(BackendErrorCode.NotSignedIn, "No password is stored for this server."));
+            FailLogin(EmailLoginFailure, new(BackendErrorCode.NotSignedIn, "No password is stored for this server."));
             return;
         }
 

@@ -44,7 +44,8 @@ public sealed partial class PlayFabManager
             return;
 
         Call(
-            BackendApi.UpdateDisplayName, new NameChange(DisplayName.Compose(App.Current.Random.Next(HighestNameNumber + 1), name)),
+            BackendApi.UpdateDisplayName,
+            new NameChange(DisplayName.Compose(App.Current.Random.Next(HighestNameNumber + 1), name)),
             _ =>
             {
                 Log.Info("Successfully updated the user's display name.");

@@ -6,8 +6,6 @@ namespace Tarnwick.Foundation;
 // settled before anything is read.
 public sealed partial class PlayFabManager
 {
-    private static readonly string[] CurrencyCodes = [BackendKeys.Coins, BackendKeys.Chips, BackendKeys.ReDeals, BackendKeys.Jokers];
-
     private void RetrieveStatistics()
     {
         if (Unconfirmed<StatisticsSend>(UnconfirmedStatisticsKey) is { } earlier)
@@ -41,13 +39,14 @@ public sealed partial class PlayFabManager
         // The starting balances are given once to an account, not once to each computer that signs in to it.
         var hasBalances = held.Currencies.Count > 0;
         CurrencyManager.AreCurrenciesSynchronized = hasBalances;
-        CurrencyManager.CurrencySynchronized(hasBalances ? CurrencyCodes.ToDictionary(code => code, Balance) : []);
+        CurrencyManager.CurrencySynchronized(hasBalances ? BackendKeys.Currencies.ToDictionary(code => code, Balance) : []);
 
         Cache.Remove(StaleInventoryKey);
         StorageManager.AppStateUpdated();
         actionQueue.Add(QueuedAction.UpdateInventory);
 
-        int Balance(string code) => Math.Max(
-            0, Sum(held.Currencies.FirstOrDefault(balance => balance.Name == code)?.Value ?? 0, PendingCurrencies.GetValueOrDefault(code)));
+        int Balance(string code) => Math.Max(0, Sum(Held(code), PendingCurrencies.GetValueOrDefault(code)));
+
+        int Held(string code) => held.Currencies.FirstOrDefault(balance => balance.Name == code)?.Value ?? 0;
     }
 }

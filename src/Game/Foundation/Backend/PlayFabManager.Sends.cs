@@ -15,7 +15,8 @@ public sealed partial class PlayFabManager
 
     /// <summary>Replaces statistics on the backend with the given totals.</summary>
     public static void FixOnlineStatistics(IReadOnlyDictionary<string, int> statistics) => SignedIn?.Ask(
-        BackendApi.PublishPlayerStatistics, new PlayerStatistics([.. statistics.Select(total => new Amount(total.Key, total.Value))]),
+        BackendApi.PublishPlayerStatistics,
+        new PlayerStatistics([.. statistics.Select(total => new Amount(total.Key, total.Value))]),
         "Error resetting the player's statistics.", _ => { });
 
     private static long LocalVersion(string key) => StoredValues.AsNumber(Cache.GetValueOrDefault(key)) ?? 0;
@@ -81,22 +82,25 @@ public sealed partial class PlayFabManager
             // What a guest's balances mean to the account depends on what it holds already.
             RetrieveInventory();
         }
-        else if (new InventorySend(Guid.NewGuid(), [.. PendingUnlocks], Take(PendingCurrencies)) is not { Items: [], Currencies: [] } and var send)
+        else if (PendingUnlocks.Count > 0 || PendingCurrencies.Values.Any(delta => delta != 0))
         {
+            var send = new InventorySend(Guid.NewGuid(), [.. PendingUnlocks], Take(PendingCurrencies));
             PendingUnlocks.Clear();
             Send(send);
         }
     }
 
     private void Send(StatisticsSend send, QueuedAction? then = null) => StoreAndSend(
-        BackendApi.UpdatePlayerStatistics, send, UnconfirmedStatisticsKey, "Error publishing the player's statistics.", then, receipt =>
+        BackendApi.UpdatePlayerStatistics, send, UnconfirmedStatisticsKey, "Error publishing the player's statistics.", then,
+        receipt =>
         {
             if (ConfirmAndFindGap(UnconfirmedStatisticsKey, BackendKeys.StatisticsVersion, receipt.Version))
                 actionQueue.Add(QueuedAction.RetrieveStats);
         });
 
     private void Send(InventorySend send, QueuedAction? then = null) => StoreAndSend(
-        BackendApi.UpdatePlayerItems, send, UnconfirmedInventoryKey, "Error publishing the player's inventory.", then, receipt =>
+        BackendApi.UpdatePlayerItems, send, UnconfirmedInventoryKey, "Error publishing the player's inventory.", then,
+        receipt =>
         {
             if (!ConfirmAndFindGap(UnconfirmedInventoryKey, BackendKeys.InventoryVersion, receipt.Version))
                 return;
@@ -107,17 +111,20 @@ public sealed partial class PlayFabManager
 
     /// <param name="then">What had to wait for this send, and goes next if it gets through.</param>
     private void StoreAndSend<TSend, TReceipt>(
-        Operation<TSend, TReceipt> operation, TSend send, string key, string failure, QueuedAction? then, Action<TReceipt> confirm)
+        Operation<TSend, TReceipt> operation, TSend send, string key, string failure, QueuedAction? then,
+        Action<TReceipt> confirm)
     {
         currentState = State.Loading;
         Cache[key] = JsonSerializer.Serialize(send, BackendApi.Json);
         StorageManager.AppStateUpdated();
-        App.Current.WhenDone(App.Current.Preferences.SaveAsync(), InThisSession<Task>(_ => Hold(operation, send, failure, receipt =>
+        App.Current.WhenDone(App.Current.Preferences.SaveAsync(), InThisSession<Task>(_ => Hold(operation, send, failure, File)));
+
+        void File(TReceipt receipt)
         {
             confirm(receipt);
             StorageManager.AppStateUpdated();
             if (then is { } next)
                 actionQueue.Insert(0, next);
-        })));
+        }
     }
 }

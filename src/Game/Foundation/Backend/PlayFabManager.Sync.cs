@@ -13,7 +13,10 @@ public sealed partial class PlayFabManager
     private static readonly TimeSpan CheckInterval = TimeSpan.FromMinutes(5);
 
     private static readonly DataQuery CheckedKeys = new(
-        [BackendKeys.StatisticsVersion, BackendKeys.InventoryVersion, BackendKeys.WeeklyPrize, MigrationCompleteKey, MigrationInitiatedKey]);
+    [
+        BackendKeys.StatisticsVersion, BackendKeys.InventoryVersion, BackendKeys.WeeklyPrize,
+        MigrationCompleteKey, MigrationInitiatedKey,
+    ]);
 
     private DateTimeOffset nextCheck;
 
@@ -56,10 +59,10 @@ public sealed partial class PlayFabManager
             if (data.GetValueOrDefault(MigrationInitiatedKey) == "true")
                 CurrencyManager.IsCurrencyUnlocked = CurrencyManager.IsReDealUnlocked = true;
 
-            var isInventoryCurrent = !Cache.ContainsKey(StaleInventoryKey)
-                && StoredValues.AsNumber(data.GetValueOrDefault(BackendKeys.InventoryVersion)) == LocalVersion(BackendKeys.InventoryVersion);
+            var version = StoredValues.AsNumber(data.GetValueOrDefault(BackendKeys.InventoryVersion));
+            var isCurrent = version == LocalVersion(BackendKeys.InventoryVersion) && !Cache.ContainsKey(StaleInventoryKey);
             actionQueue.Add(QueuedAction.RetrieveStats);
-            actionQueue.Add(isInventoryCurrent ? QueuedAction.UpdateInventory : QueuedAction.RetrieveInventory);
+            actionQueue.Add(isCurrent ? QueuedAction.UpdateInventory : QueuedAction.RetrieveInventory);
             actionQueue.Add(QueuedAction.NotifySynchronized);
 
             if (data.TryGetValue(BackendKeys.WeeklyPrize, out var result))

@@ -39,7 +39,8 @@ public sealed partial class PlayFabManager
     }
 
     public static void RetrieveWeeklyFriendScores() =>
-        SharedManager.Value?.RetrieveScores(BackendApi.GetFriendLeaderboard, new LeaderboardQuery(WeeklyTournamentStatistic, FriendResults));
+        SharedManager.Value?.RetrieveScores(
+            BackendApi.GetFriendLeaderboard, new LeaderboardQuery(WeeklyTournamentStatistic, FriendResults));
 
     public static void ClearWeeklyPrizes()
     {
@@ -51,7 +52,7 @@ public sealed partial class PlayFabManager
     }
 
     private static void LoadPrizeTable() =>
-        Tournament.Value.Prizes = ResourceTable.Load<TournamentPrizeRow>("Data/TournamentPrizes", "Could not load the tournament prizes");
+        Tournament.Value.Prizes = ResourceTable.Load<TournamentPrizeRow>("Data/TournamentPrizes", "Could not load prizes");
 
     private static void TakeWeeklyResult(string text)
     {
@@ -78,12 +79,13 @@ public sealed partial class PlayFabManager
     private void RetrieveTitleData() => Ask(
         BackendApi.GetTitleData, new DataQuery([BackendKeys.WeeklyPrizeTable]), "Got error getting title data:", reply =>
         {
-            if (reply.Values.TryGetValue(BackendKeys.WeeklyPrizeTable, out var json)
-                && Parse(BackendKeys.WeeklyPrizeTable, () => JsonConvert.DeserializeObject<List<TournamentPrizeRow>>(json)) is { } rows)
+            var json = reply.Values.GetValueOrDefault(BackendKeys.WeeklyPrizeTable, "");
+            if (Parse(BackendKeys.WeeklyPrizeTable, () => JsonConvert.DeserializeObject<TournamentPrizeRow[]>(json)) is { } rows)
                 Tournament.Value.Prizes = rows;
         });
 
-    private void RetrieveScores<TBoard>(Operation<LeaderboardQuery, TBoard> operation, LeaderboardQuery query) where TBoard : Leaderboard
+    private void RetrieveScores<TBoard>(Operation<LeaderboardQuery, TBoard> operation, LeaderboardQuery query)
+        where TBoard : Leaderboard
     {
         if (MustWait(QueuedAction.RetrieveLeaderboard))
             return;

@@ -51,7 +51,8 @@ public sealed partial class PlayFabManager : Component
     /// <summary>The player's id on the backend: empty before the first login, "None" without a client.</summary>
     public static string PlayFabIdentifier => SharedManager.Value is { } manager ? manager.playFabId ?? "" : "None";
 
-    private static PlayFabManager? SignedIn => SharedManager.Value is { currentState: State.Loading or State.Ready } manager ? manager : null;
+    private static PlayFabManager? SignedIn =>
+        SharedManager.Value is { currentState: State.Loading or State.Ready } manager ? manager : null;
 
     private static IBackendClient Backend => App.Current.Service<IBackendClient>();
 
@@ -115,14 +116,16 @@ public sealed partial class PlayFabManager : Component
         Backend.Call(operation, request, ticket, InThisSession(replied), InThisSession(failed));
 
     /// <summary>Makes a call that runs beside the queue.</summary>
-    private void Ask<TRequest, TReply>(Operation<TRequest, TReply> operation, TRequest request, string failure, Action<TReply> replied) =>
+    private void Ask<TRequest, TReply>(
+        Operation<TRequest, TReply> operation, TRequest request, string failure, Action<TReply> replied) =>
         Call(operation, request, replied, error => NoteFailure(failure, error));
 
     /// <summary>
     /// Makes a call that holds the client until its reply has been handled. So nothing that a merge sets off can be sent
     /// before the merge is complete.
     /// </summary>
-    private void Hold<TRequest, TReply>(Operation<TRequest, TReply> operation, TRequest request, string failure, Action<TReply> replied)
+    private void Hold<TRequest, TReply>(
+        Operation<TRequest, TReply> operation, TRequest request, string failure, Action<TReply> replied)
     {
         currentState = State.Loading;
         Call(

@@ -25,7 +25,9 @@ public sealed class GameCenterManager : Component
 
     public static void ReportAchievement(string achievementId, double progress) => Service.ReportProgress(
         achievementId, progress,
-        reported => Log.Info($"GameCenterManager: {(reported ? "Successfully reported" : "Failed to report")} achievement progress {achievementId}"));
+        reported => Log.Info(reported
+            ? $"GameCenterManager: Successfully reported achievement progress {achievementId}"
+            : $"GameCenterManager: Failed to report achievement progress {achievementId}"));
 
     /// <param name="incremental">Adds the score to the one that the player has on that leaderboard.</param>
     public static void ReportLeaderboardScore(string leaderboardId, long score, bool incremental) => Service.LoadScores(scores =>
@@ -36,14 +38,15 @@ public sealed class GameCenterManager : Component
             return;
         }
 
-        Service.ReportScore(leaderboardId, score + (incremental ? scores.GetValueOrDefault(leaderboardId) : 0), reported => Log.Info(
-            reported
-                ? $"GameCenterManager: Successfully reported score for leaderboard {leaderboardId}"
-                : $"GameCenterManager: Failed to report leaderboard score {leaderboardId}"));
+        var total = score + (incremental ? scores.GetValueOrDefault(leaderboardId) : 0);
+        Service.ReportScore(leaderboardId, total, reported => Log.Info(reported
+            ? $"GameCenterManager: Successfully reported score for leaderboard {leaderboardId}"
+            : $"GameCenterManager: Failed to report leaderboard score {leaderboardId}"));
     });
 
     public static void DisplayGameCenterDialog() =>
-        Service.LoadScores(scores => App.Current.Scenes.Persistent.Add(new BestScoresAlert(scores ?? new Dictionary<string, long>())));
+        Service.LoadScores(
+            scores => App.Current.Scenes.Persistent.Add(new BestScoresAlert(scores ?? new Dictionary<string, long>())));
 
     protected override void OnCreate()
     {

@@ -39,7 +39,9 @@ public sealed partial class PlayerManager
     /// <summary>No desktop offers Apple accounts: nothing happens and the handler is not called.</summary>
     public static void LoginWithAppleSignIn(Action<string?> handler) { }
 
-    /// <summary>Takes the player as signed in without waiting for the backend, so that the game plays on while it is away.</summary>
+    /// <summary>
+    /// Takes the player as signed in without waiting for the backend, so that the game plays on while it is away.
+    /// </summary>
     public static void LoginWithEmail(string? email, string? password)
     {
         if (NotSignedIn is not { } player)

@@ -35,6 +35,9 @@ public sealed partial class FacebookManager
             Network.Post("/me/photos", form, result => handler(Succeeded(result)));
         });
 
+    /// <summary>There is nobody to invite: nothing happens and the handler is not called.</summary>
+    public static void SendAppInvite(Action<bool> handler) { }
+
     public bool HasPermissions(IEnumerable<string> permissions) => grantedPermissions.IsSupersetOf(permissions);
 
     public void StartLoginToFacebook(IReadOnlyList<string> scope, Action<string?> handler)

@@ -24,7 +24,8 @@ public sealed partial class FacebookManager
     public static string GetPictureUrl(string facebookId, int? width = null, int? height = null, string? type = null)
     {
         var whose = facebookId == Network.CurrentAccessToken?.UserId ? "me" : facebookId;
-        return $"/{whose}/picture?g{Parameter("width", width)}{Parameter("height", height)}{Parameter("type", type)}&redirect=false";
+        var parameters = Parameter("width", width) + Parameter("height", height) + Parameter("type", type);
+        return $"/{whose}/picture?g{parameters}&redirect=false";
 
         static string Parameter(string name, object? value) => value is null ? "" : $"&{name}={value}";
     }
@@ -59,8 +60,8 @@ public sealed partial class FacebookManager
     {
         if (Succeeded(result))
         {
-            grantedPermissions.UnionWith(
-                DataOf(result.Json!).Where(entry => (string?)entry["status"] == "granted").Select(entry => $"{entry["permission"]}"));
+            var granted = DataOf(result.Json!).Where(entry => (string?)entry["status"] == "granted");
+            grantedPermissions.UnionWith(granted.Select(entry => $"{entry["permission"]}"));
         }
 
         Trace($"Permissions: {string.Join(", ", grantedPermissions)}");
@@ -116,7 +117,8 @@ public sealed partial class FacebookManager
 
         Network.Get(path, result =>
         {
-            if (Succeeded(result) && DeserializePictureUrlString(result.Json!) is { } url && Resources.FindSprite(url) is { } picture)
+            var url = Succeeded(result) ? DeserializePictureUrlString(result.Json!) : null;
+            if (url is not null && Resources.FindSprite(url) is { } picture)
                 imageCache[path] = picture;
             loaded(imageCache.GetValueOrDefault(path));
         });
