@@ -8,6 +8,7 @@ internal static partial class GalleryCommand
     private static IEnumerable<Shot> All() =>
     [
         .. CardShots.All(),
+        .. TableViewShots.All(),
         .. WidgetShots.All(),
         .. AnimKitShots.All(),
         .. ThemeShots.All(),
