@@ -12,7 +12,7 @@ internal static class TableViewShots
     private static readonly TableSetting Undercut =
         new("3C,4C,5C,7D,7S,7H,9H,10H,8D,KS", Upcard: "JH", Opponent: "6C,7C,QH,2D,2S,2H,9S,10S,JS,AD");
 
-    public static IEnumerable<Shot> All() => [.. Dealing(), .. Turns(), .. Variants(), .. Endings()];
+    public static IEnumerable<Shot> All() => [.. Dealing(), .. Turns(), .. Variants(), .. Endings(), Buttons()];
 
     private static IEnumerable<Shot> Dealing() =>
     [
@@ -71,6 +71,18 @@ internal static class TableViewShots
         Of("end-lost", new TableSetting(Defender, "JH", Knocking.Hand) { Seat = PlayerId.Two, LocalDeals = true },
             table => End(table, "KS", DiscardType.Knock)),
     ];
+
+    private static Shot Buttons() => Of("buttons", Early with { MeldsByHand = true }, table =>
+    {
+        var column = table.App.Show(new Column { Place = At.Centre(0, 60), Spacing = 16 });
+        foreach (var state in (ChallengeState[])[ChallengeState.Active, ChallengeState.Loading, ChallengeState.Completed])
+        {
+            var challenge = new GameChallenge { Description = "Win 3 games of Oklahoma Gin", Type = ChallengeType.WinGames };
+            challenge.StartChallenge();
+            challenge.State = state;
+            (state == ChallengeState.Active ? table.View.ChallengeSlot : column).Add(new ChallengeButton(() => challenge));
+        }
+    });
 
     private static Shot Of(string name, TableSetting setting, Action<TableRig>? stage = null, double seconds = 1.1) =>
         new("table-" + name, setup =>

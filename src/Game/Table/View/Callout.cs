@@ -75,7 +75,11 @@ public sealed class Callout(Sprite cameo, bool isLocal) : Node
             BorderWidth = 3,
             Shadow = Palette.LowShadow,
             Components = { new Bump(motion with { BumpInOffset = fromSeat, BumpSpeed = 0.2f, FadeIn = 0.12f }) },
-            Children = { new Image(cameo) { Size = new(84) }, new Label(text, TextStyles.Title with { Size = 76, Color = ink }) },
+            Children =
+            {
+                new Image(cameo) { Size = new(84), CornerRadius = Box.Round },
+                new Label(text, TextStyles.Title with { Size = 76, Color = ink }),
+            },
         });
     }
 }

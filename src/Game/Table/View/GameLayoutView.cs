@@ -28,6 +28,9 @@ internal sealed record GameLayoutView(Vector2 Size, float Zoom, SideLayout Near,
 
     public Placement Status { get; private init; }
 
+    /// <summary>Within the margin.</summary>
+    public Placement Challenge { get; private init; }
+
     private float PileY { get; init; }
 
     public static GameLayoutView For(Vector2 screen, bool portrait, bool showdown)
@@ -40,7 +43,7 @@ internal sealed record GameLayoutView(Vector2 Size, float Zoom, SideLayout Near,
 
     private static GameLayoutView Landscape(Vector2 size, float zoom)
     {
-        // A taller table gives half of its spare height to the rims, so that the hands stay within reach of the piles.
+        // A taller table leaves some of its spare height at the rims, so that the hands stay within reach of the piles.
         var spare = (size.Y - LeastLandscape.Y) / 2;
         var reach = LeastLandscape.Y / 2 + spare * 0.7f;
         var (handY, pileY) = (-reach + 194, 80);
@@ -54,7 +57,6 @@ internal sealed record GameLayoutView(Vector2 Size, float Zoom, SideLayout Near,
         var far = new SideLayout(new(0, reach - 146), FarScale, FarSpacing)
         {
             Badge = corner,
-            Callout = new(aside, pileY + 130),
             DealLocation = new(aside, pileY + 60),
         };
         return new GameLayoutView(size, zoom, near, far)
@@ -64,6 +66,7 @@ internal sealed record GameLayoutView(Vector2 Size, float Zoom, SideLayout Near,
             Overlay = new(-aside - 20, pileY + 30),
             Indicator = At.TopLeft(Margin, Margin + ScoreView.BadgeHeight + 16),
             Status = At.Centre(0, handY + 222 + spare * 0.2f),
+            Challenge = At.Right(0, near.Badge.Y),
         };
     }
 
@@ -74,7 +77,6 @@ internal sealed record GameLayoutView(Vector2 Size, float Zoom, SideLayout Near,
         var cardScale = Math.Min(1.15f, size.X / 1060);
         var spacing = Math.Min(112, (size.X - 84 - CardArt.Width * cardScale) / GinPlayerHand.Size);
         var button = new Vector2(0, (pileY + handY + 120) / 2);
-        var overlay = new Vector2(0, half * 0.42f);
         var near = new SideLayout(new(0, handY), cardScale, spacing)
         {
             Badge = corner with { Y = -corner.Y },
@@ -84,16 +86,16 @@ internal sealed record GameLayoutView(Vector2 Size, float Zoom, SideLayout Near,
         var far = new SideLayout(new(0, half * 0.66f), FarScale, FarSpacing)
         {
             Badge = corner,
-            Callout = overlay,
             DealLocation = new(390, pileY + 120),
         };
         return new GameLayoutView(size, zoom, near, far)
         {
             PileY = pileY,
             Button = button,
-            Overlay = overlay,
+            Overlay = new(0, half * 0.42f),
             Indicator = At.Centre(-392, pileY),
             Status = At.Centre(0, handY + 222),
+            Challenge = At.TopRight(IconButton.StandardSize + 20, 0),
         };
     }
 
@@ -136,7 +138,8 @@ internal sealed record SideLayout(Vector2 Hand, float CardScale, float Spacing)
 {
     public Vector2 Badge { get; init; }
 
-    public Vector2 Callout { get; init; }
+    /// <summary>Over the hand, unless the seat has a better place.</summary>
+    public Vector2 Callout { get; init; } = Hand;
 
     public Vector2 DealLocation { get; init; }
 

@@ -12,7 +12,7 @@ public sealed partial class GameView
 
         ClearForDeal();
         SetShowdown(false);
-        ShowDeadwood(0);
+        deadwood.ShowCount(0);
 
         var pack = Side(move.Dealer).DealLocation;
         if (Fans.Any(fan => fan.Cards.Count > 0))

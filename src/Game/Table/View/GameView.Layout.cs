@@ -70,6 +70,7 @@ public sealed partial class GameView
             {
                 ToolRack(At.BottomLeft(0, 0), At.BottomRight(2 * (ToolButton.Side + ToolGap), 0), SortRankButton, SortSuitButton),
                 ToolRack(At.BottomRight(0, 0), At.BottomRight(0, 0), JokerButton, HintButton),
+                ChallengeSlot,
             },
         };
         playSurface.Children.Add([.. Fans, DiscardPowerupFan]);
@@ -109,7 +110,12 @@ public sealed partial class GameView
     public GinButton GoGinButton { get; }
 
     // The controller gives the buttons below their actions. The table shows and hides only the pass button.
-    public Button PassButton { get; } = new("Pass", kind: ButtonKind.Gold) { Name = nameof(PassButton), Width = ButtonWidth, Active = false };
+    public Button PassButton { get; } = new("Pass", kind: ButtonKind.Gold)
+    {
+        Name = nameof(PassButton),
+        Width = ButtonWidth,
+        Active = false,
+    };
 
     public IconButton MenuButton { get; } = new("Icons/Menu")
     {
@@ -123,6 +129,9 @@ public sealed partial class GameView
     public ToolButton SortRankButton { get; } = new("Icons/SortRank", "Rank") { Name = nameof(SortRankButton), Active = false };
 
     public ToolButton SortSuitButton { get; } = new("Icons/SortSuit", "Suit") { Name = nameof(SortSuitButton), Active = false };
+
+    /// <summary>Room for a <see cref="ChallengeButton"/>, which is put away at the end of a hand.</summary>
+    public Node ChallengeSlot { get; } = new Row();
 
     protected override void OnCreate() => OnResized();
 
@@ -172,12 +181,15 @@ public sealed partial class GameView
         var layout = GameLayoutView.For(Extent, App.Current.Canvas.IsPortrait, isShowdown);
         (table.Size, table.Scale) = (layout.Size, new Vector2(layout.Zoom));
 
-        DeckFan.Position = deckOverlay.Position = deckHighlight.Position = cardsLeftTransform.Position = layout.Stock;
+        DeckFan.Position = deckOverlay.Position = cardsLeftTransform.Position = layout.Stock;
         DiscardFan.Position = discardOverlay.Position = discardHighlight.Position = layout.Pile;
-        deckHighlight.Size = discardHighlight.Size = deckOverlay.Size + new Vector2(HighlightPadding);
+        discardHighlight.Size = discardOverlay.Size + new Vector2(HighlightPadding);
+        var thickness = DeckFan.DeckSpacing * DeckFan.MaxCardCount;
+        (deckHighlight.Position, deckHighlight.Size) = (layout.Stock + thickness / 2, discardHighlight.Size - thickness);
         PassButton.Position = KnockButton.Position = GoGinButton.Position = layout.Button;
         gameTypeOverlay.Position = DiscardPowerupFan.Position = layout.Overlay;
         roundIndicator.Place = spadesIndicator.Place = layout.Indicator with { Size = roundIndicator.Size };
+        ChallengeSlot.Place = layout.Challenge;
         deadwood.Place = layout.Status with { Size = deadwood.Size };
 
         DeckFan.RearrangeCards(animated: false);

@@ -106,7 +106,7 @@ public sealed partial class GameView
     {
         UserKnocking = knocking;
         (KnockButton.Kind, KnockButton.Text) = knocking ? (ButtonKind.Quiet, "Don't knock") : (ButtonKind.Gold, "Knock");
-        deadwood.Prompt = knocking ? "Discard to knock" : "";
+        deadwood.ShowPrompt(knocking ? "Discard to knock" : "");
     }
 
     /// <summary>Tints the cards that may not be discarded.</summary>

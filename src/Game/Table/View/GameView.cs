@@ -166,10 +166,8 @@ public sealed partial class GameView : Node
         cardsLeftTransform.Active = Board.Stage != GameStage.Deal && Board.Deck.Count <= LowStock;
     }
 
-    private void UpdateDeadwoodLabel() => ShowDeadwood(Board.LocalHand.DeadwoodCount);
-
-    private void ShowDeadwood(int count) =>
-        deadwood.ShowCount(count, Board.Configuration.Variant == GameVariant.Oklahoma ? Board.KnockThreshold : null);
+    private void UpdateDeadwoodLabel() => deadwood.ShowCount(
+        Board.LocalHand.DeadwoodCount, limit: Board.Configuration.Variant == GameVariant.Oklahoma ? Board.KnockThreshold : null);
 
     private void UpdateScores(PlayerId player)
     {

@@ -56,6 +56,7 @@ public sealed partial class ScoreView
             Color = Palette.Gold.WithAlpha(0.14f),
             Children = { gameLabel },
         };
-        Children.Add([highlightImage, new Image(cameo) { Place = cameoPlace }, timerIndicator, nameLabel, scoreText, gameImage]);
+        var picture = new Image(cameo) { Place = cameoPlace, CornerRadius = Round };
+        Children.Add([highlightImage, picture, timerIndicator, nameLabel, scoreText, gameImage]);
     }
 }

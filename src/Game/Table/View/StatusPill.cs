@@ -23,16 +23,30 @@ internal sealed class StatusPill : Pill
         }
     }
 
-    /// <summary>A few words after the count.</summary>
-    public string Prompt { set => (deadwoodLabel2.Text, deadwoodLabel2.Active) = (value, value != ""); }
-
-    /// <param name="limit">The most that a knock may leave, where that changes from hand to hand.</param>
-    public void ShowCount(int count, int? limit)
+    /// <summary>A few words after the count. A message is left alone.</summary>
+    public void ShowPrompt(string text)
     {
-        deadwoodLabel.Text = limit is null ? $"Deadwood: {count}" : $"Deadwood: {count}/{limit}";
-        (Active, deadwoodLabel.Active, difficultyIcon.Active, Prompt) = (true, true, difficultyIcon.Sprite is not null, "");
+        if (deadwoodLabel.Active)
+            Show(withCount: true, text);
     }
 
-    public void ShowMessage(string text) =>
-        (Active, deadwoodLabel.Active, difficultyIcon.Active, Prompt) = (true, false, false, text);
+    /// <param name="limit">The most that a knock may leave, where that changes from hand to hand.</param>
+    public void ShowCount(int count, int? limit = null)
+    {
+        deadwoodLabel.Text = limit is null ? $"Deadwood: {count}" : $"Deadwood: {count}/{limit}";
+        Active = true;
+        Show(withCount: true, deadwoodLabel.Active ? deadwoodLabel2.Text : "");
+    }
+
+    public void ShowMessage(string text)
+    {
+        Active = true;
+        Show(withCount: false, text);
+    }
+
+    private void Show(bool withCount, string words)
+    {
+        (deadwoodLabel.Active, difficultyIcon.Active) = (withCount, withCount && difficultyIcon.Sprite is not null);
+        (deadwoodLabel2.Text, deadwoodLabel2.Active) = (words, words != "");
+    }
 }

@@ -19,7 +19,7 @@ public sealed class TableSide : Node
 
     public TableSide(string name, bool isLocal)
     {
-        var cameo = Resources.Sprite(isLocal ? "Player/DefaultCameo" : "Player/OpponentCameo");
+        var cameo = isLocal ? LocalCameo() : Resources.Sprite("Player/OpponentCameo");
         Badge = new ScoreView(cameo, hasTimer: isLocal) { PlayerName = name };
         Callout = new Callout(cameo, isLocal);
         captions = Melds.Append(Hand).ToDictionary(fan => fan, _ => new GroupCaption());
@@ -94,6 +94,11 @@ public sealed class TableSide : Node
         foreach (var caption in captions.Values)
             caption.Active = false;
     }
+
+    private static Sprite LocalCameo() =>
+        PlayerManager.GetCurrentState() == PlayerManager.State.SignedIn && PlayerManager.GetPlayerImage() is { } picture
+            ? picture
+            : Resources.Sprite("Player/DefaultCameo");
 
     private static void Glide(Node node, Vector2 target, bool animated)
     {
