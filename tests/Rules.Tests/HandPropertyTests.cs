@@ -1,0 +1,84 @@
+using CsCheck;
+
+namespace Tarnwick.Rules.Tests;
+
+public class HandPropertyTests
+{
+    private const int Samples = 300;
+
+    public static TheoryData<int, bool> Hands => new()
+    {
+        { RandomHands.AllRanks, false }, { RandomHands.AllRanks, true },
+        { 4, false }, { 4, true }, { 5, false }, { 5, true }, { 6, false }, { 6, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hands))]
+    public void Melds_and_knock_tests_agree_with_an_exhaustive_search(int ranks, bool withJoker) =>
+        Texts(GinPlayerHand.Size + 1, ranks, withJoker).Sample(text =>
+        {
+            var hand = Hand(text);
+            var least = Exhaustive.LeastBySubset(hand.Cards);
+
+            AssertSoundMelds(hand);
+            Assert.Equal(least[^1], hand.DeadwoodCount);
+            Assert.Equal(least[^1] == 0, hand.IsBigGinHand());
+            foreach (var (index, card) in hand.Cards.Index().Where(entry => !entry.Item.IsJoker))
+            {
+                var left = least[(least.Length - 1) ^ (1 << index)];
+                Assert.Equal(left <= Points.KnockThreshold, hand.CanKnockWithCard(card, Points.KnockThreshold));
+                Assert.Equal(left == 0, hand.CanGoGinWithCard(card));
+            }
+        }, iter: Samples);
+
+    [Theory]
+    [InlineData(RandomHands.AllRanks, false)]
+    [InlineData(RandomHands.AllRanks, true)]
+    [InlineData(6, false)]
+    [InlineData(6, true)]
+    public void The_defenders_count_agrees_with_an_exhaustive_search(int ranks, bool withJoker) =>
+        Texts(2 * GinPlayerHand.Size, ranks, withJoker).Sample(text =>
+        {
+            var cards = text.Split(',');
+            var board = NewBoard().Dealt(string.Join(',', cards[..10]), string.Join(',', cards[10..])).OpenFromStock();
+            var discard = board.PlayerHand.Cards.First(card => !cards.Contains(card.ToShortString()));
+            var knockerMelds = board.PlayerHand.Without(discard).MeldText();
+
+            // Any hand may knock here, so that every sample is a defence.
+            board.KnockThreshold = int.MaxValue;
+            var move = board.Discard(discard.ToShortString(), DiscardType.Knock);
+
+            var expected = Exhaustive.DefendersCount(board.PlayerHand.Melds, board.PhoneHand.Cards);
+            Assert.Equal(expected, board.PhoneHand.DeadwoodCount - move.LayoffDeadwood);
+            Assert.Equal(Math.Abs(expected - board.PlayerHand.DeadwoodCount), move.Score);
+            Assert.DoesNotContain(move.Layoffs, layoff => board.PhoneHand.IsMelded(layoff.Card));
+            Assert.Equal(knockerMelds, board.PlayerHand.MeldText());
+        }, iter: Samples);
+
+    [Theory]
+    [MemberData(nameof(Hands))]
+    public void Manual_melds_are_real_and_no_sort_raises_the_deadwood(int ranks, bool withJoker) =>
+        Texts(GinPlayerHand.Size + 1, ranks, withJoker).Sample(text =>
+        {
+            var hand = Hand(text, MeldOption.Manual);
+            foreach (var sort in new[] { hand.SortHand, () => hand.SortHand(MeldType.Series), () => hand.SortHand(MeldType.Rank) })
+            {
+                var before = hand.DeadwoodCount;
+                AssertSoundMelds(hand);
+
+                sort();
+                hand.ComputeMelds();
+
+                Assert.InRange(hand.DeadwoodCount, 0, before);
+            }
+        }, iter: Samples);
+
+    private static Gen<string> Texts(int count, int ranks, bool withJoker) =>
+        Gen.Int.Uniform.Select(seed => new CardCollection(RandomHands.Pick(new Random(seed), count, ranks, withJoker)).ToShortString());
+
+    private static void AssertSoundMelds(GinPlayerHand hand)
+    {
+        Assert.All(hand.Melds, meld => Assert.True(Exhaustive.IsMeld(meld.Cards), meld.ToShortString()));
+        Assert.Distinct(hand.Melds.SelectMany(meld => meld.Cards));
+    }
+}
