@@ -73,7 +73,8 @@ public class ComputerPlayerTests
     {
         foreach (var (seed, variant) in Enum.GetValues<GameVariant>().Index())
         {
-            var host = new StandaloneHost(seed) { PlayerLevel = difficulty == Difficulty.Tutorial ? 1 : 2, ManualMeld = seed % 2 == 1 };
+            var level = difficulty == Difficulty.Tutorial ? 1 : 2;
+            var host = new StandaloneHost(seed) { PlayerLevel = level, ManualMeld = seed % 2 == 1 };
             host.StoreOption(GameConfiguration.DifficultyKey, (int)difficulty);
             var board = NewBoard(variant, host: host);
 

@@ -44,10 +44,11 @@ public class ConfigurationTests
     public void The_joiner_sits_in_seat_two_with_its_own_meld_setting()
     {
         var host = new StandaloneHost { ManualMeld = true, OpponentName = "Ada" };
+        var joiner = new GameConfiguration(GameType.Online, host) { PlayerId = PlayerId.Two, MeldOption = MeldOption.None };
 
-        var board = new GameBoard(new GameConfiguration(GameType.Online, host) { PlayerId = PlayerId.Two, MeldOption = MeldOption.None });
+        var board = new GameBoard(joiner);
 
-        Assert.Equal([("Ada", PlayerType.Remote), ("Me", PlayerType.Player)], board.Players.Select(seat => (seat.Name, seat.Type)));
+        Assert.Equal([("Ada", PlayerType.Remote), ("Me", PlayerType.Player)], board.Players.Select(p => (p.Name, p.Type)));
         Assert.Equal((MeldOption.None, MeldOption.Manual), (board.PlayerHand.MeldOption, board.PhoneHand.MeldOption));
     }
 }

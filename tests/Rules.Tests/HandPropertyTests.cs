@@ -61,7 +61,8 @@ public class HandPropertyTests
         Texts(GinPlayerHand.Size + 1, ranks, withJoker).Sample(text =>
         {
             var hand = Hand(text, MeldOption.Manual);
-            foreach (var sort in new[] { hand.SortHand, () => hand.SortHand(MeldType.Series), () => hand.SortHand(MeldType.Rank) })
+            Action[] sorts = [hand.SortHand, () => hand.SortHand(MeldType.Series), () => hand.SortHand(MeldType.Rank)];
+            foreach (var sort in sorts)
             {
                 var before = hand.DeadwoodCount;
                 AssertSoundMelds(hand);
@@ -74,7 +75,8 @@ public class HandPropertyTests
         }, iter: Samples);
 
     private static Gen<string> Texts(int count, int ranks, bool withJoker) =>
-        Gen.Int.Uniform.Select(seed => new CardCollection(RandomHands.Pick(new Random(seed), count, ranks, withJoker)).ToShortString());
+        from seed in Gen.Int.Uniform
+        select new CardCollection(RandomHands.Pick(new Random(seed), count, ranks, withJoker)).ToShortString();
 
     private static void AssertSoundMelds(GinPlayerHand hand)
     {

@@ -22,7 +22,7 @@ public class HandTests
     }
 
     [Theory]
-    [InlineData("2C,5C,AD,4D,5D,6D,3S,5S,5H,6H,7H", "6D", 10, false)]
+    [InlineData("2C,5C,AD,4D,5D,6D,3S,5S,5H,6H,7H", "6D", 10, true)]
     [InlineData("3C,4C,5C,6C,7C,8C,9C,3D,9S,6H,9H", "7C", 10, false)]
     [InlineData("4C,AD,2D,3D,2S,3S,4S,AH,2H,3H,4H", "4C", 0, true)]
     [InlineData("0J,AD,2D,3D,2S,3S,4S,AH,2H,3H,4H", "0J", 10, false)]

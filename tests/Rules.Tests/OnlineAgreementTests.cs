@@ -9,8 +9,8 @@ public class OnlineAgreementTests
         Gen.Select(Gen.Int.Uniform, Gen.Enum<GameVariant>(), Gen.Int[0, 1]).Sample((seed, variant, manualSeat) =>
         {
             var random = new Random(seed);
-            var boards = Seats.Both.Select(seat =>
-                NewBoard(variant, GameType.Online, new StandaloneHost(seed) { ManualMeld = (int)seat == manualSeat }, seat)).ToArray();
+            var boards = Seats.Both.ToList().ConvertAll(seat =>
+                NewBoard(variant, GameType.Online, new StandaloneHost(seed) { ManualMeld = (int)seat == manualSeat }, seat));
 
             while (!boards[0].IsGameOver())
             {

@@ -13,7 +13,7 @@ public class ScoringTests
     [InlineData(KnockWithFive, "JC,JD,JH,QC,QH,QS,4C,2H,6H,8H", DiscardType.Gin, DiscardType.Knock, 11, 0)]
     [InlineData(KnockWithFive, "JC,JS,JH,JD,QC,QH,QS,QD,2H,3H", DiscardType.Knock, DiscardType.Undercut, 0, 25)]
     [InlineData(KnockWithFive, "JC,JS,JH,JD,QC,QH,QS,QD,AH,3H", DiscardType.Knock, DiscardType.Undercut, 0, 26)]
-    [InlineData("5C,6C,7C,8D,9D,10D,3S,4S,AH,4H", TwelveLeft, DiscardType.Knock, DiscardType.Regular, 0, 0)]
+    [InlineData("5C,6C,7C,8D,9D,10D,3S,4S,AS,4H", TwelveLeft, DiscardType.Knock, DiscardType.Regular, 0, 0)]
     public void A_claim_is_corrected_and_scored(
         string one, string two, DiscardType claim, DiscardType outcome, int scoreOne, int scoreTwo)
     {
@@ -39,17 +39,17 @@ public class ScoringTests
     }
 
     [Theory]
-    [InlineData("2C,3C,4C,2D,7D,AS,6S,7S,2H,7H", "4C,3C,2C,7D,2S", 0)]
+    [InlineData("2C,3C,4C,2D,7D,AS,6S,7S,2H,7H", "-4C -3C +6S", 1)]
     [InlineData("JD,QD,KD,JC,JH,JS,AC,2D,9H,KH", "", 22)]
-    [InlineData("0J,9C,10C,JC,KD,KH,KC,AC,2D,3H", "", 0)]
+    [InlineData("0J,9C,QD,QH,QC,KD,KH,KC,2D,3H", "+0J +9C", 5)]
     public void The_defender_melds_and_lays_off_for_the_least_count(string defender, string layoffs, int count)
     {
         var board = NewBoard().Dealt("5C,6C,7C,8D,9D,10D,3S,4S,5S,AH", defender, stock: "KS").OpenFromStock();
 
         var move = board.Discard("KS", DiscardType.Knock);
 
-        var laidOff = string.Join(' ', move.Layoffs.Select(layoff => (layoff.InsertEnd ? "+" : "-") + layoff.Card.ToShortString()));
-        Assert.Equal((layoffs, count), (laidOff, board.PhoneHand.DeadwoodCount - move.LayoffDeadwood));
+        var laidOff = move.Layoffs.Select(layoff => (layoff.InsertEnd ? "+" : "-") + layoff.Card.ToShortString());
+        Assert.Equal((layoffs, count), (string.Join(' ', laidOff), board.PhoneHand.DeadwoodCount - move.LayoffDeadwood));
     }
 
     [Theory]

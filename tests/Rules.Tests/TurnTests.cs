@@ -64,7 +64,8 @@ public class TurnTests
         board.Draw(DrawType.Discard).Discard("KD");
 
         var known = board.KnownCards;
-        Assert.Equal(("7H", "KD"), (known.GetPlayerHand(PlayerId.One).ToShortString(), known.GetDiscarded(PlayerId.One).ToShortString()));
+        Assert.Equal("7H", known.GetPlayerHand(PlayerId.One).ToShortString());
+        Assert.Equal("KD", known.GetDiscarded(PlayerId.One).ToShortString());
         Assert.Equal(50, known.CardsLeft.Count);
     }
 

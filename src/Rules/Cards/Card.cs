@@ -4,7 +4,7 @@ namespace CardLibrary;
 [DataContract]
 public class Card(Guid identifier)
 {
-    public Card() : this(Guid.NewGuid())
+    public Card() : this(NewIdentity())
     {
     }
 
@@ -17,4 +17,13 @@ public class Card(Guid identifier)
     public Guid UniqueId { get; private set; } = identifier;
 
     public override int GetHashCode() => UniqueId.GetHashCode();
+
+    // Guid.NewGuid asks the operating system each time, which for whole decks costs more than playing the hand.
+    // An identity has only to be unique: it is no secret and decides nothing, so it need not replay from a seed.
+    private static Guid NewIdentity()
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        Random.Shared.NextBytes(bytes);
+        return new Guid(bytes);
+    }
 }

@@ -10,6 +10,9 @@ public sealed partial class PlayingCard : Card, IEquatable<PlayingCard>
     public const int Queen = 12;
     public const int King = 13;
 
+    // Made on first use: hardly any card ever has an annotation.
+    private Dictionary<string, string>? data;
+
     public PlayingCard()
     {
     }
@@ -19,7 +22,7 @@ public sealed partial class PlayingCard : Card, IEquatable<PlayingCard>
     public PlayingCard(PlayingCard toCopy) : base(toCopy)
     {
         (Type, Rank, Suit, Group, Played) = (toCopy.Type, toCopy.Rank, toCopy.Suit, toCopy.Group, toCopy.Played);
-        Data = new(toCopy.Data);
+        data = toCopy.data is null ? null : new(toCopy.data);
     }
 
     [DataMember(Name = "type", Order = 3)]
@@ -39,7 +42,7 @@ public sealed partial class PlayingCard : Card, IEquatable<PlayingCard>
     public bool Played { get; set; }
 
     [DataMember(Name = "data", Order = 8)]
-    public Dictionary<string, string> Data { get => field ??= []; set; }
+    public Dictionary<string, string> Data { get => data ??= []; set => data = value; }
 
     public bool IsJoker => Suit == PlayingCardSuit.Jokers;
 

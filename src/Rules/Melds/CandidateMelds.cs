@@ -7,8 +7,7 @@ internal static class CandidateMelds
     public static List<GinMeld> Of(List<PlayingCard> cards)
     {
         var joker = cards.FindLast(card => card.IsJoker);
-        var naturals = cards.FindAll(card => !card.IsJoker);
-        naturals.Sort(PlayingCard.CompareCardsSuitRank);
+        var naturals = NaturalsBySuit(cards);
 
         var candidates = new List<GinMeld>();
         AddRuns(candidates, naturals, joker);
@@ -23,6 +22,24 @@ internal static class CandidateMelds
         var runs = ordered.GroupBy(card => card.Suit).SelectMany(suit => RunPartners([.. suit]));
         var sets = ordered.GroupBy(card => card.Rank).SelectMany(rank => SetPartners([.. rank]));
         return runs.Select(cards => (MeldType.Series, cards)).Concat(sets.Select(cards => (MeldType.Rank, cards)));
+    }
+
+    // Every trial hand passes through here, and for so few cards an insertion sort is much the quickest.
+    private static List<PlayingCard> NaturalsBySuit(List<PlayingCard> cards)
+    {
+        var sorted = new List<PlayingCard>(cards.Count);
+        foreach (var card in cards)
+        {
+            if (card.IsJoker)
+                continue;
+
+            var at = sorted.Count;
+            for (sorted.Add(card); at > 0 && PlayingCard.CompareCardsSuitRank(sorted[at - 1], card) > 0; at--)
+                sorted[at] = sorted[at - 1];
+            sorted[at] = card;
+        }
+
+        return sorted;
     }
 
     private static void AddRuns(List<GinMeld> candidates, List<PlayingCard> naturals, PlayingCard? joker)

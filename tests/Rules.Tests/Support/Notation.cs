@@ -10,7 +10,8 @@ internal static class Notation
         return hand;
     }
 
-    public static PlayingCard Card(this CardCollection cards, string text) => cards.Cards.Single(card => card.ToShortString() == text);
+    public static PlayingCard Card(this CardCollection cards, string text) =>
+        cards.Cards.Single(card => card.ToShortString() == text);
 
     public static string MeldText(this GinPlayerHand hand) => string.Join(" / ", hand.Melds.Select(meld => meld.ToShortString()));
 

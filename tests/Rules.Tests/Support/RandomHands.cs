@@ -11,7 +11,8 @@ internal static class RandomHands
     public static List<PlayingCard> Pick(Random random, int count, int ranks, bool withJoker)
     {
         var lowest = random.Next(PlayingCard.Ace, PlayingCard.King - ranks + 2);
-        var pool = new CardCollection(Deck.NewStandardDeck(1).Cards.Where(card => card.Rank >= lowest && card.Rank < lowest + ranks));
+        var pool = Deck.NewStandardDeck(1);
+        pool.Cards.RemoveAll(card => card.Rank < lowest || card.Rank >= lowest + ranks);
         pool.Shuffle(random);
 
         var cards = pool.Cards[..count];

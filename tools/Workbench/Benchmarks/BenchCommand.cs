@@ -7,6 +7,7 @@ internal static class BenchCommand
     private static IEnumerable<IBenchmark> All()
     {
         yield return new FrameBenchmark();
+        yield return new RulesBenchmark();
         yield return new RelayBenchmark();
         yield return new ServerBenchmark();
     }

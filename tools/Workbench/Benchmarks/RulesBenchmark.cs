@@ -24,10 +24,11 @@ internal sealed class RulesBenchmark : IBenchmark
         var plain = TimeHands(RandomHands.AllRanks, withJoker: false);
         var joker = TimeHands(RandomHands.AllRanks, withJoker: true);
         var dense = DenseRanks.SelectMany(ranks => TimeHands(ranks, withJoker: false).Concat(TimeHands(ranks, withJoker: true)));
+        var slowest = plain.Concat(joker).Concat(dense).Max();
 
         yield return Figure.AtMost("ComputeMelds, average", plain.Average(), 10, "µs");
         yield return Figure.AtMost("ComputeMelds with a joker, average", joker.Average(), 100, "µs");
-        yield return Figure.AtMost("ComputeMelds, slowest hand, dense ones included", plain.Concat(joker).Concat(dense).Max(), 2000, "µs");
+        yield return Figure.AtMost("ComputeMelds, slowest hand, dense ones included", slowest, 2000, "µs");
         yield return Figure.AtLeast("Easy against Easy", Games / PlayGames().TotalSeconds, 500, "games/s");
     }
 

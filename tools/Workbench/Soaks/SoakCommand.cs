@@ -10,6 +10,7 @@ internal static class SoakCommand
 
     private static IEnumerable<ISoak> All()
     {
+        yield return new RulesSoak();
         yield return new StorageSoak();
         yield return new SyncSoak();
     }
