@@ -60,6 +60,8 @@ public sealed partial class GinPlayerHand : CardCollection
         RefreshDeadwoodCount();
     }
 
+    public void LogMelds(Action<string> log) => log($"[Melds : {string.Concat(Melds.Select(meld => $"{meld}, "))}]");
+
     public override void RemoveAllCards()
     {
         base.RemoveAllCards();
