@@ -124,15 +124,13 @@ public sealed partial class GinPlayerHand
     }
 
     /// <summary>Drops the melds that are missed least until no more than three are in conflict.</summary>
-    private void RemoveConflictingMelds()
-    {
-        if (GetConflictsCount() <= 3)
-            return;
+    private void RemoveConflictingMelds() =>
+        TakeMelds(WaysToDropMelds(from: 0).MinBy(trial => (trial.DeadwoodCount, trial.GetConflictsCount()))!.Melds);
 
-        var trials = Melds.ConvertAll(Dropping);
-        trials.ForEach(trial => trial.RemoveConflictingMelds());
-        TakeMelds(trials.MinBy(trial => (trial.DeadwoodCount, trial.GetConflictsCount()))!.Melds);
-    }
+    // Melds are dropped in list order only, so that no choice of them is tried twice.
+    private IEnumerable<GinPlayerHand> WaysToDropMelds(int from) => GetConflictsCount() <= 3
+        ? [this]
+        : Enumerable.Range(from, Melds.Count - from).SelectMany(index => Dropping(Melds[index]).WaysToDropMelds(index));
 
     // Dropping and cutting melds sets cards loose, which may form a meld of their own or fit onto another.
     private void MeldLeftovers()
