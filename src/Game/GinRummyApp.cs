@@ -45,6 +45,7 @@ public static class GinRummyApp
         managers.Attach(new PlayFabManager());
         managers.Attach(new FacebookManager());
         managers.Attach(new GameCenterManager());
+        managers.Attach(new SlotManager());
         managers.Attach(new PlayerManager());
         managers.Attach(new GinNetworkManager { CensorManager = new CensorManager() });
     }

@@ -50,6 +50,8 @@ public static class Celebrations
 
     public static Node ChipShower() => Shower(nameof(ChipShower), "Icons/Chip");
 
+    public static Node ExperienceShower() => Shower(nameof(ExperienceShower), "Icons/Experience");
+
     /// <summary>Glints that come and go all over the parent, for as long as it is shown.</summary>
     public static Node Twinkle(int glints = 10) => Effect(nameof(Twinkle), At.Fill(), new Party
     {

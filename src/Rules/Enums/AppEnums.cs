@@ -57,6 +57,7 @@ public enum MenuCardType
     SlotMachine = 6,
     OnlineBet = 7,
     ComingSoon = 8,
+    Chips = 10,
     Video = 11,
     Themes = 12,
     Powerups = 13,

@@ -12,6 +12,8 @@ internal static partial class GalleryCommand
         .. WidgetShots.All(),
         .. AnimKitShots.All(),
         .. ThemeShots.All(),
+        .. StoreShots.All(),
+        .. DailyBonusShots.All(),
         .. HeaderShots.All(),
         .. MenuShots.All(),
         .. StartShots.All(),

@@ -3,8 +3,6 @@ namespace Tarnwick.Menus;
 // Modes and themes share one dictionary of unlocks, so the mode Hollywood and the theme of that name come together.
 public static partial class CurrencyManager
 {
-    private const string ChipsCurrency = "chips";
-
     /// <summary>Prices in coins, in the order of <see cref="UnlockType"/>.</summary>
     private static readonly AppLocal<IReadOnlyList<PurchaseDefinition>> Prices =
         new(() => ResourceTable.Load<PurchaseDefinition>("Data/Purchases", "Could not load purchases"));
@@ -51,7 +49,7 @@ public static partial class CurrencyManager
             return true;
         if (ThemeManager.GetConfigurationForTheme(themeId) is not { } theme)
             return false;
-        if (!TryPay(theme.Currency == ChipsCurrency ? Chips : Coins, theme.Cost))
+        if (!TryPay(theme.IsPricedInChips ? Chips : Coins, theme.Cost))
             return false;
 
         Grant(themeId);

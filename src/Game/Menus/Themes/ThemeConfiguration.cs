@@ -47,6 +47,8 @@ public sealed class ThemeConfiguration
         init => category = value.ToString();
     }
 
+    public bool IsPricedInChips => Currency == "chips";
+
     public Color Color => Color.FromBytes((byte)color[0], (byte)color[1], (byte)color[2]);
 
     public Vector2 Pivot => new(pivot);

@@ -1,0 +1,97 @@
+namespace Tarnwick.Menus;
+
+// Everything is placed to fit the picture of the cabinet.
+public sealed partial class SlotMachineController
+{
+    public static readonly Vector2 CabinetSize = new(800, 1000);
+
+    private const float WindowTop = 264;
+    private const float WindowHeight = 442;
+    private const float LeverSeconds = 0.7f;
+    private const float BlinkSeconds = 0.16f;
+
+    private static readonly Placement Marquee = At.TopBand(0, 230);
+    private static readonly Placement Display = At.Top(0, 748, 620, 80);
+
+    private readonly SlotReelController[] reels = [new() { Grow = 1 }, new() { Grow = 1 }, new() { Grow = 1 }];
+    private readonly Image evenBulbs = new("Slots/EvenBulbs") { Place = Marquee };
+    private readonly Image oddBulbs = new("Slots/OddBulbs") { Place = Marquee };
+    private readonly Image lever = new("Slots/Lever") { Place = At.Right(-66, 0, 64, 280) with { Pivot = new(1, 0) } };
+    private readonly Label message = new(TextStyles.Strong with { Color = Palette.GoldLight }) { Place = Display, Wraps = false };
+    private readonly Row winnings = new() { Name = "Winnings", Place = Display, Spacing = 36, Active = false };
+    private readonly Button dailySpinButton = new("Spin!", kind: ButtonKind.Gold) { Size = new(460, 88) };
+    private readonly Button freeSpinButton = new("Free Spin") { Size = new(340, 88), Icon = "Icons/Video" };
+
+    private readonly Button paidSpinButton = new($"Spin for {PaidSpinCost}", kind: ButtonKind.Gold)
+    {
+        Size = new(340, 88),
+        Picture = "Icons/Coin",
+    };
+
+    private void Build()
+    {
+        Size = CabinetSize;
+        dailySpinButton.Clicked = SpinWheels;
+        paidSpinButton.Clicked = PaidSpinButtonTapped;
+        freeSpinButton.Clicked = FreeSpinButtonTapped;
+        Children.Add(
+        [
+            lever,
+            new Image("Slots/Hub") { Place = At.Right(-58, 0, 70, 120) },
+            new Image("Slots/Cabinet") { Place = At.Fill() },
+            evenBulbs,
+            oddBulbs,
+            new Label("Daily Bonus", TextStyles.Display with { Size = 92 }) { Place = At.Top(0, 92, 480, 108), Wraps = false },
+            new Row { Place = At.Top(0, WindowTop, 684, WindowHeight), Spacing = 6, Children = { reels } },
+            new Image("Slots/Glass") { Place = At.Top(0, WindowTop, 760, WindowHeight) },
+            message,
+            winnings,
+            new Row { Place = At.BottomBand(24, 88), Spacing = 28, Children = { dailySpinButton, paidSpinButton, freeSpinButton } },
+        ]);
+    }
+
+    private void ShowMessage(string text)
+    {
+        (message.Text, message.Active, winnings.Active) = (text, true, false);
+        StopRoutines();
+        evenBulbs.Alpha = oddBulbs.Alpha = 1;
+    }
+
+    private void ShowSpinning()
+    {
+        ShowMessage("Good luck!");
+        Run(Blink());
+
+        // Seen from the front, a lever that is pulled towards the player shortens and then hangs down.
+        lever.Animate(nameof(lever), LeverSeconds, t => lever.Scale = new(1, MathF.Cos(2.2f * MathF.Sin(t * MathF.PI))), Ease.OutSine);
+    }
+
+    private IEnumerable<Wait> Blink()
+    {
+        for (var even = true; ; even = !even)
+        {
+            (evenBulbs.Alpha, oddBulbs.Alpha) = even ? (1, 0) : (0, 1);
+            yield return Wait.Seconds(BlinkSeconds);
+        }
+    }
+
+    private void ShowWinnings()
+    {
+        winnings.ClearChildren();
+        foreach (var type in Config.Rewards.Select(reward => reward.Type).Distinct())
+        {
+            winnings.Add(new Row
+            {
+                Spacing = 10,
+                Children =
+                {
+                    new Image(SlotItemController.PictureOf(new SlotItem(type))) { Size = new(76) },
+                    new Label($"{Config.Winnings(type)}", TextStyles.Number),
+                },
+            });
+        }
+
+        (message.Active, winnings.Active, winnings.Scale) = (false, true, new(0.5f));
+        winnings.ScaleTo(1, 0.35f, Ease.OutBack);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Tarnwick.Menus;
+
+/// <summary>The store's page of free chips.</summary>
+public sealed class ChipsStoreDialog : Node
+{
+    public const int VideoReward = 50;
+
+    private readonly VideoMenuCard videoCard = new(MenuCardType.Chips, VideoReward);
+
+    public ChipsStoreDialog() => Add(new MenuCardList()).Show([videoCard.OnTap(VideoButtonTapped)]);
+
+    public event Action<int>? ChipsAwarded;
+
+    public event Action? DisplayNoVideos;
+
+    private void VideoButtonTapped() => DisplayNoVideos?.Invoke();
+
+    private void VideoEnded(bool watched)
+    {
+        videoCard.Button.Interactable = true;
+        if (!watched)
+            return;
+
+        CurrencyManager.AddChips(VideoReward, publishNow: true);
+        ChipsAwarded?.Invoke(VideoReward);
+    }
+}
