@@ -4,7 +4,7 @@ internal sealed class FrameBenchmark : IBenchmark
 {
     public string Name => "frames";
 
-    public string Description => "Frames of 52 moving cards and 200 particles at 1280x720 under software GL, and frames at rest.";
+    public string Description => "Frames at 1280x720 under software GL: a storm of cards and particles, the table, and rest.";
 
     public IEnumerable<Figure> Measure()
     {
@@ -13,7 +13,25 @@ internal sealed class FrameBenchmark : IBenchmark
         var storm = game.Show(new CardStorm { Place = At.Fill() });
         var moving = rig.MeasureMotion("cards and particles", game);
         storm.Calm();
-        return [.. moving, .. rig.MeasureRest("cards", game)];
+        return [.. moving, .. rig.MeasureRest("cards", game), .. MeasureDeal(rig), .. MeasureTurn(rig)];
+    }
+
+    private static Figure[] MeasureDeal(FrameRig rig)
+    {
+        using var table = TableRig.Dealt(new TableSetting());
+        table.View.GameViewMoveCompleted += table.StartDeal;
+        table.StartDeal();
+        return rig.MeasureMotion("table during a deal", table.App);
+    }
+
+    /// <summary>The player's own turn, with its pulsing glow, and then the opponent's, when nothing moves.</summary>
+    private static Figure[] MeasureTurn(FrameRig rig)
+    {
+        using var table = TableRig.Dealt(new TableSetting(Hand: "KS"));
+        table.Draw(DrawType.Discard);
+        var glowing = rig.MeasureMotion("table on the player's turn", table.App);
+        table.Discard("KS");
+        return [.. glowing, .. rig.MeasureRest("table", table.App)];
     }
 
     /// <summary>A whole deck flying about the table, through a shower of sparkles.</summary>

@@ -12,7 +12,7 @@ internal static class TableViewShots
     private static readonly TableSetting Undercut =
         new("3C,4C,5C,7D,7S,7H,9H,10H,8D,KS", Upcard: "JH", Opponent: "6C,7C,QH,2D,2S,2H,9S,10S,JS,AD");
 
-    public static IEnumerable<Shot> All() => [.. Dealing(), .. Turns(), .. Variants(), .. Endings(), Buttons()];
+    public static IEnumerable<Shot> All() => [.. Dealing(), .. Turns(), .. Variants(), .. Endings(), ChallengeButtons()];
 
     private static IEnumerable<Shot> Dealing() =>
     [
@@ -72,17 +72,25 @@ internal static class TableViewShots
             table => End(table, "KS", DiscardType.Knock)),
     ];
 
-    private static Shot Buttons() => Of("buttons", Early with { MeldsByHand = true }, table =>
+    private static Shot ChallengeButtons() => Shot.OnBlank("table-challenge-buttons", app => app.Show(new Column
     {
-        var column = table.App.Show(new Column { Place = At.Centre(0, 60), Spacing = 16 });
-        foreach (var state in (ChallengeState[])[ChallengeState.Active, ChallengeState.Loading, ChallengeState.Completed])
+        Spacing = 32,
+        Children =
         {
-            var challenge = new GameChallenge { Description = "Win 3 games of Oklahoma Gin", Type = ChallengeType.WinGames };
-            challenge.StartChallenge();
-            challenge.State = state;
-            (state == ChallengeState.Active ? table.View.ChallengeSlot : column).Add(new ChallengeButton(() => challenge));
-        }
-    });
+            ButtonFor("Go gin 3 times", ChallengeState.Active),
+            ButtonFor("Make 5 runs of four or more cards in hearts", ChallengeState.Active),
+            ButtonFor("Go gin 3 times", ChallengeState.Completed),
+            ButtonFor("", ChallengeState.Loading),
+        },
+    }));
+
+    private static ChallengeButton ButtonFor(string description, ChallengeState state)
+    {
+        var challenge = new HandChallenge { Description = description, Target = 3 };
+        challenge.StartChallenge();
+        challenge.State = state;
+        return new ChallengeButton(() => challenge);
+    }
 
     private static Shot Of(string name, TableSetting setting, Action<TableRig>? stage = null, double seconds = 1.1) =>
         new("table-" + name, setup =>

@@ -6,7 +6,8 @@ public sealed partial class ChallengeButton
     public const float StandardHeight = 108;
 
     private const float TextLeft = 104;
-    private const float TextRight = 30;
+    private const float TextRight = 34;
+    private const float DetailsTop = 64;
 
     private static readonly TextStyle Small = TextStyles.Caption with { Size = 25, TabularDigits = true };
 
@@ -20,16 +21,15 @@ public sealed partial class ChallengeButton
     private readonly Node loadingTransform = new() { Place = At.Fill(), Active = false };
     private readonly Node completedTransform = new() { Place = At.Fill(), Active = false };
 
-    private static Label Headline(string text) => new(text, TextStyles.Strong with { Size = 27 })
+    private static Label Headline(string text) => new(text, TextStyles.Strong with { Size = 28, LineHeight = 1.1f })
     {
-        Place = At.Fill(TextLeft, 14, TextRight, StandardHeight / 2),
+        Place = At.Fill(TextLeft, 9, TextRight, StandardHeight - DetailsTop),
         Align = Align.Start,
-        Wraps = false,
     };
 
     private static Row Details(params Node[] labels) => new()
     {
-        Place = At.Fill(TextLeft, StandardHeight / 2, TextRight, 16),
+        Place = At.Fill(TextLeft, DetailsTop - 2, TextRight, 12),
         Justify = Align.Start,
         Spacing = 10,
         Children = { labels },

@@ -12,6 +12,7 @@ internal sealed class GameTypeOverlay : Node
     {
         var print = Add(new Column
         {
+            Spacing = 6,
             Children = { new Image("Table/Flourish") { Size = new(320, 32), Color = Print }, title, aim },
         });
         Attach(new HouseThemeOnly(print));

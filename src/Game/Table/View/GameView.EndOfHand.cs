@@ -64,7 +64,9 @@ public sealed partial class GameView
             side.Hand.SortFromCollection(hand, animated: true);
             foreach (var (meld, fan) in hand.Melds.Zip(side.Melds))
             {
-                foreach (var view in side.Hand.Cards.Where(view => meld.ContainsCard(view.Card)).ToList())
+                // In the meld's own order: the defender may have been melded anew since the hand was sorted.
+                var cards = meld.Cards.Order(Comparer<PlayingCard>.Create(meld.CompareGinMeld));
+                foreach (var view in cards.Select(side.Hand.ControllerForCard).OfType<CardController>())
                     Transfer(view, side.Hand, fan);
             }
         }
