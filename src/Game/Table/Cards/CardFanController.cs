@@ -40,6 +40,13 @@ public partial class CardFanController : Node
 
     public void Remove(CardController card) => cards.Remove(card);
 
+    /// <summary>Gives a card to another fan. It keeps its size for now, and takes that fan's as it slides there.</summary>
+    public void HandOver(CardController card, CardFanController receiver, int? index = null)
+    {
+        Remove(card);
+        receiver.cards.Insert(Math.Min(index ?? int.MaxValue, receiver.cards.Count), card);
+    }
+
     public void RemoveAllCards() => cards.Clear();
 
     /// <summary>Destroys the cards, as well as forgetting them.</summary>

@@ -44,7 +44,8 @@ public sealed partial class ChallengeButton
         Face.Children.Add([progressTransform, loadingTransform, completedTransform]);
 
         var reward = new Label("Done! Claim your reward", Small with { Color = Palette.Good });
-        progressTransform.Children.Add([Emblem("Icons/Flag"), descriptionLabel, Details(progresLabel, progressTypeLabel, timerLabel)]);
+        var progress = Details(progresLabel, progressTypeLabel, timerLabel);
+        progressTransform.Children.Add([Emblem("Icons/Flag"), descriptionLabel, progress]);
         loadingTransform.Children.Add([Emblem("Icons/Clock"), Headline("Next challenge in"), Details(loadingTimerLabel)]);
         completedTransform.Children.Add([Emblem("Icons/Gift"), completedDescriptionLabel, Details(reward)]);
     }

@@ -147,5 +147,5 @@ internal sealed record SideLayout(Vector2 Hand, float CardScale, float Spacing)
     public Spread? Spread { get; init; }
 }
 
-/// <summary>The rows of a hand that is laid open. Where they have one height, the deadwood follows the melds in one row.</summary>
+/// <summary>The rows of a hand that is laid open. At equal heights, the deadwood follows the melds in one row.</summary>
 internal sealed record Spread(float MeldsY, float DeadwoodY, float Width, float CardScale);

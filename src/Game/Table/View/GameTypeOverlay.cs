@@ -29,6 +29,7 @@ internal sealed class GameTypeOverlay : Node
 
     private sealed class HouseThemeOnly(Node print) : ThemeFollower
     {
-        public override void UpdateCurrentTheme() => print.Active = ThemeManager.ChosenTheme.Id == SettingsAccessLayer.DefaultThemeId;
+        public override void UpdateCurrentTheme() =>
+            print.Active = ThemeManager.ChosenTheme.Id == SettingsAccessLayer.DefaultThemeId;
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class GameView
 
         var upcard = pack.LastCard()!;
         upcard.RevealCard();
-        Transfer(upcard, pack, DiscardFan);
+        pack.HandOver(upcard, DiscardFan);
         DiscardFan.RearrangeCards(animated: true);
         Far.Hand.RearrangeCards(animated: true);
         UpdatePlayerCardFronts(Board.LocalSeat.Opponent());
@@ -34,7 +34,7 @@ public sealed partial class GameView
         ShowUpturnCard();
         DiscardFan.RearrangeCards(animated: true);
         foreach (var view in pack.Cards.ToList())
-            Transfer(view, pack, DeckFan);
+            pack.HandOver(view, DeckFan);
         DeckFan.RearrangeCards(animated: true);
         foreach (var view in Near.Hand.Cards.Where(view => view.Card.CurrentState == CardState.FaceDown))
             view.Flip();
@@ -61,7 +61,7 @@ public sealed partial class GameView
             {
                 if (view.Card.CurrentState == CardState.FaceUp)
                     view.Flip();
-                Transfer(view, fan, pack);
+                fan.HandOver(view, pack);
             }
         }
 
@@ -83,7 +83,7 @@ public sealed partial class GameView
                 continue;
 
             var view = pack.LastCard()!;
-            Transfer(view, pack, hand);
+            pack.HandOver(view, hand);
             view.BringToFront();
             view.MoveTo(hand.LocalPosition, pack.Duration);
             view.ScaleTo(hand.CardScale, pack.Duration);

@@ -142,7 +142,8 @@ public sealed partial class GameView : IDragHandler
         if (slot != NoSlot)
             views.Insert(slot, card);
 
-        var manualDragHand = new GinPlayerHand { MeldOption = MeldOption.Manual, Cards = views.ConvertAll(view => view.Card.Copy()) };
+        var cards = views.ConvertAll(view => view.Card.Copy());
+        var manualDragHand = new GinPlayerHand { MeldOption = MeldOption.Manual, Cards = cards };
         manualDragHand.ComputeMelds();
         foreach (var view in Near.Hand.Cards.Append(card))
             Regroup(view, manualDragHand.GetMeldIndex(view.Card) + 1);

@@ -59,16 +59,8 @@ public sealed partial class GameView
     {
         foreach (var seat in Seats.Both)
         {
-            var (side, hand) = (Side(seat), Board.GetPlayerHand(seat));
             UpdatePlayerCardFronts(seat);
-            side.Hand.SortFromCollection(hand, animated: true);
-            foreach (var (meld, fan) in hand.Melds.Zip(side.Melds))
-            {
-                // In the meld's own order: the defender may have been melded anew since the hand was sorted.
-                var cards = meld.Cards.Order(Comparer<PlayingCard>.Create(meld.CompareGinMeld));
-                foreach (var view in cards.Select(side.Hand.ControllerForCard).OfType<CardController>())
-                    Transfer(view, side.Hand, fan);
-            }
+            Side(seat).TakeOutMelds(Board.GetPlayerHand(seat));
         }
 
         SetShowdown(true);
@@ -85,7 +77,7 @@ public sealed partial class GameView
         foreach (var layoff in move.Layoffs)
         {
             if (defender.Hand.ControllerForCard(layoff.Card) is { } view)
-                Transfer(view, defender.Hand, knocker.Melds[layoff.MeldIndex], layoff.InsertEnd ? null : 0);
+                defender.Hand.HandOver(view, knocker.Melds[layoff.MeldIndex], layoff.InsertEnd ? null : 0);
         }
 
         // The knocker's cards come last, so that those on their way fly over the others.

@@ -30,15 +30,6 @@ public sealed partial class GameView
         }
     }
 
-    /// <summary>Hands a card to another fan. It keeps its size for now, and takes the fan's as it slides there.</summary>
-    private static void Transfer(CardController view, CardFanController from, CardFanController to, int? index = null)
-    {
-        var scale = view.Scale;
-        from.Remove(view);
-        to.Insert(view, Math.Min(index ?? int.MaxValue, to.Cards.Count));
-        view.Scale = scale;
-    }
-
     private void CompleteMove() => GameViewMoveCompleted?.Invoke();
 
     private IEnumerable<Wait> ApplyDrawMove(CardDrawMove move)
@@ -74,7 +65,7 @@ public sealed partial class GameView
             view.HideCard();
 
         UpdateCardsLeft();
-        Transfer(view, source, hand, move.Index == CardDrawMove.AtEnd ? null : move.Index);
+        source.HandOver(view, hand, move.Index == CardDrawMove.AtEnd ? null : move.Index);
         hand.RearrangeCards(animated: true);
         SoundManager.PlaySound(Sounds.CardSlide);
         yield return Wait.Seconds(Beat);
@@ -95,8 +86,9 @@ public sealed partial class GameView
             view.Selected = false;
 
         // An undercut starts out as a knock like any other.
-        if (move.Type is not (DiscardType.Regular or DiscardType.Draw))
-            yield return Wait.For(ShowDiscardIndicator(move.Type == DiscardType.Undercut ? DiscardType.Knock : move.Type, move.Player));
+        var call = move.Type == DiscardType.Undercut ? DiscardType.Knock : move.Type;
+        if (call is not (DiscardType.Regular or DiscardType.Draw))
+            yield return Wait.For(ShowDiscardIndicator(call, move.Player));
 
         if (move.Card is { } card)
             SlideToPile(card, Side(move.Player).Hand);
@@ -120,7 +112,7 @@ public sealed partial class GameView
 
         view.RevealCard();
         Regroup(view, 0);
-        Transfer(view, hand, DiscardFan);
+        hand.HandOver(view, DiscardFan);
         hand.RearrangeCards(animated: true);
         DiscardFan.RearrangeCards(animated: true);
     }

@@ -73,7 +73,7 @@ public sealed partial class GameView
         UpdatePlayerCardFronts(Board.LocalSeat);
     }
 
-    /// <summary>Offers the best of big gin, gin and a knock. None of them may throw back the card just taken from the pile.</summary>
+    /// <summary>Offers the best of big gin, gin and a knock. None may throw back the card just taken from the pile.</summary>
     private void OfferClaims()
     {
         var hand = Board.LocalHand;

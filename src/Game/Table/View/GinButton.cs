@@ -33,7 +33,8 @@ public sealed class GinButton : Button
         card.CurrentState = CardState.FaceUp;
         DiscardCard = Face.Add(CardFactory.ControllerForCard(card));
         DiscardCard.Name = "GinDiscard";
-        (DiscardCard.Position, DiscardCard.Scale, DiscardCard.Rotation) = (PreviewPosition, new Vector2(PreviewScale), PreviewTilt);
+        DiscardCard.Position = PreviewPosition;
+        (DiscardCard.Scale, DiscardCard.Rotation) = (new Vector2(PreviewScale), PreviewTilt);
     }
 
     public void Withdraw()

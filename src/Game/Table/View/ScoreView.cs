@@ -1,6 +1,6 @@
 namespace Tarnwick.Table;
 
-/// <summary>A player's badge. The local one counts down the time for a move; the other shows when it is being waited for.</summary>
+/// <summary>A player's badge. The local one counts down the time for a move; the other shows when it is waited for.</summary>
 public sealed partial class ScoreView : Box
 {
     public const int NoGame = -1;

@@ -1,6 +1,6 @@
 namespace Tarnwick.Table;
 
-/// <summary>The line above the hand: its deadwood beside the opponent's strength, or else what the table is waiting for.</summary>
+/// <summary>The line above the hand: its deadwood beside the opponent's strength, or what the table waits for.</summary>
 internal sealed class StatusPill : Pill
 {
     private readonly Image difficultyIcon = new() { Size = new(40), Active = false };
@@ -18,7 +18,8 @@ internal sealed class StatusPill : Pill
     {
         set
         {
-            difficultyIcon.Sprite = value is { } level ? Resources.Sprite($"Table/Difficulty{Math.Max(0, (int)level) + 1}") : null;
+            var bars = Math.Max(0, (int)(value ?? 0)) + 1;
+            difficultyIcon.Sprite = value is null ? null : Resources.Sprite($"Table/Difficulty{bars}");
             difficultyIcon.Active = value is not null;
         }
     }

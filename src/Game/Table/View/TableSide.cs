@@ -15,6 +15,9 @@ public sealed class TableSide : Node
     private const float OpenStep = 0.46f;
 
     private readonly Dictionary<CardFanController, GroupCaption> captions;
+
+    /// <summary>The melds from left to right, as they lay in the hand, so that none has to cross another.</summary>
+    private List<CardFanController> meldRow = [];
     private SideLayout layout = new(Vector2.Zero, 1, 0);
 
     public TableSide(string name, bool isLocal)
@@ -38,7 +41,8 @@ public sealed class TableSide : Node
     public IReadOnlyList<CardFanController> Melds { get; } = [new(), new(), new()];
 
     /// <summary>The pack while this seat gathers and deals it.</summary>
-    public CardFanController DealLocation { get; } = new() { Alignment = CardAlignment.Deck, CardScale = GameLayoutView.PileScale };
+    public CardFanController DealLocation { get; } =
+        new() { Alignment = CardAlignment.Deck, CardScale = GameLayoutView.PileScale };
 
     public IEnumerable<CardFanController> Fans => [DealLocation, .. Melds, Hand];
 
@@ -63,13 +67,28 @@ public sealed class TableSide : Node
         }
         else if (spread.MeldsY == spread.DeadwoodY)
         {
-            LayRow([.. Melds, Hand], spread, spread.MeldsY, animated);
+            LayRow([.. meldRow, Hand], spread, spread.MeldsY, animated);
         }
         else
         {
-            LayRow(Melds, spread, spread.MeldsY, animated);
-            LayRow([Hand], spread, Melds[0].Cards.Count > 0 ? spread.DeadwoodY : spread.MeldsY, animated);
+            LayRow(meldRow, spread, spread.MeldsY, animated);
+            LayRow([Hand], spread, meldRow.Count > 0 ? spread.DeadwoodY : spread.MeldsY, animated);
         }
+    }
+
+    /// <summary>Moves each meld's cards to its own fan, and leaves the deadwood in the hand.</summary>
+    internal void TakeOutMelds(GinPlayerHand hand)
+    {
+        Hand.SortFromCollection(hand, animated: true);
+        foreach (var (meld, fan) in hand.Melds.Zip(Melds))
+        {
+            // In the meld's own order: a defender may have been melded anew since the hand was sorted.
+            var cards = meld.Cards.Order(Comparer<PlayingCard>.Create(meld.CompareGinMeld));
+            foreach (var view in cards.Select(Hand.ControllerForCard).OfType<CardController>())
+                Hand.HandOver(view, fan);
+        }
+
+        meldRow = [.. Melds.Where(fan => fan.Cards.Count > 0).OrderBy(fan => hand.IndexOfCard(fan.Cards[0].Card))];
     }
 
     /// <summary>Names each meld, with what was laid off on it, and counts the cards that are left over.</summary>
@@ -121,14 +140,16 @@ public sealed class TableSide : Node
         var steps = fans.Sum(fan => fan.Cards.Count - 1);
         var solid = fans.Count * (card.X + GroupGap) - GroupGap;
         var spacing = Math.Min(card.X * OpenStep, (spread.Width - solid) / Math.Max(1, steps));
-        var left = -(solid + spacing * steps) / 2;
-        foreach (var fan in fans)
+
+        // From the right, where cards are laid off from, so that they fly over the groups that they pass.
+        var right = (solid + spacing * steps) / 2;
+        foreach (var fan in Enumerable.Reverse(fans))
         {
             var width = card.X + spacing * (fan.Cards.Count - 1);
-            Shape(fan, new Vector2(left + width / 2, y), spread.CardScale, spacing, fan.Cards.Count);
+            Shape(fan, new Vector2(right - width / 2, y), spread.CardScale, spacing, fan.Cards.Count);
             fan.RearrangeCards(animated);
             Glide(captions[fan], fan.Position - new Vector2(0, Math.Sign(y) * (card.Y / 2 + CaptionGap)), animated);
-            left += width + GroupGap;
+            right -= width + GroupGap;
         }
     }
 }

@@ -10,7 +10,11 @@ public class ToolButton : Pressable
         Size = new Vector2(Side);
         (Face.Color, Face.BorderColor, Face.CornerRadius) = (Palette.Smoke, Palette.Hairline, 28);
         Icon = Face.Add(new Image(icon) { Place = At.Top(0, 13, 50, 50), Color = Palette.Gold });
-        Caption = Face.Add(new Label(caption, TextStyles.Strong with { Size = 25 }) { Place = At.Bottom(0, 8, Side - 16), Wraps = false });
+        Caption = Face.Add(new Label(caption, TextStyles.Strong with { Size = 25 })
+        {
+            Place = At.Bottom(0, 8, Side - 16),
+            Wraps = false,
+        });
     }
 
     protected Image Icon { get; }

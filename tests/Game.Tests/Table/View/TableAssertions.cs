@@ -2,7 +2,7 @@ namespace Tarnwick.Game.Tests;
 
 internal static class TableAssertions
 {
-    /// <summary>The cards on screen are the board's: in their fans, in order, the right way up and in their melds' colours.</summary>
+    /// <summary>The cards on screen are the board's: in order, the right way up and in their melds' colours.</summary>
     public static void AssertShowsBoard(this TableRig table)
     {
         var (view, board) = (table.View, table.Board);

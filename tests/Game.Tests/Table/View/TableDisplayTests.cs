@@ -130,8 +130,10 @@ public sealed class TableDisplayTests
         var view = table.View;
         IEnumerable<CardFanController> fans = [view.DeckFan, view.DiscardFan, .. view.Near.Fans, .. view.Far.Fans];
         var groups = fans.Select(fan => fan.Cards.Where(card => card.Active).ToList<Node>()).Where(cards => cards.Count > 0);
-        var others = view.FindAll<Node>().Where(node => node is Pill or Pressable or ScoreView or PointsPlate || node.Parent is Callout);
-        var frames = groups.Concat(others.Select(node => new List<Node> { node })).Select(nodes => (nodes[0], FrameOf(nodes))).ToList();
+        var others = view.FindAll<Node>()
+            .Where(node => node is Pill or Pressable or ScoreView or PointsPlate || node.Parent is Callout);
+        var frames = groups.Concat(others.Select(node => new List<Node> { node }))
+            .Select(nodes => (nodes[0], FrameOf(nodes))).ToList();
 
         var screen = FrameOf([view]);
         foreach (var (index, (node, frame)) in frames.Index())
