@@ -1,14 +1,13 @@
 namespace Tarnwick.Menus;
 
 /// <summary>
-/// Scrolling cards that glide in: one row in landscape, two abreast down the screen in portrait.
+/// Scrolling cards that glide in: one row in landscape, and in portrait as many abreast as fit, down the screen.
 /// Give it the screen's whole width, and in landscape at least <see cref="RowHeight"/>.
 /// </summary>
 public sealed class MenuCardList : ScrollView
 {
     public const float RowHeight = 724;
 
-    private const int PortraitColumns = 2;
     private const float GlideDistance = 90;
     private const float GlideSeconds = 0.36f;
     private const float GlideStagger = 0.045f;
@@ -46,6 +45,8 @@ public sealed class MenuCardList : ScrollView
         FitGrid();
     }
 
+    protected override void OnResized() => FitGrid();
+
     private static void GlideIn(Node card, float delay)
     {
         Pose(0);
@@ -56,7 +57,8 @@ public sealed class MenuCardList : ScrollView
 
     private void FitGrid()
     {
-        var columns = isPortrait ? PortraitColumns : Math.Max(1, Cards.Count);
-        grid.Width = columns * (grid.CellSize.X + grid.Spacing) - grid.Spacing;
+        var pitch = grid.CellSize.X + grid.Spacing;
+        var columns = isPortrait ? (int)((Width - grid.Spacing) / pitch) : Cards.Count;
+        grid.Width = Math.Max(1, columns) * pitch - grid.Spacing;
     }
 }
