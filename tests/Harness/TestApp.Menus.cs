@@ -51,7 +51,8 @@ public sealed partial class TestApp
             StatisticsAccessLayer.UpdateGameStatistics(variant, difficulty, game < won);
     }
 
-    public static void RecordHandsWon(GameVariant variant, Difficulty difficulty, int knocks, int gins, int bigGins, int undercuts)
+    public static void RecordHandsWon(
+        GameVariant variant, Difficulty difficulty, int knocks, int gins, int bigGins, int undercuts)
     {
         Record(DiscardType.Knock, knocks);
         Record(DiscardType.Gin, gins);
@@ -70,7 +71,8 @@ public sealed partial class TestApp
 
     public static GameBoard SaveUnfinishedGame(GameVariant variant, Difficulty difficulty, int playerScore, int opponentScore)
     {
-        var configuration = new GameConfiguration(GameType.Single, GameHost.Instance) { Variant = variant, Difficulty = difficulty };
+        var configuration = new GameConfiguration(GameType.Single, GameHost.Instance);
+        (configuration.Variant, configuration.Difficulty) = (variant, difficulty);
         var board = new GameBoard(configuration) { PlayerScore = playerScore, PhoneScore = opponentScore };
         GameAccessLayer.SaveGame(board);
         return board;

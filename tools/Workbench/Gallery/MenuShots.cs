@@ -16,7 +16,7 @@ internal static class MenuShots
         Menu("menu-difficulty", Veteran, "Regular"),
         Menu("menu-online", Veteran, "Play Online"),
         Menu("menu-online-slot-tutorial", null, "Play Online"),
-        Menu("menu-online-bet-tutorial", () => StorageManager.SetLocalFlag(CurrencyManager.SlotTutorialShownFlag, true), "Play Online"),
+        Menu("menu-online-bet-tutorial", AfterFirstSpin, "Play Online"),
         Menu("menu-statistics", Veteran, "ChartButton"),
         Menu("menu-statistics-empty", null, "ChartButton", "Next Variant", "Hard"),
         Shot.OfDialog("menu-settings", () => new SettingsDialog()),
@@ -33,6 +33,8 @@ internal static class MenuShots
         app.Wait(0.3);
         return app;
     });
+
+    private static void AfterFirstSpin() => StorageManager.SetLocalFlag(CurrencyManager.SlotTutorialShownFlag, true);
 
     private static void Veteran()
     {
@@ -54,7 +56,8 @@ internal static class MenuShots
         TestApp.SaveUnfinishedGame(GameVariant.Speed, Difficulty.Easy, 12, 45);
         var dual = new DualMenuCard();
         dual.AddBottomCard(new ComingSoonMenuCard());
-        Node[] cards = [new ResumeGameMenuCard(), new GameMenuCard(Difficulty.Medium), new GameTypeCard(GameVariant.Hollywood), dual];
+        Node[] cards =
+            [new ResumeGameMenuCard(), new GameMenuCard(Difficulty.Medium), new GameTypeCard(GameVariant.Hollywood), dual];
         return new Grid
         {
             Place = At.MiddleBand(0),

@@ -28,7 +28,7 @@ public sealed class DualMenuCard : MainMenuCard
         }
     }
 
-    /// <summary>Pairs small cards into a list: the first pair at an index, if the list is that long, the others at the end.</summary>
+    /// <summary>Pairs small cards into a list: the first pair at an index, if there is one, the rest at the end.</summary>
     public static void PairInto(List<MainMenuCard> list, IEnumerable<MainMenuCard> smallCards, int firstIndex)
     {
         foreach (var (index, dual) in Pair(smallCards).Index())

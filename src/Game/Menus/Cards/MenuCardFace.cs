@@ -1,6 +1,6 @@
 namespace Tarnwick.Menus;
 
-/// <summary>The framed, coloured plate of a menu card: a picture, a title, a line about it and, on a big card, a footer.</summary>
+/// <summary>The framed plate of a menu card: a picture, a title, a line about it and, on a big card, a footer.</summary>
 public class MenuCardFace : Box
 {
     public const float Gap = 30;

@@ -16,14 +16,15 @@ public sealed class OnlineBetMenuCard : MainMenuCard
     {
         (Face.Title.Text, Face.Tint) = Tables[betLevel];
         Face.ShowArt(new Image($"Menus/Stake{betLevel}"));
+        var (bet, winnings) = (CurrencyManager.ChipsBetForLevel(betLevel), CurrencyManager.ChipsWinningsForLevel(betLevel));
         Face.Add(new Row
         {
             Place = Face.Tagline.Place,
             Spacing = 28,
             Children =
             {
-                new Label($"Bet {CurrencyManager.ChipsBetForLevel(betLevel)}", TextStyles.Strong),
-                new Label($"Win {CurrencyManager.ChipsWinningsForLevel(betLevel)}", TextStyles.Strong) { Color = Palette.GoldLight },
+                new Label($"Bet {bet}", TextStyles.Strong),
+                new Label($"Win {winnings}", TextStyles.Strong) { Color = Palette.GoldLight },
             },
         });
     }

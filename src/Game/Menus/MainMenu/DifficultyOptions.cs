@@ -7,7 +7,8 @@ public sealed class DifficultyOptions : MenuSection
 
     public DifficultyOptions(GameVariant variant)
     {
-        Add(MainMenuFrame.CardList(portraitTitleHeight: PortraitTitleHeight)).Show(StatisticsAccessLayer.Groups.Select(CreateCard));
+        var list = Add(MainMenuFrame.CardList(portraitTitleHeight: PortraitTitleHeight));
+        list.Show(StatisticsAccessLayer.Groups.Select(CreateCard));
         Add(new Button("Back", CancelSelectionTapped)
         {
             Icon = "Icons/Back",

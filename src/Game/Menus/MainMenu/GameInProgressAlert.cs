@@ -1,6 +1,6 @@
 namespace Tarnwick.Menus;
 
-/// <summary>Asks before a new game takes the place of the saved one. The answer is reported once the alert has slid out.</summary>
+/// <summary>Asks before a new game replaces the saved one. The answer is reported once the alert has slid out.</summary>
 public sealed class GameInProgressAlert : Modal
 {
     private bool isNew;

@@ -1,6 +1,6 @@
 namespace Tarnwick.Menus;
 
-/// <summary>The hub of the game. It shows one section at a time, opens the dialogs, and leaves for the table or the lobby.</summary>
+/// <summary>The hub: it shows one section at a time, opens the dialogs, and leaves for the table or the lobby.</summary>
 public sealed partial class MainMenuScript : Node, IBackHandler
 {
     private const float LoadingIndicatorDelay = 0.6f;

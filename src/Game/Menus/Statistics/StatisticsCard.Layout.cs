@@ -45,7 +45,7 @@ public sealed partial class StatisticsCard
             Children =
             {
                 new Label(title, TextStyles.Heading),
-                new Box { Size = new(200), CornerRadius = Round, BorderColor = Color.White.WithAlpha(0.3f), Children = { chart } },
+                new Box { Size = new(200), CornerRadius = Round, BorderColor = Palette.Hairline, Children = { chart } },
                 new Column { Children = { counters } },
             },
         };

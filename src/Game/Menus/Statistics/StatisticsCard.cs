@@ -28,7 +28,7 @@ public sealed partial class StatisticsCard : Row
         int Read(StatisticType type) => StatisticsAccessLayer.GetStatistic(variant, type, Difficulty);
     }
 
-    /// <summary>The last slice takes what the counts leave of the whole. With nothing to divide, the slices are equal and faint.</summary>
+    /// <summary>The last slice takes what the counts leave. With nothing to divide, the slices are equal and faint.</summary>
     private static void Divide(PieChart chart, int whole, params int[] counts)
     {
         var shares = Array.ConvertAll(counts, count => whole > 0 ? count * 100f / whole : 100f / (counts.Length + 1));

@@ -17,6 +17,11 @@ public sealed class StatisticsDialog : Dialog
         cardView = new StatisticsCardView(stored.Variant, stored.Difficulty);
         gameTypeSelector.GameTypeChanged += cardView.GameModeSelected;
 
+        var nextButton = new Button("Next Variant", gameTypeSelector.HandleCycle)
+        {
+            Icon = "Icons/Refresh",
+            AllowsRapidClicks = true,
+        };
         Panel.Padding = Panel.Padding with { Left = 30, Right = 30, Bottom = 36 };
         Panel.Add(new Row
         {
@@ -24,16 +29,7 @@ public sealed class StatisticsDialog : Dialog
             Spacing = 40,
             Children =
             {
-                new Column
-                {
-                    PortraitAxis = Axis.Horizontal,
-                    Spacing = 36,
-                    Children =
-                    {
-                        gameTypeSelector,
-                        new Button("Next Variant", gameTypeSelector.HandleCycle) { Icon = "Icons/Refresh", AllowsRapidClicks = true },
-                    },
-                },
+                new Column { PortraitAxis = Axis.Horizontal, Spacing = 36, Children = { gameTypeSelector, nextButton } },
                 cardView,
             },
         });

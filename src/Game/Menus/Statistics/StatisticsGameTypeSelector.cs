@@ -1,6 +1,6 @@
 namespace Tarnwick.Menus;
 
-/// <summary>An upright carousel of the variants: the chosen one in front, the next above it, the last below. A tap turns it.</summary>
+/// <summary>A carousel of the variants: the chosen one in front, the next above it, the last below. A tap turns it.</summary>
 public sealed class StatisticsGameTypeSelector : Pressable
 {
     private const float SlotDistance = 140;
