@@ -6,11 +6,11 @@ public sealed partial class MainMenuScript
 
     private void DisplayStatistics() => Add(new StatisticsDialog());
 
-    private void ThemesSelected() { }
+    private void ThemesSelected() => Add(new StoreManager()).LoadStore(StorePageType.Themes);
 
-    private void DisplayChipStore() { }
+    private void DisplayChipStore() => Add(new StoreManager()).LoadStore(StorePageType.Chips);
 
-    private void DisplayStoreForPurchase(UnlockType unlock) { }
+    private void DisplayStoreForPurchase(UnlockType unlock) => Add(new StoreManager()).LoadUnlockStore(unlock);
 
     private void ChallengeSelected() { }
 

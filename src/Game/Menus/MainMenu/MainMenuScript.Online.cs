@@ -4,6 +4,9 @@ public sealed partial class MainMenuScript
 {
     public const string OnlineTutorialShownFlag = "MainMenu.DisplayedFTUE";
 
+    private const float DailyBonusDelay = 0.2f;
+
+    private Routine? dailyBonusWait;
     private bool isFirstTime;
     private bool isSlotDisplayed;
 
@@ -53,7 +56,13 @@ public sealed partial class MainMenuScript
         AnalyticsManager.LogReachedOnlineOptions();
     }
 
-    private void DisplayDailyBonus() => DailyBonusDone();
+    private void DisplayDailyBonus()
+    {
+        if (dailyBonusWait is not { IsRunning: true })
+            dailyBonusWait = After(DailyBonusDelay, Open);
+
+        void Open() => Add(new DailyBonusAlert { IsTutorial = isSlotDisplayed }).AlertDone += DailyBonusDone;
+    }
 
     private void DailyBonusDone()
     {

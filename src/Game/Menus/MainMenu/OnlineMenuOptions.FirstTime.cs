@@ -6,7 +6,7 @@ public sealed partial class OnlineMenuOptions
     private const int FirstBetLevel = 0;
 
     public static OnlineMenuOptions SlotTutorial() => new(section => new Introduction(
-        new Image("Menus/Stake4") { Size = new(780, 400) },
+        BehindChips(new Image("Slots/Miniature"), "Menus/Stake4"),
         "First, some chips",
         "Online games are played for chips. Your first spin is on the house, and there is a free one every day.",
         new Button("Take a Free Spin", section.SlotMachineSelected, ButtonKind.Gold)
@@ -16,15 +16,7 @@ public sealed partial class OnlineMenuOptions
         }));
 
     public static OnlineMenuOptions BetTutorial() => new(section => new Introduction(
-        new Node
-        {
-            Size = new(780, 560),
-            Children =
-            {
-                new CardSpread(MenuCardLook.Of(GameType.Online).Cards) { Place = At.TopBand(0, 440) },
-                new Image("Menus/Stake3") { Place = At.BottomBand(0, 250) },
-            },
-        },
+        BehindChips(new CardSpread(MenuCardLook.Of(GameType.Online).Cards), "Menus/Stake3"),
         "Take your seat",
         $"You and your rival each put in {CurrencyManager.ChipsBetForLevel(FirstBetLevel)} chips. " +
         $"The winner takes home {CurrencyManager.ChipsWinningsForLevel(FirstBetLevel)}.",
@@ -34,6 +26,12 @@ public sealed partial class OnlineMenuOptions
             Picture = "Icons/Chip",
         },
         new Button("Single Player", section.BackOptionSelected) { Width = Introduction.ButtonWidth, Icon = "Icons/Back" }));
+
+    private static Node BehindChips(Node picture, string chips)
+    {
+        picture.Place = At.TopBand(0, 460);
+        return new Node { Size = new(780, 600), Children = { picture, new Image(chips) { Place = At.BottomBand(0, 230) } } };
+    }
 
     private void SlotMachineSelected()
     {

@@ -23,7 +23,7 @@ public sealed partial class OnlineMenuOptions : MenuSection
 
     private List<MainMenuCard> LoadMenuCards()
     {
-        List<MainMenuCard> mainMenuCards = [];
+        List<MainMenuCard> mainMenuCards = [new SlotMachineMenuCard().OnTap(() => DisplaySlotMachine?.Invoke())];
         List<MainMenuCard> smallMenuCards =
         [
             new GameTypeMenuCard(GameType.Single).OnTap(BackOptionSelected),

@@ -53,6 +53,7 @@ public sealed partial class NetworkLobbyScene : Node, IBackHandler
     {
         network.Connect();
         Subscribe();
+        playerInfo.PlayerInfoSelected += () => Add(new StatisticsDialog());
 
         stakesLabel.Text = $"{Stake}";
         stakesTransform.Active = IsForStakes;
