@@ -55,6 +55,7 @@ public static class GinRummyApp
         scenes.Register(SceneNames.Loading, () => new LoadingSceneScript());
         scenes.Register(SceneNames.Quitting, () => new QuittingSceneScript());
         scenes.Register(SceneNames.OnlineLobby, () => new NetworkLobbyScene());
+        scenes.Register(SceneNames.Game, () => new GameSceneScript());
         scenes.Register(SceneNames.MainMenu, () => new Node
         {
             Components = { new UIManager() },

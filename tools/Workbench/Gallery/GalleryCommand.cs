@@ -15,6 +15,7 @@ internal static partial class GalleryCommand
         .. StoreShots.All(),
         .. DailyBonusShots.All(),
         .. HeaderShots.All(),
+        .. ResultShots.All(),
         .. MenuShots.All(),
         .. StartShots.All(),
         .. OnlineShots.All(),

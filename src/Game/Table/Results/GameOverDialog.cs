@@ -1,0 +1,117 @@
+namespace Tarnwick.Table;
+
+/// <summary>The result of a game beside its score card. Opening it pays out what the game has earned.</summary>
+public sealed partial class GameOverDialog : Modal
+{
+    public const string GameOverCountKey = "GameOver.Count";
+
+    private const string AccountOfferedFlag = "GameOver.DisplayedFacebookEnable";
+    private const int GamesBeforeAccountOffer = 2;
+    private const float ExperienceDelay = 0.3f;
+    private const float LevelBarDelay = 1.2f;
+
+    private readonly GameBoard board;
+    private readonly bool isWon;
+
+    /// <summary>None until the game's experience has been recorded.</summary>
+    private int? xpEarned;
+    private bool isVideoSpent;
+
+    /// <summary>The player is done with the result and with whatever followed it.</summary>
+    public event Action? NewGameEventHandler;
+
+    private static bool IsConnected => PlayerManager.GetAccountType() == PlayerManager.AccountType.Facebook;
+
+    private bool IsTutorial => board.Configuration.Type == GameType.Tutorial;
+
+    private bool CanDoubleExperience => !isVideoSpent && xpEarned != 0 && continueTapped;
+
+    protected override void OnCreate()
+    {
+        var gamesFinished = CountFinishedGame();
+        if (isWon && board.Configuration.Type == GameType.Online)
+            PayWinnings();
+
+        if (IsTutorial)
+        {
+            shouldDisplayFacebook = true;
+            AnalyticsManager.LogPowerupTutorialFinished();
+        }
+        if (isWon && gamesFinished > GamesBeforeAccountOffer && !IsConnected && !StorageManager.LocalFlag(AccountOfferedFlag))
+        {
+            shouldDisplayFacebook = true;
+            StorageManager.SetLocalFlag(AccountOfferedFlag, true);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        SoundManager.PlaySound(isWon ? Sounds.Won : Sounds.Lost);
+        if (isWon)
+            Add(Celebrations.Confetti());
+
+        playerInfo.UpdatePlayerInfo(animated: false);
+        ShowOffers();
+        After(ExperienceDelay, () => RecordExperience());
+    }
+
+    protected override void OnBack() => ContinueSelected();
+
+    protected override void DismissAnimationDone() => NewGameEventHandler?.Invoke();
+
+    private static int CountFinishedGame()
+    {
+        var count = App.Current.Preferences.GetInt(GameOverCountKey) + 1;
+        StoredOptions.Set(GameOverCountKey, count);
+        return count;
+    }
+
+    private void PayWinnings()
+    {
+        var winnings = CurrencyManager.ChipsWinningsForLevel(SettingsAccessLayer.GetOnlineBetLevel());
+        (chipsEarnedLabel.Text, chipsEarnedTransform.Active) = ($"+{winnings}", winnings > 0);
+        CurrencyManager.AddChips(winnings, publishNow: true);
+        StatisticsAccessLayer.RecordWinnings(winnings);
+    }
+
+    /// <summary>Records the game's experience, unless that has been done, and tells how much it was.</summary>
+    private int RecordExperience()
+    {
+        if (xpEarned is { } recorded)
+            return recorded;
+
+        var level = PlayerManager.GetCurrentLevel();
+        xpEarned = board.RecordExperience();
+        ShowExperience(xpEarned.Value, level);
+        After(LevelBarDelay, () => playerInfo.UpdatePlayerInfo(animated: true));
+        return xpEarned.Value;
+    }
+
+    private void ShowExperience(int amount, int levelBefore)
+    {
+        xpLabel.Text = $"+{amount} XP";
+        levelUpNeeded |= PlayerManager.GetCurrentLevel() != levelBefore;
+        ShowOffers();
+    }
+
+    private void VideoButtonTapped()
+    {
+        var experience = RecordExperience();
+        isVideoSpent = true;
+        ShowOffers();
+        DoubleExperience(experience);
+    }
+
+    private void DoubleExperience(int experience)
+    {
+        var level = PlayerManager.GetCurrentLevel();
+        StatisticsAccessLayer.RecordExperience(experience);
+        ShowExperience(2 * experience, level);
+        playerInfo.UpdatePlayerInfo(animated: true);
+    }
+
+    private void FacebookConnectTapped()
+    {
+        shouldDisplayFacebook &= !IsConnected;
+    }
+}

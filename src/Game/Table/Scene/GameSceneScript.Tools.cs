@@ -1,0 +1,56 @@
+namespace Tarnwick.Table;
+
+// The buttons beside the hand: joker, hint and the two sorts.
+public sealed partial class GameSceneScript
+{
+    private void JokerButtonTapped()
+    {
+        if (jokerSelectLayer.Active)
+        {
+            CloseJokerSelection();
+        }
+        else if (CurrencyManager.HasJokersAvailable())
+        {
+            (jokerSelectLayer.Active, gameView.PassButton.Active) = (true, false);
+            gameView.EnableDiscardPowerupMode();
+        }
+        else
+        {
+            var deadwood = Board.LocalHand.DeadwoodCount;
+            AnalyticsManager.LogJokerEvents(used: false, storeDisplayed: true, deadwood, deadwood);
+        }
+    }
+
+    private void CloseJokerSelection()
+    {
+        if (!jokerSelectLayer.Active)
+            return;
+
+        (jokerSelectLayer.Active, gameView.PassButton.Active) = (false, Board.Stage == GameStage.FirstTurn);
+        gameView.CancelDiscardPowerupMode();
+    }
+
+    private void ConfirmJokerTapped()
+    {
+        CurrencyManager.SpendJokers(1);
+        DrawJoker();
+    }
+
+    private void DrawJoker() => MakeMove(new CardDrawMove(DrawType.Joker, Board.CurrentPlayer) { Card = PlayingCard.NewJoker() });
+
+    private void HintButtonTapped() =>
+        gameView.DisplayHint(computerPlayer.ComputeDiscardMoveForPlayer(Board.LocalSeat, Difficulty.Expert));
+
+    private void ShowSortButtons() =>
+        gameView.SortRankButton.Active = gameView.SortSuitButton.Active = Board.Configuration.MeldOption == MeldOption.Manual;
+
+    private void SortHandByRank() => SortHand(MeldType.Rank);
+
+    private void SortHandBySuit() => SortHand(MeldType.Series);
+
+    private void SortHand(MeldType type)
+    {
+        Board.SortPlayerHand(type);
+        gameView.UpdatePlayerHandSort();
+    }
+}
