@@ -89,7 +89,8 @@ public abstract class Modal : Node, IBackHandler
         Panel.Scale = new Vector2(Math.Min(1, Math.Min(room.X, room.Y)));
     }
 
-    private void Finish()
+    /// <summary>Ends the dialog at once, as the end of its slide does.</summary>
+    protected void Finish()
     {
         Destroy();
         Active = false;

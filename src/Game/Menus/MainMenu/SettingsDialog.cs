@@ -34,12 +34,7 @@ public sealed class SettingsDialog : Dialog
 
     private void ToggleGameSpeed()
     {
-        SettingsAccessLayer.UpdateGameSpeed(SettingsAccessLayer.GetSpeed() switch
-        {
-            GameSpeed.Normal => GameSpeed.Fast,
-            GameSpeed.Fast => GameSpeed.Zippy,
-            _ => GameSpeed.Normal,
-        });
+        SettingsAccessLayer.UpdateGameSpeed(SettingsAccessLayer.GetSpeed().Next());
         RefreshToggles();
     }
 

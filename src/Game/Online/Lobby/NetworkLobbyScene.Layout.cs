@@ -85,7 +85,7 @@ public sealed partial class NetworkLobbyScene
             new Node
             {
                 Place = At.TopBand(24, PlayerInfoNode.StandardHeight, Margin),
-                Children = { playerInfo, new IconButton("Icons/Menu") { Place = At.Right(0, 0, 90, 90) } },
+                Children = { playerInfo, new IconButton("Icons/Menu", MenuButtonTapped) { Place = At.Right(0, 0, 90, 90) } },
             },
             backButton,
             stakesTransform,

@@ -132,6 +132,8 @@ public sealed partial class NetworkLobbyScene : Node, IBackHandler
         UIManager.TransitionToScene(SceneNames.MainMenu, animated: true, displayAd: false);
     }
 
+    private void MenuButtonTapped() => Add(new GameMenuScene());
+
     private void DisplayInfoPopup()
     {
         if (infoPopupActive)

@@ -124,7 +124,7 @@ public sealed partial class GameView
         switch (move.Type)
         {
             case DiscardType.Draw:
-                CompleteMove(); //DRAWN
+                Add(new DrawNotification()).NotificationDone += CompleteMove;
                 break;
             case DiscardType.Regular when move.Player != Board.LocalSeat:
                 CompleteMove();

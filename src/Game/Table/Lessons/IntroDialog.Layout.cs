@@ -1,0 +1,45 @@
+namespace Tarnwick.Table;
+
+public sealed partial class IntroDialog
+{
+    private readonly LessonBook pages = new(
+        new LessonPage(
+            "Welcome to Gin Rummy",
+            Diagrams.GoodHand(),
+            "You and your opponent hold ten cards each. Gather yours into groups, called melds, and leave as little over as you can."),
+        new LessonPage(
+            "Make Melds",
+            Diagrams.Melds(),
+            "A run is three or more cards in order in one suit; aces are low. A set is three or four cards of one rank. "
+            + "The table colours your melds for you."),
+        new LessonPage(
+            "Draw, Then Discard",
+            Diagrams.Turn(),
+            "On your turn, take the top card of the stock or of the discard pile. Then throw one card away. "
+            + "Click a card, or drag it where it should go."),
+        new LessonPage(
+            "Mind Your Deadwood",
+            Diagrams.CardValues(),
+            "Cards that are in no meld are deadwood, and their points count against you. Let the high ones go first."),
+        new LessonPage(
+            "Knock to End the Hand",
+            Diagrams.KnockingHand(),
+            $"With {Points.KnockThreshold} points of deadwood or fewer, you may knock. "
+            + "If you have less than your opponent, you score the difference."),
+        new LessonPage(
+            "Or Go for Gin!",
+            Diagrams.GinHand(),
+            $"Meld all ten cards, and you score your opponent's deadwood and a bonus of {Points.GinBonus}. "
+            + $"The first to {Points.GameTarget} points wins the game."));
+
+    private readonly Button backButton = new("Back") { Width = 300, IsSilent = true, AllowsRapidClicks = true };
+    private readonly Button nextButton = new("Next", kind: ButtonKind.Gold) { Width = 300, IsSilent = true, AllowsRapidClicks = true };
+
+    private void Build()
+    {
+        CloseButton.Active = false;
+        (backButton.Clicked, nextButton.Clicked) = (MoveToPreviousPage, MoveToNextPage);
+        Panel.Children.Add([pages, new ButtonRow(backButton, nextButton)]);
+        TurnTo(0);
+    }
+}
