@@ -20,6 +20,7 @@ internal static partial class GalleryCommand
         .. StartShots.All(),
         .. OnlineShots.All(),
         .. ProfileShots.All(),
+        .. DialogShots.All(),
     ];
 
     public static Command Create()

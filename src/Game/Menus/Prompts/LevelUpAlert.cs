@@ -30,7 +30,9 @@ public sealed class LevelUpAlert : Prompt
         var coins = PlayerManager.GetCoinsForLevel(level);
         (levelLabel.Text, currencyLabel.Text) = ($"{level}", $"+{coins}");
 
-        Add(Celebrations.Confetti());
+        var reward = Add(new StoreConfirmationAlert());
+        reward.LoadCoinReward(coins);
+        reward.AlertDone += () => Add(Celebrations.Confetti());
     }
 
     private void ContinueSelected() => Close();

@@ -1,0 +1,80 @@
+namespace Tarnwick.Workbench.Gallery;
+
+internal static class DialogShots
+{
+    private const int TutorialPages = 6;
+    private const int JokerTutorialPages = 2;
+    private const int HelpScreensToAPage = 3;
+
+    public static IEnumerable<Shot> All() => [.. SideMenus(), .. Tutorials(), .. Help(), .. Notices(), .. Prompts()];
+
+    private static IEnumerable<Shot> SideMenus() =>
+    [
+        Shot.OfDialog("side-menu", () => new GameMenuScene()),
+        AtTable("side-menu-table", new() { Type = GameType.Single, Variant = GameVariant.Hollywood, Difficulty = Difficulty.Medium }),
+        AtTable("side-menu-online", new() { Type = GameType.Online, Variant = GameVariant.Oklahoma }),
+        Shot.OfDialog("side-menu-small", () => new GameMenuDialog()),
+    ];
+
+    private static IEnumerable<Shot> Tutorials() =>
+    [
+        .. Pages("tutorial", TutorialPages, () => new IntroDialog()),
+        .. Pages("tutorial-joker", JokerTutorialPages, () => new PowerupIntroDialog()),
+        Shot.OfDialog("tutorial-joker-online", () => new JokerIntroAlert()),
+    ];
+
+    private static IEnumerable<Shot> Help() =>
+        from type in Enum.GetValues<InstructionsType>()
+        from screen in Enumerable.Range(0, type == InstructionsType.Credits ? 1 : HelpScreensToAPage)
+        select Shot.OnBlank($"help-{type.ToString().ToLowerInvariant()}-{screen + 1}", app =>
+        {
+            var help = app.Open(new InstructionsDialog());
+            app.Invoke(() => help.InstructionsSelected(type));
+            app.Step();
+            var view = app.Find<ScrollView>();
+            view.ScrollTo(view.MaxOffset * screen / (HelpScreensToAPage - 1));
+            app.Wait(1);
+        });
+
+    private static IEnumerable<Shot> Notices() =>
+    [
+        Shot.OfDialog("notice-draw", () => new DrawNotification()),
+        Shot.OfDialog("notice-hand-over", () => new RoundOverNotification("You won the hand by 15 points.")),
+        Shot.OfDialog("notice-restart", () => new RestartAlertDialog()),
+    ];
+
+    private static IEnumerable<Shot> Prompts() =>
+    [
+        Shot.OfDialog("prompt-update", () => new UpdatePromptAlert()),
+        Shot.OfDialog("prompt-invalid-version", UpdatePromptAlert.ForInvalidVersion),
+        Shot.OfDialog("prompt-new-features", () => new NewFeaturesAlert()),
+        Shot.OfDialog("prompt-no-videos", () => new NoVideosAlert()),
+        Shot.OfDialog("prompt-rate-us", () => new RateUsAlert()),
+        Shot.OfDialog("prompt-follow", () => new InstagramFollowAlert()),
+        new("prompt-level-up", setup =>
+        {
+            var app = TestApp.AtMainMenu(setup, () => GameHost.Instance.RecordExperience(PlayerManager.ExperienceForLevel(2)));
+            app.Open(new LevelUpAlert());
+            app.Wait(1.5);
+            app.Click("OK");
+            app.Wait(1);
+            return app;
+        }),
+    ];
+
+    private static Shot AtTable(string name, GameConfiguration game) => Shot.OfDialog(name, () =>
+    {
+        var menu = new GameMenuScene();
+        menu.LoadGameConfiguration(game);
+        return menu;
+    });
+
+    private static IEnumerable<Shot> Pages(string name, int count, Func<Modal> create) =>
+        Enumerable.Range(0, count).Select(page => Shot.OnBlank($"{name}-{page + 1}", app =>
+        {
+            app.Open(create());
+            for (var turn = 0; turn < page; turn++)
+                app.Click("Next");
+            app.Wait(0.5);
+        }));
+}
