@@ -1,0 +1,112 @@
+namespace Tarnwick.Game.Tests.Table;
+
+/// <summary>The joiner's table against a master whose every message is scripted.</summary>
+public sealed class OnlineTableTests : IDisposable
+{
+    private readonly TestRelay relay = new();
+    private readonly TestApp master;
+    private readonly TestApp joiner;
+
+    public OnlineTableTests()
+    {
+        (master, joiner) = (relay.AddPlayer("Ann"), relay.AddPlayer("Bob"));
+        relay.Pair(master, joiner);
+        joiner.Invoke(() => CurrencyManager.IsJokerUnlocked = true);
+        joiner.EnterTable(GameType.Online);
+    }
+
+    public void Dispose() => relay.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_winning_move_still_counts_when_the_opponent_leaves_or_forfeits_right_after_it(bool forfeits)
+    {
+        Deal(PlayerId.Two);
+        Send(new CardDrawMove(DrawType.Discard, PlayerId.One) { Card = new PlayingCard("6C") });
+        var gin = new DiscardMove(DiscardType.Gin, PlayerId.One) { Card = new PlayingCard("KS") };
+        gin.AddMelds("3C,4C,5C,6C;7D,7S,7H;9H,10H,JH;");
+        Send(gin);
+        master.Invoke(forfeits ? master.Network.SendForfeit : master.Network.LeaveGame);
+
+        relay.WaitUntil(() => joiner.AwaitsPlayer);
+        joiner.TapFelt();
+
+        Assert.IsType<GameOverDialog>(Assert.Single(joiner.FindAll<Modal>()));
+        Assert.Equal((PlayerId.One, false), (joiner.Board.Winner, joiner.Board.ScoreCard.IsForfeit));
+    }
+
+    [Fact]
+    public void A_forfeit_in_the_middle_of_the_deal_ends_the_game_once()
+    {
+        joiner.Invoke(() => SettingsAccessLayer.UpdateOnlineBetLevel(0));
+        Deal(PlayerId.One);
+        master.Invoke(master.Network.SendForfeit);
+        master.Invoke(master.Network.SendForfeit);
+        master.Invoke(master.Network.LeaveGame);
+        relay.Settle();
+        joiner.Wait(40);
+
+        Assert.Single(joiner.FindAll<GameOverDialog>());
+        Assert.Contains("+350", joiner.Texts);
+        Assert.Equal(350, CurrencyManager.CurrentChipsBalance);
+    }
+
+    [Fact]
+    public void An_illegal_move_is_not_applied_and_the_computer_can_take_the_seat()
+    {
+        Deal(PlayerId.One);
+        Send(new CardDrawMove(DrawType.Discard, PlayerId.One) { Card = new PlayingCard("6C") });
+        relay.WaitUntil(joiner.Has<DisconnectAlertDialog>);
+        Assert.Equal((GameStage.FirstTurn, GinPlayerHand.Size), (joiner.Board.Stage, joiner.Board.PlayerHand.Count));
+
+        new PointerPlayer(joiner).PlayToEnd();
+
+        Assert.False(joiner.Board.ScoreCard.IsForfeit);
+    }
+
+    [Fact]
+    public void A_joiner_who_is_never_told_the_game_gets_the_stake_back_after_a_minute()
+    {
+        joiner.Invoke(() => SettingsAccessLayer.UpdateOnlineBetLevel(0));
+        relay.Wait(59);
+        Assert.Contains("Waiting for the other player...", joiner.Texts);
+
+        relay.Wait(2);
+        joiner.Click("Call It a Draw");
+        joiner.WaitForScene(SceneNames.MainMenu);
+
+        Assert.Equal(CurrencyManager.ChipsBetForLevel(0), CurrencyManager.CurrentChipsBalance);
+    }
+
+    [Fact]
+    public void Two_tables_agree_on_a_whole_game()
+    {
+        master.EnterTable(GameType.Online);
+        PointerPlayer[] players = [new(master), new(joiner, drags: true)];
+
+        relay.WaitUntil(seconds: 3600, condition: () =>
+        {
+            foreach (var (_, player) in new[] { master, joiner }.Zip(players).Where(seat => !seat.First.Has<GameOverDialog>()))
+                player.Act();
+            return master.Has<GameOverDialog>() && joiner.Has<GameOverDialog>();
+        });
+
+        Assert.False(master.Board.ScoreCard.IsForfeit);
+        Assert.Equal(Result(master.Board), Result(joiner.Board));
+
+        static object Result(GameBoard board) => (board.Winner, board.CurRound, board.PlayerScore, board.PhoneScore);
+    }
+
+    private void Deal(PlayerId dealer)
+    {
+        master.Invoke(() => master.Network.SendConfiguration(new GameConfiguration(GameType.Online, GameHost.Instance)));
+        Send(StackedDeck.Deal(dealer, "3C,4C,5C,7D,7S,7H,9H,10H,JH,KS", "2C,4D,6H,8S,10C,QD,AH,3S,5D,KH", upcard: "6C"));
+    }
+
+    private void Send(GinMove move)
+    {
+        master.Invoke(() => master.Network.SendMove(move));
+        relay.Settle();
+    }
+}
