@@ -9,7 +9,7 @@ public sealed class UpdatePromptAlert : Prompt
     }
 
     private UpdatePromptAlert(string title, string icon, string message) : base(title) => Build(
-        new Vignette("QS,KS,AS", icon),
+        new Vignette("JS,QS,KS", icon),
         message,
         OtherChoice("Later", LaterSelected),
         MainChoice("Download", DownloadSelected));

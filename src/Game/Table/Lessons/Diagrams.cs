@@ -104,13 +104,16 @@ internal static class Diagrams
     {
         var hand = new GinPlayerHand(cards);
         hand.ComputeBestMelds();
-        var groups = hand.Melds
-            .Select((meld, index) => new CardGroup(string.Join(',', meld.Cards), meld.Type == MeldType.Series ? "Run" : "Set", index + 1))
-            .ToList();
+        var groups = hand.Melds.Select((meld, index) => Group(meld.Cards, NameOf(meld), index + 1)).ToList();
         if (hand.DeadwoodCount > 0)
-            groups.Add(new CardGroup(string.Join(',', hand.UnmeldedCards()), "Deadwood", figure: $"{hand.DeadwoodCount}"));
+            groups.Add(Group(hand.UnmeldedCards(), "Deadwood", meld: 0, figure: $"{hand.DeadwoodCount}"));
         return new Diagram(groups) { Spacing = 40 };
     }
+
+    private static CardGroup Group(List<PlayingCard> cards, string caption, int meld, string figure = "") =>
+        new(new CardCollection(cards).ToShortString(), caption, meld, figure: figure);
+
+    private static string NameOf(GinMeld meld) => meld.Type == MeldType.Series ? "Run" : "Set";
 
     /// <summary>The deadwood of both players after a knock, and who scores what.</summary>
     private static Diagram Showdown(string knocker, string defender)
@@ -127,7 +130,7 @@ internal static class Diagrams
         { Spacing = 32 };
     }
 
-    private static int ValueOf(string cards) => new GinPlayerHand(cards).Cards.Sum(card => card.Value);
+    private static int ValueOf(string cards) => new CardCollection(cards).Cards.Sum(card => card.Value);
 
     private static IEnumerable<CardFace> Faces(string cards, int meld) => cards.Split(',').Select(card => new CardFace(card, meld));
 

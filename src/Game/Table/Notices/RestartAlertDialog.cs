@@ -6,7 +6,7 @@ public sealed class RestartAlertDialog : Dialog
     public RestartAlertDialog() : base("Restart Game?", width: 820) => Panel.Children.Add(
     [
         new Medallion("Icons/Refresh"),
-        new Label("The scores are wiped and the cards are dealt afresh.", TextStyles.Body),
+        new Label("The scores are wiped,\nand the cards are dealt afresh.", TextStyles.Body),
         new ButtonRow(new Button("Cancel", CancelSelected), new Button("Restart", RestartSelected, ButtonKind.Gold)),
     ]);
 

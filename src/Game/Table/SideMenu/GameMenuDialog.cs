@@ -3,7 +3,7 @@ namespace Tarnwick.Table;
 /// <summary>A small menu for a game in progress. It only reports what was chosen; its opener acts and closes it.</summary>
 public sealed class GameMenuDialog : Dialog
 {
-    public GameMenuDialog() : base("Game Menu", width: 640)
+    public GameMenuDialog() : base("Menu", width: 640)
     {
         OutsideTap.Surround(Panel, Cancel);
         Panel.Add(new Column

@@ -5,7 +5,7 @@ public sealed partial class GameMenuScene
     private const float MenuWidth = 700;
     private const float Gap = 12;
 
-    private readonly Row gameBanner = new() { Active = false, Height = 132, Padding = new Insets(22, 0), Spacing = 24, CornerRadius = 20 };
+    private readonly Row gameBanner = new() { Active = false, Height = 132, Spacing = 32, CornerRadius = 20 };
     private readonly SwitchRow soundRow = new("Icons/SoundOn", "Sounds");
     private readonly SpeedRow speedRow = new();
     private readonly SwitchRow scoreCardRow = new("Icons/ScoreCard", "Score Card");
@@ -92,8 +92,11 @@ public sealed partial class GameMenuScene
         gameBanner.Children.Add(
         [
             new CardSpread(variant.Cards) { Size = new(150, 104) },
-            new Label(variant.Title, TextStyles.Heading with { Size = 56 }) { Grow = 1, Align = Align.Start, Wraps = false },
-            opponent,
+            new Column
+            {
+                Align = Align.Start,
+                Children = { new Label(variant.Title, TextStyles.Heading with { Size = 56 }), opponent },
+            },
         ]);
     }
 }
