@@ -21,6 +21,7 @@ public static class GinRummyApp
         Offer(() => new BuildSettings());
         Offer<IAnalyticsService>(() => app.DataFolder is { } folder ? new JournalAnalytics(folder, app.Clock) : new MemoryAnalytics());
         Offer<IAttributionService>(() => app.DataFolder is { } folder ? new JournalAttribution(folder, app.Clock) : new MemoryAnalytics());
+        Offer<IAdMediation>(() => new HouseAds(app, TipCard.Present));
         Offer<IGameCenter>(() => new LocalGameCenter(app));
 
         var server = ServerLocation.Current;
@@ -41,6 +42,8 @@ public static class GinRummyApp
         managers.Attach(new StorageManager());
         managers.Attach(new AnalyticsManager());
         managers.Attach(new ConfigurationManager());
+        managers.Attach(new AdvertisingManager());
+        managers.Attach(new ChallengeManager());
         managers.Attach(new GamingServicesManager());
         managers.Attach(new PlayFabManager());
         managers.Attach(new FacebookManager());

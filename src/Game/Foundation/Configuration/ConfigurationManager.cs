@@ -69,6 +69,11 @@ public sealed class ConfigurationManager : Component
     {
         Log.Info("Loading Cached Values");
         AnalyticsManager.MinimumVersion = GetConfigInt(MinimumVersion);
+        PromoManager.FeatureName = GetConfigString(PromoFeature);
+        PromoManager.LaunchFeatureName = GetConfigString(PromoLaunchFeature);
+        PromoManager.LaunchTitleEnabled = GetConfigBool(PromoLaunchEnabled);
+        ApplyJson(PromoExclusionList, PromoManager.UpdateExclusionList);
+        AdvertisingManager.Settings = GetConfigString(AdvertisingConfig);
         CensorManager.AdditionalCensoredWords = GetConfigString(CensoredWordList);
         CensorManager.AdditionalOkWords = GetConfigString(OkWordList);
         ThemeManager.FeaturedTheme = GetConfigString(FeaturedTheme);

@@ -12,6 +12,7 @@ public sealed partial class LoadingSceneScript : Node
     protected override void OnStart()
     {
         App.Current.TargetFrameRate = RestingFrameRate;
+        AdvertisingManager.LoadInterstitalAd();
         After(SettlingTime, LoadMainMenu);
     }
 

@@ -38,7 +38,13 @@ public sealed partial class UIManager
         return FadeSpeed;
     }
 
-    private static void LoadScene(string scene, bool displayAd, Action<string> load) => load(scene);
+    private static void LoadScene(string scene, bool displayAd, Action<string> load)
+    {
+        if (displayAd)
+            AdvertisingManager.ShowInterstitialAd(_ => load(scene));
+        else
+            load(scene);
+    }
 
     private void AdvanceFade()
     {

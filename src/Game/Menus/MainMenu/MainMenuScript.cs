@@ -43,6 +43,7 @@ public sealed partial class MainMenuScript : Node, IBackHandler
     protected override void OnStart()
     {
         SoundManager.Initialize();
+        AdvertisingManager.LoadInterstitalAd();
         AnalyticsManager.LogMainMenuVisit();
         PlayFabManager.RetrieveWeeklyLeaderboard();
         GameAccessLayer.Initialize(DisplayFirstSection);
