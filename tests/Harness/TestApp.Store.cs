@@ -5,6 +5,7 @@ public sealed partial class TestApp
     /// <summary>Makes the player one who has met coins, chips, jokers and the slot machine, and has this much to spend.</summary>
     public void Fund(long coins, long chips = 0) => Invoke(() =>
     {
+        PlayerManager.Initialize(null);
         CurrencyManager.IsCurrencyUnlocked = CurrencyManager.IsJokerUnlocked = true;
         CurrencyManager.IsChipsCurrencyUnlocked = true;
         CurrencyManager.SetCurrency(coins);

@@ -5,7 +5,7 @@ internal static class DailyBonusShots
     public static IEnumerable<Shot> All() =>
     [
         Machine("daily", _ => { }),
-        Machine("spinning", app => app.Click("Spin!")),
+        Machine("spinning", app => app.Click("Spin!"), seconds: 0.24),
         Machine("won", app => app.Spin("Spin!"), seconds: 0.9),
         Machine("later", app => app.Spin("Spin!"), seconds: 4),
         MenuCard("card-ready", () => { }),

@@ -7,7 +7,6 @@ public sealed partial class SlotMachineController
 
     private const float WindowTop = 264;
     private const float WindowHeight = 442;
-    private const float LeverSeconds = 0.7f;
     private const float BlinkSeconds = 0.16f;
 
     private static readonly Placement Marquee = At.TopBand(0, 230);
@@ -16,17 +15,12 @@ public sealed partial class SlotMachineController
     private readonly SlotReelController[] reels = [new() { Grow = 1 }, new() { Grow = 1 }, new() { Grow = 1 }];
     private readonly Image evenBulbs = new("Slots/EvenBulbs") { Place = Marquee };
     private readonly Image oddBulbs = new("Slots/OddBulbs") { Place = Marquee };
-    private readonly Image lever = new("Slots/Lever") { Place = At.Right(-66, 0, 64, 280) with { Pivot = new(1, 0) } };
+    private readonly SlotLever lever = new() { Place = At.Right(-34, 0) };
     private readonly Label message = new(TextStyles.Strong with { Color = Palette.GoldLight }) { Place = Display, Wraps = false };
     private readonly Row winnings = new() { Name = "Winnings", Place = Display, Spacing = 36, Active = false };
     private readonly Button dailySpinButton = new("Spin!", kind: ButtonKind.Gold) { Size = new(460, 88) };
-    private readonly Button freeSpinButton = new("Free Spin") { Size = new(340, 88), Icon = "Icons/Video" };
-
-    private readonly Button paidSpinButton = new($"Spin for {PaidSpinCost}", kind: ButtonKind.Gold)
-    {
-        Size = new(340, 88),
-        Picture = "Icons/Coin",
-    };
+    private readonly Button freeSpinButton = new("Free Spin") { Size = new(300, 88), Icon = "Icons/Video" };
+    private readonly Button paidSpinButton = new($"Spin for {PaidSpinCost} Coins", kind: ButtonKind.Gold) { Size = new(390, 88) };
 
     private void Build()
     {
@@ -37,7 +31,6 @@ public sealed partial class SlotMachineController
         Children.Add(
         [
             lever,
-            new Image("Slots/Hub") { Place = At.Right(-58, 0, 70, 120) },
             new Image("Slots/Cabinet") { Place = At.Fill() },
             evenBulbs,
             oddBulbs,
@@ -61,9 +54,7 @@ public sealed partial class SlotMachineController
     {
         ShowMessage("Good luck!");
         Run(Blink());
-
-        // Seen from the front, a lever that is pulled towards the player shortens and then hangs down.
-        lever.Animate(nameof(lever), LeverSeconds, t => lever.Scale = new(1, MathF.Cos(2.2f * MathF.Sin(t * MathF.PI))), Ease.OutSine);
+        lever.Pull();
     }
 
     private IEnumerable<Wait> Blink()

@@ -40,7 +40,7 @@ public sealed partial class SlotMachineController : Node
         var isDue = CurrencyManager.ShouldDisplayDailyBonus();
         dailySpinButton.Active = isDue;
         paidSpinButton.Active = freeSpinButton.Active = !isDue;
-        ShowMessage(isDue ? "This one is on the house" : $"{PaidSpinCost} coins buy double prizes");
+        ShowMessage(isDue ? "This one is on the house" : "A paid spin doubles every prize");
         IsReady = true;
     }
 

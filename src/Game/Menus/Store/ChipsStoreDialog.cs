@@ -7,7 +7,13 @@ public sealed class ChipsStoreDialog : Node
 
     private readonly VideoMenuCard videoCard = new(MenuCardType.Chips, VideoReward);
 
-    public ChipsStoreDialog() => Add(new MenuCardList()).Show([videoCard.OnTap(VideoButtonTapped)]);
+    public ChipsStoreDialog() => Add(new OfferView(videoCard.OnTap(VideoButtonTapped), "Your Seat at the Table",
+    [
+        $"Online stakes start at {CurrencyManager.ChipsBetForLevel(0)} chips.",
+        "Win it, and the pot is yours.",
+        "The daily bonus pays chips as well.",
+        "Some themes can be bought with chips.",
+    ]));
 
     public event Action<int>? ChipsAwarded;
 

@@ -1,6 +1,6 @@
 namespace Tarnwick.Menus;
 
-/// <summary>A pack of jokers with its price, which is gold when the player can pay it. The big card also says what jokers do.</summary>
+/// <summary>A pack of jokers with its price, in red when the player is short. The big card also says what jokers do.</summary>
 public sealed class PowerupMenuCard : MainMenuCard
 {
     private const string Description = "- Draw a Joker into your hand.\n- Complete a Meld.\n- Zero deadwood.";
@@ -11,7 +11,8 @@ public sealed class PowerupMenuCard : MainMenuCard
         Face.Tint = Color.Hex(small ? 0x5A5296 : 0x7757A6);
         Face.ShowArt(new CardSpread(pack.Cards));
         var quantity = new Label($"{pack.Jokers}", TextStyles.Number with { Size = 64, Color = Palette.GoldLight });
-        var price = new CardTag($"{pack.Cost}", gold: CurrencyManager.HasSufficientFunds(pack.Cost), "Icons/Coin");
+        var price = new CardTag($"{pack.Cost}", picture: "Icons/Coin") { BorderColor = Palette.Gold };
+        price.Caption.Color = CurrencyManager.HasSufficientFunds(pack.Cost) ? Palette.Cream : Palette.Bad;
         if (small)
             LayOutSmall(quantity, price);
         else
@@ -23,7 +24,7 @@ public sealed class PowerupMenuCard : MainMenuCard
         Face.Art.Place = At.Left(30, 0, 170, 180);
         Face.Add(new Column
         {
-            Place = At.RightBand(26, 190),
+            Place = At.RightBand(30, 170),
             Children = { quantity, new Label("Jokers", TextStyles.Heading with { Size = 50 }), new Node { Height = 18 }, price },
         });
     }

@@ -7,10 +7,22 @@ public sealed partial class StoreManager
     private readonly IconButton buttonBack = new("Icons/Back") { Place = At.TopLeft(40, 36, 90, 90), Active = false };
     private readonly BalancePill coinsBalance = new("Icons/Coin");
     private readonly BalancePill jokerBalance = new("Icons/Joker") { Active = false };
-    private readonly BalancePill chipsButton = new("Icons/Chip") { IgnoresPointer = false };
-    private readonly Emblem chipsPlusImage = new("Icons/Plus") { Place = At.BottomLeft(36, -8, 36, 36), Active = false };
-    private readonly Node currentStoreParent = new() { Place = At.Fill(0, 196, 0, 140), PortraitPlace = At.Fill(0, 340, 0, 160) };
+    private readonly BalancePill chipsButton = new("Icons/Chip");
     private readonly Node tabHolder = new() { Place = At.BottomBand(40, 80), PortraitPlace = At.BottomBand(60, 80) };
+
+    private readonly Node currentStoreParent = new()
+    {
+        Place = At.MiddleBand(-28, MenuCardList.RowHeight),
+        PortraitPlace = At.Fill(0, 340, 0, 160),
+    };
+
+    private readonly Box chipsPlusImage = new()
+    {
+        Place = At.TopRight(-6, -10, 36, 36),
+        Color = Palette.Gold,
+        CornerRadius = Box.Round,
+        Children = { new Image("Icons/Plus") { Place = At.Fill(6), Color = Palette.InkOnGold } },
+    };
 
     private readonly Label storeTitle = new(TextStyles.Display with { Size = 100 })
     {
@@ -28,7 +40,7 @@ public sealed partial class StoreManager
 
     private static (string Title, string Info) Introduce(StorePageType page, ThemeCategory category) => page switch
     {
-        StorePageType.Chips => ("Chips", "Chips pay your stake at the online tables."),
+        StorePageType.Chips => ("Chips", "Running low? Top up for free."),
         StorePageType.Jokers => ("Jokers", "A joker stands in for any card you need."),
         StorePageType.Unlocks => ("Unlock", "Pay once, and it is yours to keep."),
         _ => ("Themes", category switch
@@ -43,7 +55,7 @@ public sealed partial class StoreManager
     private void Build()
     {
         Panel.Active = false;
-        (buttonBack.Clicked, chipsButton.Clicked) = (BackSelected, ChipsSelected);
+        buttonBack.Clicked = BackSelected;
         CloseButton.Place = At.TopRight(40, 36, 90, 90);
         chipsButton.Face.Add(chipsPlusImage);
         Sheet.Children.Add(

@@ -48,7 +48,11 @@ public sealed partial class StoreManager
         var category = SettingsAccessLayer.GetThemeCategory();
         (storeTitle.Text, storeInfo.Text) = Introduce(currentPage, category);
         jokerBalance.Active = currentPage == StorePageType.Jokers;
-        chipsButton.Interactable = chipsPlusImage.Active = currentPage is StorePageType.Themes or StorePageType.Jokers;
+
+        // The balance stays legible, so it is not disabled in the usual way.
+        var leadsToChips = currentPage is StorePageType.Themes or StorePageType.Jokers;
+        (chipsPlusImage.Active, chipsButton.IgnoresPointer) = (leadsToChips, !leadsToChips);
+        chipsButton.Clicked = leadsToChips ? ChipsSelected : null;
 
         if (currentPage == StorePageType.Themes)
             ShowTabs(Categories, category, CategorySelected);

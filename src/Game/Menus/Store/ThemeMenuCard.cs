@@ -8,7 +8,7 @@ public sealed class ThemeMenuCard : MainMenuCard
 
     private readonly Column hollywoodBadge = new()
     {
-        Place = At.TopBand(334, 120, 30),
+        Place = At.TopBand(346, 120, 30),
         Children =
         {
             new Label("Hollywood", TextStyles.Heading with { Color = Palette.GoldLight }),
@@ -22,8 +22,9 @@ public sealed class ThemeMenuCard : MainMenuCard
         Face.Add(ThemeSample.Scenery(theme, ThemeElement.BlurredBackground, Face.CornerRadius)).SendToBack();
         Face.Color = Palette.Panel;
         Face.ShowArt(new ThemeSample(theme));
-        logoImage = Face.Add(new Image(theme.FindSprite(ThemeElement.Logo)) { Place = At.TopBand(328, 130, 28) });
+        logoImage = Face.Add(new Image(theme.FindSprite(ThemeElement.Logo)) { Place = At.TopBand(342, 130, 28) });
         Face.Add(hollywoodBadge);
+        Face.Footer.ClearChildren();
         Face.Footer.Add(status);
         UpdateCurrentTheme();
     }

@@ -9,11 +9,11 @@ public sealed record UnlockOffer(MenuCardLook Look, params string[] Points)
             MenuCardLook.Of(GameVariant.Straight),
             "No knocking: a hand is played until someone goes gin.",
             "The first to win four hands takes the game.",
-            "Made for patient players who like a perfect hand."),
+            "A game for patient players."),
         UnlockType.Oklahoma => new(
             MenuCardLook.Of(GameVariant.Oklahoma),
             "The first upcard sets the most deadwood you may knock with.",
-            "A spade upcard doubles the score of the hand.",
+            "A spade upcard doubles the score.",
             "The first to 150 points takes the game."),
         UnlockType.Hollywood => new(
             MenuCardLook.Of(GameVariant.Hollywood),
