@@ -19,6 +19,6 @@ public sealed record BuildSettings
 
     public string AdSdkKey { get; init; } = "tarnwick-house-ads_".PadRight(86, '0');
 
-    /// <summary>Where <see cref="Site"/> looks for its pages when the game has no server. No slash at the end.</summary>
-    public string SiteAddress { get; init; } = "https://quillmere.example";
+    /// <summary>Where <see cref="Site"/> finds its pages, if not on the game's server. No slash at the end.</summary>
+    public string? SiteAddress { get; init; }
 }

@@ -1,15 +1,20 @@
 namespace Tarnwick.Foundation;
 
-/// <summary>The maker's web pages, which the game's server serves.</summary>
+/// <summary>The maker's web pages, which the game's server serves unless the build names a site of its own.</summary>
 public static class Site
 {
+    /// <summary>For a game that has neither a site nor a server.</summary>
+    private const string LastResort = "https://quillmere.example";
+
     /// <summary>Shows a page in the browser.</summary>
     /// <param name="path">One of <see cref="Contracts.SitePages"/>, with its query if it takes one.</param>
     public static void Open(string path)
     {
         var server = ServerLocation.Current;
-        if (server.Address.IsCompleted)
-            App.Current.Browser.Open(server.AddressOf(path)?.AbsoluteUri ?? BuildSettings.Current.SiteAddress + path);
+        if (BuildSettings.Current.SiteAddress is { } site)
+            App.Current.Browser.Open(site + path);
+        else if (server.Address.IsCompleted)
+            App.Current.Browser.Open(server.AddressOf(path)?.AbsoluteUri ?? LastResort + path);
         else
             App.Current.WhenDone(server.Address, _ => Open(path));
     }

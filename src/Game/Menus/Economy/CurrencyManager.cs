@@ -106,6 +106,8 @@ public static partial class CurrencyManager
     public static bool ShouldPresentReDealTutorial() => IsTutorialDue(IsReDealUnlocked, ReDealTutorialLevel);
 
     /// <summary>A friendly room has a level below zero and no stake.</summary>
+    public static int StakeCount => Stakes.Length;
+
     public static int ChipsBetForLevel(int level) => StakeForLevel(level).Bet;
 
     public static int ChipsWinningsForLevel(int level) => StakeForLevel(level).Winnings;

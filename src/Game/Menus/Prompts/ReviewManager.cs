@@ -13,6 +13,7 @@ public static partial class ReviewManager
     private const string UpgradeCheckCount = "ReviewManager.UpgradeCheckCount";
     private const string UpgradeCheckVersion = "ReviewManager.UpgradeCheckVersion";
     private const string NewFeaturesVersion = "ReviewManager.NewFeaturesVersion";
+    private const string LaunchAppName = "ReviewManager.LaunchAppName";
     private const int InitialReviewCount = 5;
     private const int LaterReviewCount = 5;
 
@@ -54,9 +55,21 @@ public static partial class ReviewManager
         return handled is not null || !GameAccessLayer.IsFirstSession;
     }
 
+    /// <summary>Each newly launched game of the maker's is announced once.</summary>
+    public static bool CheckForLaunchAnnouncement() =>
+        LaunchedApp() is { } name && name != StorageManager.LocalValue(LaunchAppName) as string;
+
+    public static void SaveLaunchAnnouncement()
+    {
+        if (LaunchedApp() is { } name)
+            StorageManager.SetLocalValue(LaunchAppName, name);
+    }
+
     public static bool CheckForInstagramFollow() => !StorageManager.LocalFlag(InstagramFollowCheck);
 
     public static void DeclineInstagramPage() => StorageManager.SetLocalFlag(InstagramFollowCheck, true);
+
+    private static string? LaunchedApp() => PromoManager.HasLaunchFeature ? PromoManager.GetLaunchFeatureApp()?.Name : null;
 
     /// <summary>Takes one off a countdown, or answers false and leaves it alone when it has run out.</summary>
     private static bool CountDown(string key)

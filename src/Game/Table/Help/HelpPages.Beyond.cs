@@ -3,8 +3,6 @@ namespace Tarnwick.Table;
 // The pages that go beyond the rules.
 internal static partial class HelpPages
 {
-    private const int StakeLevels = 5;
-
     private static IEnumerable<Node> OnlinePlay() =>
     [
         new HelpTopic(
@@ -12,7 +10,7 @@ internal static partial class HelpPages
             new HelpTable(
                 "Stake",
                 "The winner takes",
-                Enumerable.Range(0, StakeLevels).Select(level =>
+                Enumerable.Range(0, CurrencyManager.StakeCount).Select(level =>
                     ($"{CurrencyManager.ChipsBetForLevel(level):n0}", $"{CurrencyManager.ChipsWinningsForLevel(level):n0}"))),
             "Choose a stake and a variant, and we find you an opponent; if nobody is about, the computer takes the seat. "
             + "The stake is paid as the game starts. Short of chips? Spin for your daily bonus."),
@@ -23,7 +21,7 @@ internal static partial class HelpPages
                 Diagrams.Figure($"{Points.OklahomaGameTarget / 2}", "points in Oklahoma"),
                 Diagrams.Figure("3", "hands in Straight"))
             { Spacing = 36 },
-            "A game for chips is played to half the usual points, or in Straight to three hands. Speed is two hands, as ever."),
+            "A game for chips is played to half the usual points, or in Straight to three hands."),
         new KeyPoint(
             "Icons/Clock",
             "Thirty seconds a move",
@@ -50,15 +48,12 @@ internal static partial class HelpPages
             Padding = new Insets(0, 16, 0, 12),
             Children =
             {
-                new CardSpread("JC,QD,KS,QH,1J") { Size = new(520, 220) },
+                new CardSpread("JC,QD,KS,QH,1J") { Size = new(520, 210) },
                 new Label(GinRummyApp.Title, TextStyles.Heading),
                 new Label("Made by Quillmere, for everyone who likes a quiet game of cards.", TextStyles.Caption with { Size = 29 }),
             },
         },
         new KeyPoint("Icons/Palette", "Cards, tables and sounds", "Drawn and composed for this game at Quillmere."),
-        new KeyPoint(
-            "Icons/Heart",
-            "With thanks",
-            "To the makers of the free typefaces and open-source libraries that the game is built on, and to you for playing."),
+        new KeyPoint("Icons/Heart", "With thanks", "To the makers of the free typefaces and libraries we use, and to you."),
     ];
 }

@@ -4,14 +4,14 @@ namespace Tarnwick.Table;
 internal sealed class HelpTopic : Well
 {
     private const float PictureWidth = 780;
-    private const float DiagramHeight = 290;
+    private const float DiagramHeight = 280;
 
     private readonly Node picture;
 
     public HelpTopic(string heading, Node picture, string text) : base(Axis.Horizontal)
     {
         this.picture = picture;
-        (PortraitAxis, Padding) = (Axis.Vertical, 24);
+        (PortraitAxis, Padding) = (Axis.Vertical, 20);
         if (picture is Diagram)
             picture.Height = DiagramHeight;
         Add(new Column

@@ -17,7 +17,11 @@ public sealed class InstructionsDialog : Dialog
     ];
 
     private readonly TabBar tabBar;
-    private readonly ScrollView scrollRect = new(new Column { Spacing = 20, Padding = new Insets(24, 0) }) { Grow = 1 };
+    private readonly ScrollView scrollRect = new(new Column { Spacing = 20, Padding = new Insets(24, 0) })
+    {
+        Grow = 1,
+        ShortContent = Align.Centre,
+    };
 
     public InstructionsDialog() : base("How to Play")
     {

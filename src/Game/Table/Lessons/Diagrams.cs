@@ -37,8 +37,8 @@ internal static class Diagrams
     { Spacing = 34 };
 
     public static Diagram Turn() => new(
-        Stock("Stock", cards: 4).Lit(),
-        Between(new Label("or", TextStyles.Strong with { Size = 28 })),
+        Stock("Stock", cards: 2).Lit(),
+        Between(new Label("or", TextStyles.Strong with { Size = 28 }) { Width = 40 }),
         new CardGroup("5C", "Pile").Lit(),
         Arrow(),
         new CardGroup("3C,4C,5C", "Your hand", meld: 1),

@@ -6,17 +6,16 @@ public sealed partial class IntroDialog
         new LessonPage(
             "Welcome to Gin Rummy",
             Diagrams.GoodHand(),
-            "You and your opponent hold ten cards each. Gather yours into groups, called melds, and leave as little over as you can."),
+            "You and your opponent hold ten cards each. "
+            + "Gather yours into groups, called melds, and leave as little over as you can."),
         new LessonPage(
             "Make Melds",
             Diagrams.Melds(),
-            "A run is three or more cards in order in one suit; aces are low. A set is three or four cards of one rank. "
-            + "The table colours your melds for you."),
+            "A run is three or more cards in order in one suit.\nA set is three or four cards of one rank."),
         new LessonPage(
             "Draw, Then Discard",
             Diagrams.Turn(),
-            "On your turn, take the top card of the stock or of the discard pile. Then throw one card away. "
-            + "Click a card, or drag it where it should go."),
+            "Take a card from the stock or the discard pile, then throw one away. Click a card to move it, or drag it."),
         new LessonPage(
             "Mind Your Deadwood",
             Diagrams.CardValues(),

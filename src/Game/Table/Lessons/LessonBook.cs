@@ -35,6 +35,6 @@ internal sealed class LessonBook : Column
     protected override void OnOrientation(bool portrait)
     {
         base.OnOrientation(portrait);
-        Size = portrait ? new Vector2(910, 860) : new Vector2(1140, 740);
+        Size = portrait ? new Vector2(910, 800) : new Vector2(1180, 730);
     }
 }

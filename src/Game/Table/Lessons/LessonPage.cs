@@ -28,6 +28,6 @@ internal sealed class LessonPage : Column
     protected override void OnOrientation(bool portrait)
     {
         base.OnOrientation(portrait);
-        words.Height = portrait ? 250 : 160;
+        words.Height = portrait ? 200 : 124;
     }
 }

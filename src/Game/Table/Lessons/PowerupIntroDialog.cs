@@ -12,10 +12,9 @@ public sealed class PowerupIntroDialog : Alert
             Diagrams.Joker(),
             "A joker stands for any card you are missing, in a run or in a set. It never counts as deadwood."),
         new LessonPage(
-            "Once in Every Hand",
+            "Once in a Hand",
             Diagrams.JokerButton(),
-            "When it is your turn to draw, press the joker button to take one in place of a card. "
-            + "Try it now: this one is on the house, and there are two more to keep."));
+            "The joker button gives you one in place of your draw. This one is on the house, with two more to keep."));
 
     public PowerupIntroDialog() : base(width: 0)
     {

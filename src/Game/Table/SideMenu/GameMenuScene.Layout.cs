@@ -5,7 +5,7 @@ public sealed partial class GameMenuScene
     private const float MenuWidth = 700;
     private const float Gap = 12;
 
-    private readonly Row gameBanner = new() { Active = false, Height = 132, Spacing = 32, CornerRadius = 20 };
+    private readonly Row gameBanner = new() { Active = false, Height = 144, Spacing = 32, CornerRadius = 20 };
     private readonly SwitchRow soundRow = new("Icons/SoundOn", "Sounds");
     private readonly SpeedRow speedRow = new();
     private readonly SwitchRow scoreCardRow = new("Icons/ScoreCard", "Score Card");
@@ -31,15 +31,17 @@ public sealed partial class GameMenuScene
         },
     };
 
-    private static Row OnlineBadge() => Badge("Icons/Globe", "Online");
+    private static Pill OnlineBadge() => Badge("Icons/Globe", "Online");
 
-    private static Row DifficultyBadge(Difficulty difficulty) =>
+    private static Pill DifficultyBadge(Difficulty difficulty) =>
         Badge($"Table/Difficulty{Math.Max(0, (int)difficulty) + 1}", MenuCardLook.Of(difficulty).Title);
 
-    private static Row Badge(string icon, string name) => new()
+    private static Pill Badge(string icon, string name) => new()
     {
+        Height = 44,
+        Padding = new Insets(18, 0),
         Spacing = 10,
-        Children = { new Image(icon) { Size = new(32), Color = Palette.Cream }, new Label(name, TextStyles.Strong with { Size = 27 }) },
+        Children = { new Image(icon) { Size = new(28) }, new Label(name, TextStyles.Strong with { Size = 25 }) },
     };
 
     private void Build()
@@ -85,7 +87,7 @@ public sealed partial class GameMenuScene
         return row;
     }
 
-    private void ShowGame(MenuCardLook variant, Row opponent)
+    private void ShowGame(MenuCardLook variant, Pill opponent)
     {
         (gameBanner.Active, gameBanner.Color, gameBanner.BottomColor) = (true, variant.Tint, variant.Tint.Darker(0.35f));
         gameBanner.ClearChildren();
