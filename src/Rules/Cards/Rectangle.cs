@@ -55,4 +55,6 @@ public sealed class Rectangle(double x, double y, double width, double height)
             (Width, Height) = (right - X, top - Y);
         }
     }
+
+    public override string ToString() => $"[Rectangle: X={X}, Y={Y}, Width={Width}, Height={Height}]";
 }
