@@ -1,6 +1,6 @@
 namespace Tarnwick.AnimKit;
 
-/// <summary>Slides a dialog in from beyond an edge when it is enabled, and out again on request, while a backdrop fades.</summary>
+/// <summary>Slides a dialog in from beyond an edge when enabled, and out again on request, while a backdrop fades.</summary>
 public sealed class Pop : Component
 {
     private const float BumpSpeed = 0.35f;
@@ -47,7 +47,7 @@ public sealed class Pop : Component
     public void BumpIn()
     {
         StartSlide(posStart, posMid, leaving: false);
-        fadeInActive = FadeTransform is not null;
+        (fadeInActive, fadeOutActive) = (FadeTransform is not null, false);
     }
 
     /// <summary>Leaves from where the panel stands, also in the middle of sliding in.</summary>

@@ -1,5 +1,3 @@
-using Tarnwick.Engine;
-
 namespace Tarnwick.AnimKit;
 
 /// <summary>Lets a tester provoke a crash report: bind a button to <see cref="CrashForMe"/>.</summary>

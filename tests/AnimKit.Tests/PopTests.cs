@@ -55,4 +55,18 @@ public sealed class PopTests : IDisposable
         Assert.Equal(["out"], events);
         Assert.Equal(0, backdrop.Alpha);
     }
+
+    [Fact]
+    public void Shown_again_after_being_hidden_on_its_way_out_it_keeps_its_backdrop()
+    {
+        host.Wait(0.5);
+        pop.BumpOut();
+        host.Wait(0.1);
+
+        panel.Active = false;
+        panel.Active = true;
+        host.Wait(1);
+
+        Assert.Equal((40, 1), (panel.LocalPosition.Y, backdrop.Alpha));
+    }
 }

@@ -3,15 +3,12 @@ namespace Tarnwick.AnimKit;
 /// <summary>Where one clip stands: its place in the frame list, and the steps left of its pause and of its frame.</summary>
 internal sealed class ClipPlayhead
 {
-    private const float ShortestRandomDelay = 0.25f;
-
     private readonly float[] clipFrameList;
-    private readonly Random random;
     private int clipIndex;
 
     public ClipPlayhead(Clip clip, int frameCount, Random random)
     {
-        (Clip, this.random) = (clip, random);
+        Clip = clip;
         clipFrameList = ClipNotation.TranscribeFrameString(clip.ClipFrames, frameCount);
         if (clip.ClipSpeed <= 0)
             throw new FormatException("bad clip speed");
@@ -44,8 +41,8 @@ internal sealed class ClipPlayhead
     public void RestoreTimers()
     {
         var delay = Steps.In(Clip.ClipDelay);
-        PauseSteps = delay < 0 ? -random.Between(delay * ShortestRandomDelay, delay) : delay;
-        FrameSteps = Steps.In(Clip.ClipSpeed);
+        PauseSteps = delay < 0 ? Sequence.GetRandomDelay(-delay) : delay;
+        FrameSteps = Sequence.UpdateFrameSpeed(Clip.ClipSpeed);
     }
 
     /// <summary>Goes on to the next frame, and answers false when the pass has none.</summary>
@@ -59,7 +56,7 @@ internal sealed class ClipPlayhead
         {
             if (clipFrameList[position] >= 0)
             {
-                (clipIndex, FrameSteps) = (position, Steps.In(seconds));
+                (clipIndex, FrameSteps) = (position, Sequence.UpdateFrameSpeed(seconds));
                 return true;
             }
 

@@ -5,6 +5,8 @@ namespace Tarnwick.AnimKit;
 /// </summary>
 public sealed class Sequence(SequenceSettings settings) : Component
 {
+    private const float ShortestRandomDelay = 0.25f;
+
     private readonly List<SequenceObj> sequenceObjects = [];
     private IReadOnlyList<Sprite> frames = [];
     private ClipPlayhead[] playheads = [];
@@ -34,6 +36,12 @@ public sealed class Sequence(SequenceSettings settings) : Component
     private bool Initialized => sequenceObjects.Count > 0;
 
     private ClipPlayhead Playhead => playheads[ClipActive];
+
+    /// <summary>The steps for which a frame of so many seconds stays.</summary>
+    public static float UpdateFrameSpeed(float seconds) => Steps.In(seconds);
+
+    /// <summary>Anything from a quarter of the longest pause to all of it.</summary>
+    public static float GetRandomDelay(float longest) => App.Current.Random.Between(longest * ShortestRandomDelay, longest);
 
     /// <summary>Plays from the first clip again. It does not enable a sequence that has disabled itself.</summary>
     public void Reset()

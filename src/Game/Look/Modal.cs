@@ -31,6 +31,7 @@ public abstract class Modal : Node, IBackHandler
             ScrollInDirection = Pop.ScrollDirections.Up,
             ScrollOutDirection = Pop.ScrollDirections.Down,
         });
+        Pop.BumpInComplete += ResumeClosing;
         Pop.BumpOutComplete += Finish;
     }
 
@@ -95,6 +96,13 @@ public abstract class Modal : Node, IBackHandler
         Destroy();
         Active = false;
         DismissAnimationDone();
+    }
+
+    // Hidden while it was leaving and then shown again, a dialog slides back in, and nothing else could close it.
+    private void ResumeClosing()
+    {
+        if (IsClosing)
+            Pop.BumpOut();
     }
 }
 

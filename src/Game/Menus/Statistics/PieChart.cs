@@ -10,11 +10,11 @@ public record struct ChartDatum(Color Color, float Percent = 0);
 /// </summary>
 public sealed class PieChart(params ChartDatum[] data) : Node
 {
-    /// <summary>The segments of a full turn.</summary>
-    private const int Resolution = 20;
-
     private const float SixOClock = 1.5f * MathF.PI;
     private const float WholePie = 100;
+
+    /// <summary>The segments of a full turn.</summary>
+    public int Resolution { get; init; } = 20;
 
     /// <summary>The slices in drawing order. After writing into the array, assign it again to have it drawn.</summary>
     public ChartDatum[] Data
