@@ -29,9 +29,11 @@ internal sealed class SystemFonts
     private static SKTypeface? SearchFolders(Rune rune)
     {
         var personal = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "fonts");
+        var everywhere = new EnumerationOptions { RecurseSubdirectories = true };
         var files = new[] { "/usr/share/fonts", "/usr/local/share/fonts", personal }.Where(Directory.Exists)
-            .SelectMany(folder => Directory.EnumerateFiles(folder, "*.?t?", new EnumerationOptions { RecurseSubdirectories = true }))
-            .OrderByDescending(file => file.Contains("Sans")).ThenBy(file => !file.Contains("Regular")).ThenBy(file => file.Length);
+            .SelectMany(folder => Directory.EnumerateFiles(folder, "*.?t?", everywhere))
+            .OrderByDescending(file => file.Contains("Sans"))
+            .ThenBy(file => !file.Contains("Regular")).ThenBy(file => file.Length);
         foreach (var typeface in files.Select(file => SKTypeface.FromFile(file)).OfType<SKTypeface>())
         {
             using (var font = new SKFont(typeface))

@@ -103,6 +103,6 @@ public sealed partial class App
             return;
         changed = false;
         lastChange = Elapsed;
-        Input.RefreshHover();
+        Input.FollowScene();
     }
 }

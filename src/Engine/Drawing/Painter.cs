@@ -92,7 +92,7 @@ public sealed partial class Painter : IDisposable
         var scale = parentScale * Vector2.Abs(node.Scale);
         var area = MoveTo(node, matrix, scale, opacity);
         if (SKRect.Inflate(area, Overhang * scale.X, Overhang * scale.Y).IntersectsWith(visible))
-            app.Guard((Node: node, Painter: this), static turn => turn.Node.Paint(turn.Painter));
+            PaintNode(node);
 
         if (node.ClipsChildren)
         {
@@ -110,6 +110,21 @@ public sealed partial class Painter : IDisposable
 
         if (node.ClipsChildren)
             canvas.Restore();
+    }
+
+    private void PaintNode(Node node)
+    {
+        var depth = canvas.SaveCount;
+        try
+        {
+            node.Paint(this);
+        }
+        catch (Exception error)
+        {
+            // A mask that the node had begun would otherwise cut off all that is drawn after it.
+            canvas.RestoreToCount(depth);
+            app.ReportFault(error);
+        }
     }
 
     /// <summary>Makes a node the one being drawn, and gives the pixels that it covers.</summary>

@@ -47,14 +47,16 @@ internal sealed class TextBlock : IDisposable
     public void Paint(Painter painter, SKRect box, Color color, Align horizontal, Align vertical)
     {
         blobs ??= [.. lines.Select(BuildBlob)];
-        var baseline = box.Top + vertical.Share(box.Height - lines.Count * LineHeight) + (LineHeight + font.CapHeight * FontSize) / 2;
+        var top = box.Top + vertical.Share(box.Height - lines.Count * LineHeight);
+        var shadow = style.Shadow.WithAlpha(style.Shadow.A * color.A);
+        var baseline = top + (LineHeight + font.CapHeight * FontSize) / 2;
         for (var i = 0; i < blobs.Length; i++, baseline += LineHeight)
         {
             if (blobs[i] is not { } blob)
                 continue;
             var x = box.Left + horizontal.Share(box.Width - WidthOf(lines[i]));
             if (style.Shadow.A > 0)
-                painter.Canvas.DrawText(blob, x, baseline + FontSize / 24, Ink(painter, style.Shadow.WithAlpha(style.Shadow.A * color.A)));
+                painter.Canvas.DrawText(blob, x, baseline + FontSize / 24, Ink(painter, shadow));
             painter.Canvas.DrawText(blob, x, baseline, Ink(painter, color));
         }
     }
@@ -77,7 +79,8 @@ internal sealed class TextBlock : IDisposable
         return paint;
     }
 
-    private int LinesIn(float height) => float.IsFinite(height) ? Math.Max(1, (int)((height + Slack) / LineHeight)) : int.MaxValue;
+    private int LinesIn(float height) =>
+        float.IsFinite(height) ? Math.Max(1, (int)((height + Slack) / LineHeight)) : int.MaxValue;
 
     private IEnumerable<string> Wrap(string paragraph, float width)
     {
@@ -138,7 +141,8 @@ internal sealed class TextBlock : IDisposable
         foreach (var run in font.Shape(line, style.TabularDigits).Runs)
         {
             using var face = new SKFont(run.Typeface, FontSize) { Subpixel = true, Hinting = SKFontHinting.None };
-            builder.AddPositionedRun(run.Glyphs, face, Array.ConvertAll(run.Positions, at => new SKPoint(at.X * FontSize, at.Y * FontSize)));
+            var positions = Array.ConvertAll(run.Positions, at => new SKPoint(at.X * FontSize, at.Y * FontSize));
+            builder.AddPositionedRun(run.Glyphs, face, positions);
         }
 
         return builder.Build();

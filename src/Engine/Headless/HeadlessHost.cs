@@ -65,7 +65,8 @@ public partial class HeadlessHost : IDisposable
         ThrowIfFaulted();
     }
 
-    public void WaitUntil(Func<bool> condition, double seconds = 60, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void WaitUntil(
+        Func<bool> condition, double seconds = 60, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         App.MakeCurrent();
         for (var frames = 0; !condition(); frames++)

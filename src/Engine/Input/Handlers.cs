@@ -7,7 +7,7 @@ public readonly record struct PointerEvent(Vector2 Position, Vector2 PressPositi
     /// <summary>The mouse is the only finger.</summary>
     public int PointerId => 0;
 
-    /// <summary>Set on the end of a drag that was broken off, as when the window lost the focus.</summary>
+    /// <summary>Set on the end of a drag that was broken off, as when the window lost the focus or a dialog opened.</summary>
     public bool IsCancelled { get; init; }
 }
 

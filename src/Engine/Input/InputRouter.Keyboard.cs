@@ -48,7 +48,7 @@ public sealed partial class InputRouter
     private IEnumerable<T> Reachable<T>() where T : class
     {
         var nodes = app.Canvas.Root.FindAll<Node>().ToList();
-        return nodes.Skip(nodes.FindLastIndex(node => node.IsModal)).Where(TakesInput).Select(node => node.Get<T>()).OfType<T>();
+        return nodes.Skip(nodes.FindLastIndex(node => node.IsModal)).Where(TakesInput).Select(HandlerOn<T>).OfType<T>();
 
         static bool TakesInput(Node? node) => node is null || (!node.IgnoresPointer && TakesInput(node.Parent));
     }

@@ -12,6 +12,7 @@ public sealed partial class InputRouter
     private bool isInWindow;
     private bool isRepeat;
     private Node? pressedNode;
+    private Node? modalAtPress;
     private IPressHandler? pressed;
     private IDragHandler? dragged;
     private IHoverHandler? hovered;
@@ -28,8 +29,21 @@ public sealed partial class InputRouter
     /// <summary>Makes the next press a first click, however soon it comes.</summary>
     internal void ForgetLastPress() => pressTime = double.NegativeInfinity;
 
-    /// <summary>Also called when the scene has changed under a resting pointer.</summary>
-    internal void RefreshHover()
+    /// <summary>The scene has changed under the pointer.</summary>
+    internal void FollowScene()
+    {
+        BreakOffUnderNewModal();
+        RefreshHover();
+    }
+
+    // Otherwise a card that is held while a dialog opens could still be played beneath it.
+    private void BreakOffUnderNewModal()
+    {
+        if ((pressedNode is not null || IsDragging) && TopModal(app.Canvas.Root) is { } modal && modal != modalAtPress)
+            app.Guard(this, static router => router.Release(cancelled: true));
+    }
+
+    private void RefreshHover()
     {
         var now = isInWindow && !IsDragging ? HandlerAbove<IHoverHandler>(HitTest(position)) : null;
         if (now == hovered)
@@ -76,7 +90,7 @@ public sealed partial class InputRouter
         isRepeat = !isRepeat && app.Elapsed - pressTime < DoubleClickSeconds
             && Vector2.Distance(position, pressPosition) < DoubleClickDistance;
         (pressPosition, pressTime) = (position, app.Elapsed);
-        pressedNode = HitTest(position);
+        (pressedNode, modalAtPress) = (HitTest(position), TopModal(app.Canvas.Root));
         Focus(HandlerAbove<ITextReceiver>(pressedNode, receiver => receiver.CanFocus));
         pressed = HandlerAbove<IPressHandler>(pressedNode);
         pressed?.OnPress(Pointer());

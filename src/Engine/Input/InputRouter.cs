@@ -46,6 +46,7 @@ public sealed partial class InputRouter
         {
             app.UpdateLayout();
             app.Guard(handle);
+            BreakOffUnderNewModal();
         }
 
         RefreshHover();
@@ -55,7 +56,7 @@ public sealed partial class InputRouter
     {
         if (!node.IsRunning || node.IsDestroyed || node.IgnoresPointer)
             return null;
-        var isTarget = node.BlocksPointer || node.Get<IPointerHandler>() is not null;
+        var isTarget = node.BlocksPointer || HandlerOn<IPointerHandler>(node) is not null;
         if ((!isTarget && node.Children.Count == 0) || !Matrix3x2.Invert(node.LocalMatrix, out var inverse))
             return null;
 
@@ -76,11 +77,38 @@ public sealed partial class InputRouter
     {
         for (; node is { IsRunning: true }; node = node.BlocksPointer ? null : node.Parent)
         {
-            if (node.Get<T>() is { } handler && accepts?.Invoke(handler) != false)
+            if (HandlerOn<T>(node) is { } handler && accepts?.Invoke(handler) != false)
                 return handler;
         }
 
         return null;
+    }
+
+    /// <summary>The node itself, or else its first component of the type that is switched on.</summary>
+    private static T? HandlerOn<T>(Node node) where T : class
+    {
+        if (node is T self)
+            return self;
+        foreach (var component in node.Components.Items)
+        {
+            if (component is T handler && component is { IsRunning: true, IsDestroyed: false })
+                return handler;
+        }
+
+        return null;
+    }
+
+    private static Node? TopModal(Node node)
+    {
+        if (!node.IsRunning || node.IsDestroyed)
+            return null;
+        for (var i = node.Children.Count - 1; i >= 0; i--)
+        {
+            if (TopModal(node.Children[i]) is { } modal)
+                return modal;
+        }
+
+        return node.IsModal ? node : null;
     }
 
     private static T? IfRunning<T>(T? handler) where T : class => handler is Actor { IsRunning: true } ? handler : null;

@@ -37,7 +37,7 @@ public static class Tweening
     public static Tween Animate(this Node node, string channel, float seconds, Action<float> apply, Ease ease = Ease.Out) =>
         RunnerOf(node).Start(new Tween(node, channel, seconds, ease, apply));
 
-    /// <summary>Stops the node's tweens where they are: all of them, or those of a channel such as <c>nameof(MoveTo)</c>.</summary>
+    /// <summary>Stops the node's tweens where they are: all, or those of a channel such as <c>nameof(MoveTo)</c>.</summary>
     public static void StopTweens(this Node node, string? channel = null) => RunnerOf(node).Stop(node, channel);
 
     public static bool IsTweening(this Node node) => RunnerOf(node).IsTweening(node);

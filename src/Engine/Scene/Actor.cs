@@ -4,7 +4,6 @@ namespace Tarnwick.Engine;
 public abstract class Actor
 {
     private bool isCreated;
-    private bool isGone;
 
     /// <summary>Whether this is in a scene and switched on, together with everything above it.</summary>
     public bool IsRunning { get; private set; }
@@ -13,6 +12,9 @@ public abstract class Actor
     public bool IsDestroyed { get; private set; }
 
     internal App? Owner { get; private set; }
+
+    /// <summary>Whether the destruction has been carried out.</summary>
+    internal bool IsGone { get; private set; }
 
     internal bool IsListed { get; set; }
 
@@ -81,7 +83,7 @@ public abstract class Actor
 
     internal void SetRunning(bool running)
     {
-        running &= isCreated && !isGone;
+        running &= isCreated && !IsGone;
         if (IsRunning == running || Owner is null)
             return;
 
@@ -110,10 +112,10 @@ public abstract class Actor
 
     internal void DestroyNow()
     {
-        if (isGone)
+        if (IsGone)
             return;
 
-        IsDestroyed = isGone = true;
+        IsDestroyed = IsGone = true;
         SetRunning(false);
         StopRoutines();
         Dismantle();

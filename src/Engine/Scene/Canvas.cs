@@ -45,7 +45,8 @@ public sealed class Canvas
 
     public Vector2 ToWorld(Vector2 pixel) => new Vector2(pixel.X - PixelWidth / 2f, PixelHeight / 2f - pixel.Y) / PixelsPerUnit;
 
-    public Vector2 ToPixel(Vector2 world) => new(PixelWidth / 2f + world.X * PixelsPerUnit, PixelHeight / 2f - world.Y * PixelsPerUnit);
+    public Vector2 ToPixel(Vector2 world) =>
+        new(PixelWidth / 2f + world.X * PixelsPerUnit, PixelHeight / 2f - world.Y * PixelsPerUnit);
 
     internal void Resize(int pixelWidth, int pixelHeight)
     {
@@ -53,7 +54,7 @@ public sealed class Canvas
         (PixelWidth, PixelHeight) = (Math.Max(1, pixelWidth), Math.Max(1, pixelHeight));
         Fit();
         if (IsPortrait != wasPortrait)
-            Root.TurnTree(IsPortrait);
+            Root.TurnTree(app, IsPortrait);
     }
 
     private void Fit()

@@ -7,7 +7,7 @@ public partial class Node
     private float? assignedWidth;
     private float? assignedHeight;
 
-    /// <summary>The corners of the part of the parent that this node hangs from, from (0, 0) at the bottom left to (1, 1).</summary>
+    /// <summary>The part of the parent that this node hangs from, between (0, 0) at the bottom left and (1, 1).</summary>
     public Vector2 AnchorMin { get; set => Reshape(ref field, value); } = Middle;
 
     public Vector2 AnchorMax { get; set => Reshape(ref field, value); } = Middle;

@@ -27,7 +27,7 @@ public partial class Node
     /// <summary>When the node is first laid out, and whenever its width or height has changed.</summary>
     protected virtual void OnResized() { }
 
-    /// <summary>Places the children or measures the content, after any change of size in the scene. Children come first.</summary>
+    /// <summary>Places the children or measures the content, after any change of size. Children come first.</summary>
     protected virtual void Arrange() { }
 
     /// <summary>Stores a property that changes only how the node is drawn.</summary>
@@ -68,11 +68,11 @@ public partial class Node
         Owner!.Guard(this, static node => node.Arrange());
     }
 
-    internal void TurnTree(bool portrait)
+    internal void TurnTree(App app, bool portrait)
     {
-        ApplyOrientation(portrait);
+        ApplyOrientation(app, portrait);
         foreach (var child in Children)
-            child.TurnTree(portrait);
+            child.TurnTree(app, portrait);
     }
 
     private static bool Replace<T>(ref T property, T value)
@@ -83,7 +83,7 @@ public partial class Node
         return true;
     }
 
-    private void ApplyOrientation(bool portrait)
+    private void ApplyOrientation(App app, bool portrait)
     {
         if (PortraitPlace is { } portraitPlace)
         {
@@ -91,6 +91,6 @@ public partial class Node
             Place = portrait ? portraitPlace : landscapePlace.Value;
         }
 
-        OnOrientation(portrait);
+        app.Guard((Node: this, portrait), static turn => turn.Node.OnOrientation(turn.portrait));
     }
 }

@@ -36,7 +36,7 @@ public partial class Node : Actor
         get => Parent?.Children.Items.IndexOf(this) ?? 0;
         set
         {
-            if (Parent?.Children.Items is not { } siblings || Math.Clamp(value, 0, siblings.Count - 1) == SiblingIndex)
+            if (IsGone || Parent?.Children.Items is not { } siblings || Math.Clamp(value, 0, siblings.Count - 1) == SiblingIndex)
                 return;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
@@ -51,6 +51,9 @@ public partial class Node : Actor
     /// <summary>Makes a node the last child, taking it from any other parent. It keeps its local placement.</summary>
     public T Add<T>(T child) where T : Node
     {
+        if (child.IsGone || IsGone)
+            return Discard(child);
+
         child.Parent?.Children.Forget(child);
         child.Parent = this;
         child.AssignSize(null, null);
@@ -75,6 +78,9 @@ public partial class Node : Actor
     public T Attach<T>(T component) where T : Component
     {
         component.AttachTo(this);
+        if (IsGone)
+            return Discard(component);
+
         Components.Items.Add(component);
         if (Owner is not null)
             component.Enter(Owner);
@@ -127,7 +133,7 @@ public partial class Node : Actor
         if (Owner is not null)
             return;
 
-        ApplyOrientation(app.Canvas.IsPortrait);
+        ApplyOrientation(app, app.Canvas.IsPortrait);
         base.Enter(app);
         foreach (var component in Components)
             component.Enter(app);
@@ -156,6 +162,13 @@ public partial class Node : Actor
             child.DestroyNow();
         Parent?.Children.Forget(this);
         Owner?.InvalidateLayout();
+    }
+
+    // A late reply may add to a screen that has been left. Created there, the newcomer would never be told of its end.
+    private static T Discard<T>(T actor) where T : Actor
+    {
+        actor.Destroy();
+        return actor;
     }
 
     private void Collect<T>(List<T> found) where T : class

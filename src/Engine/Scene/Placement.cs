@@ -12,13 +12,16 @@ public static class At
 
     public static Placement Top(float x, float top, float width = 0, float height = 0) => Pin(0.5f, 1, x, -top, width, height);
 
-    public static Placement Bottom(float x, float bottom, float width = 0, float height = 0) => Pin(0.5f, 0, x, bottom, width, height);
+    public static Placement Bottom(float x, float bottom, float width = 0, float height = 0) =>
+        Pin(0.5f, 0, x, bottom, width, height);
 
     public static Placement Left(float left, float y, float width = 0, float height = 0) => Pin(0, 0.5f, left, y, width, height);
 
-    public static Placement Right(float right, float y, float width = 0, float height = 0) => Pin(1, 0.5f, -right, y, width, height);
+    public static Placement Right(float right, float y, float width = 0, float height = 0) =>
+        Pin(1, 0.5f, -right, y, width, height);
 
-    public static Placement TopLeft(float left, float top, float width = 0, float height = 0) => Pin(0, 1, left, -top, width, height);
+    public static Placement TopLeft(float left, float top, float width = 0, float height = 0) =>
+        Pin(0, 1, left, -top, width, height);
 
     public static Placement TopRight(float right, float top, float width = 0, float height = 0) =>
         Pin(1, 1, -right, -top, width, height);

@@ -31,8 +31,9 @@ public sealed class SceneDirector
     /// <summary>Replaces the scene at the end of this frame.</summary>
     public void Load(string name)
     {
-        nextName = builders.ContainsKey(name) ? name : throw new ArgumentException($"There is no scene \"{name}\".", nameof(name));
-        framesToWait = 0;
+        if (!builders.ContainsKey(name))
+            throw new ArgumentException($"There is no scene \"{name}\".", nameof(name));
+        (nextName, framesToWait) = (name, 0);
     }
 
     /// <summary>Lets the old scene run one more frame first.</summary>

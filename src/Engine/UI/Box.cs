@@ -37,7 +37,8 @@ public class Box : Node
         if (BorderColor.A > 0)
         {
             var inset = BorderWidth / 2;
-            painter.DrawRounded(SKRect.Inflate(bounds, -inset, -inset), CornerRadius - inset, painter.Stroke(BorderColor, BorderWidth));
+            var border = painter.Stroke(BorderColor, BorderWidth);
+            painter.DrawRounded(SKRect.Inflate(bounds, -inset, -inset), CornerRadius - inset, border);
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Tarnwick.Engine;
 
-/// <summary>Anything that can be clicked, or pressed from the keyboard. A subclass shows its states in <see cref="Refresh"/>.</summary>
+/// <summary>Anything that can be clicked or pressed by key. A subclass shows its states in <see cref="Refresh"/>.</summary>
 public class Control : Node, IHoverHandler, IPressHandler, IClickHandler, IFocusable
 {
     /// <summary>What a click does; settable, so that an initialiser can give it.</summary>

@@ -1,6 +1,6 @@
 namespace Tarnwick.Engine;
 
-/// <summary>Text that never spills: given a width it wraps, given a height too it shrinks. Otherwise it takes the room it needs.</summary>
+/// <summary>Text that never spills: given a width it wraps, given a height too it shrinks. Otherwise it grows.</summary>
 public class Label(string text, TextStyle style) : Node
 {
     private (string Text, TextStyle Style, Vector2 Box, bool Wraps) laidOutFor;

@@ -1,6 +1,6 @@
 namespace Tarnwick.Engine;
 
-/// <summary>A window onto a longer row or column, moved by drag, fling and wheel. A bar shows when there is more to see.</summary>
+/// <summary>A window onto a longer row or column, moved by drag, fling and wheel. A bar shows that there is more.</summary>
 public class ScrollView : Node, IDragHandler, IWheelHandler
 {
     private const float WheelStep = 160;

@@ -55,7 +55,8 @@ public class Stack(Axis axis) : Box
             if (!TakesPart(child))
                 continue;
             var extent = Orient(child.Extent);
-            PlaceChild(child, new Vector2(Padding.Left, Padding.Top) + Orient(new Vector2(along, Align.Share(room.Y - extent.Y))));
+            var across = Align.Share(room.Y - extent.Y);
+            PlaceChild(child, new Vector2(Padding.Left, Padding.Top) + Orient(new Vector2(along, across)));
             along += extent.X + Spacing;
         }
     }

@@ -28,7 +28,7 @@ internal sealed class TextEditor
         if (Caret != Mark && !selecting)
             MoveTo(direction < 0 ? Math.Min(Caret, Mark) : Math.Max(Caret, Mark), selecting);
         else
-            MoveTo(direction < 0 ? Stops.LastOrDefault(stop => stop < Caret) : Stops.FirstOrDefault(stop => stop > Caret, Caret), selecting);
+            MoveTo(NextStop(direction), selecting);
     }
 
     /// <summary>Removes the selection, or else the character to one side of the caret.</summary>
@@ -50,4 +50,7 @@ internal sealed class TextEditor
         Text = before + text + after;
         MoveTo(before.Length + text.Length, selecting: false);
     }
+
+    private int NextStop(int direction) =>
+        direction < 0 ? Stops.LastOrDefault(stop => stop < Caret) : Stops.FirstOrDefault(stop => stop > Caret, Caret);
 }

@@ -51,8 +51,8 @@ public class TextInput(TextStyle style) : Box, ITextReceiver, IPressHandler, IDr
 
     bool IFocusable.CanFocus => Interactable;
 
-    private TextBlock Block =>
-        block ??= new TextBlock(Text == "" ? Placeholder : Shown(Text.Length), style, new Vector2(float.PositiveInfinity), wraps: false);
+    private TextBlock Block => block ??=
+        new TextBlock(Text == "" ? Placeholder : Shown(Text.Length), style, new Vector2(float.PositiveInfinity), wraps: false);
 
     public void Focus() => App.Current.Input.Focus(this);
 
@@ -62,7 +62,8 @@ public class TextInput(TextStyle style) : Box, ITextReceiver, IPressHandler, IDr
 
     void IFocusable.OnKey(Key key, KeyModifiers modifiers) => Edit(() => HandleKey(key, modifiers.HasFlag(KeyModifiers.Shift)));
 
-    void IPressHandler.OnPress(PointerEvent pointer) => Edit(pointer.IsRepeat ? editor.SelectAll : () => PointAt(pointer, selecting: false));
+    void IPressHandler.OnPress(PointerEvent pointer) =>
+        Edit(pointer.IsRepeat ? editor.SelectAll : () => PointAt(pointer, selecting: false));
 
     void IPressHandler.OnRelease() { }
 
@@ -76,7 +77,10 @@ public class TextInput(TextStyle style) : Box, ITextReceiver, IPressHandler, IDr
 
     void IHoverHandler.OnPointerExit() => IsHovered = false;
 
-    protected override void OnFrame() => Repaint(ref isCaretLit, IsFocused && (int)((Owner!.Elapsed - lastEdit) / BlinkSeconds) % 2 == 0);
+    protected override void OnFrame() =>
+        Repaint(ref isCaretLit, IsFocused && (int)((Owner!.Elapsed - lastEdit) / BlinkSeconds) % 2 == 0);
+
+    protected override void OnDestroy() => block?.Dispose();
 
     protected internal override void Paint(Painter painter)
     {
@@ -90,9 +94,11 @@ public class TextInput(TextStyle style) : Box, ITextReceiver, IPressHandler, IDr
 
         painter.Canvas.Save();
         painter.Canvas.ClipRect(SKRect.Inflate(window, CaretWidth, 0));
+        var selection = new SKRect(left + XOf(editor.Mark), top, left + caret, bottom).Standardized;
         if (IsFocused)
-            painter.Canvas.DrawRect(new SKRect(left + XOf(editor.Mark), top, left + caret, bottom).Standardized, painter.Fill(SelectionColor));
-        Block.Paint(painter, window with { Left = left }, style.Color.WithAlpha(Text == "" ? 0.5f : 1), Align.Start, Align.Centre);
+            painter.Canvas.DrawRect(selection, painter.Fill(SelectionColor));
+        var ink = style.Color.WithAlpha(Text == "" ? 0.5f : 1);
+        Block.Paint(painter, window with { Left = left }, ink, Align.Start, Align.Centre);
         if (isCaretLit)
             painter.Canvas.DrawLine(left + caret, top, left + caret, bottom, painter.Stroke(style.Color, CaretWidth));
         painter.Canvas.Restore();

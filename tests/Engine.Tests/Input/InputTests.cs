@@ -78,7 +78,45 @@ public sealed class InputTests : IDisposable
         Assert.False(view.IsDragging || host.App.Input.IsDragging);
     }
 
+    [Fact]
+    public void A_dialog_that_opens_breaks_off_the_drag_beneath_it_but_not_one_within_it()
+    {
+        var (beneath, within) = (new Grip(), new Grip());
+        host.Show(new Node { Size = new(400), Components = { beneath } });
+        host.Press(Vector2.Zero);
+        host.MovePointer(new(100, 0));
+
+        host.Show(new Sheet { BlocksPointer = true, IsModal = true, Components = { within } });
+        Assert.Equal(["cancelled"], beneath.Drags);
+        host.Release(new(100, 0));
+        host.Drag(Vector2.Zero, new(100, 0));
+
+        Assert.Equal(["cancelled", "dropped"], [.. beneath.Drags, .. within.Drags]);
+    }
+
+    [Fact]
+    public void A_handler_that_is_switched_off_lets_the_pointer_through()
+    {
+        var control = host.Show(Counter(At.Centre(0, 0, 200, 100)));
+        host.Show(new Node { Size = new(400), Components = { new Grip { Enabled = false } } });
+
+        host.Click(control);
+
+        Assert.Equal(1, clicks);
+    }
+
     private Control Counter(Placement place) => new() { Place = place, Clicked = () => clicks++ };
+
+    private sealed class Grip : Component, IDragHandler
+    {
+        public List<string> Drags { get; } = [];
+
+        public void OnBeginDrag(PointerEvent pointer) { }
+
+        public void OnDrag(PointerEvent pointer) { }
+
+        public void OnEndDrag(PointerEvent pointer) => Drags.Add(pointer.IsCancelled ? "cancelled" : "dropped");
+    }
 
     private sealed class Sheet : Node, IBackHandler
     {

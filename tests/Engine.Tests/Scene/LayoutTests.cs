@@ -39,7 +39,8 @@ public sealed class LayoutTests : IDisposable
         Node fixedPart = new() { Width = 100 }, growing = new() { Grow = 1 }, hidden = new() { Height = 500, Active = false };
         var row = new Row { Height = 60, Spacing = 20, Children = { fixedPart, growing } };
 
-        var column = host.Show(new Column { Width = 500, Padding = 50, Spacing = 10, Children = { row, hidden, new Node { Height = 30 } } });
+        var column = host.Show(
+            new Column { Width = 500, Padding = 50, Spacing = 10, Children = { row, hidden, new Node { Height = 30 } } });
 
         Assert.Equal(new(500, 200), column.Extent);
         Assert.Equal((new Vector2(280, 60), new Vector2(60, 20)), (growing.Extent, growing.WorldCentre));
@@ -53,7 +54,10 @@ public sealed class LayoutTests : IDisposable
             Size = new(300),
             Color = new(1, 0, 0),
             ClipsChildren = true,
-            Children = { new Node { Alpha = 0.5f, Children = { new Box { Place = At.Centre(0, 300, 100, 600), Color = new(0, 0, 1) } } } },
+            Children =
+            {
+                new Node { Alpha = 0.5f, Children = { new Box { Place = At.Centre(0, 300, 100, 600), Color = new(0, 0, 1) } } },
+            },
         });
 
         using var picture = host.Capture();

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Tarnwick.Engine.Tests;
 
 public sealed class LifecycleTests : IDisposable
@@ -137,6 +139,54 @@ public sealed class LifecycleTests : IDisposable
         box.Rotation = 1;
         host.Step();
         Assert.True(host.App.NeedsRedraw && host.App.IsAnimating);
+    }
+
+    [Fact]
+    public void Nothing_comes_to_life_on_a_destroyed_node_and_it_does_not_come_back()
+    {
+        var gone = host.Show(new Node());
+        gone.Destroy();
+        host.Step();
+
+        var late = gone.Add(new Node { Components = { new Witness(calls) } });
+        gone.Attach(new Witness(calls));
+        gone.BringToFront();
+        host.Step();
+
+        Assert.True(late.IsDestroyed);
+        Assert.Empty(calls);
+        Assert.DoesNotContain(gone, host.Root.Children);
+    }
+
+    [Fact]
+    public void A_fault_in_turning_or_drawing_one_node_spares_those_after_it()
+    {
+        host.Show(new Clumsy());
+        var box = host.Show(new Box { Size = new(10), PortraitPlace = At.Fill(), Color = Color.White });
+
+        Assert.Throws<DivideByZeroException>(() => host.Resize(90, 160));
+        using var picture = new SKBitmap(90, 160);
+        using var canvas = new SKCanvas(picture);
+        host.App.Draw(canvas);
+
+        Assert.Throws<OverflowException>(() => host.Step());
+        Assert.Equal((host.Root.Width, SKColors.White), (box.Width, picture.GetPixel(5, 5)));
+    }
+
+    private sealed class Clumsy : Node
+    {
+        protected override void OnOrientation(bool portrait)
+        {
+            if (portrait)
+                throw new DivideByZeroException();
+        }
+
+        protected override void Paint(Painter painter)
+        {
+            painter.Canvas.Save();
+            painter.Canvas.ClipRect(painter.Bounds);
+            throw new OverflowException();
+        }
     }
 
     private sealed class Faulty : Node

@@ -86,6 +86,8 @@ public sealed partial class UIManager : Component
         var isRoomy = longer >= Canvas.LongSide && shorter is >= Canvas.ShortSide and <= LargestRoomyWindow;
         var shortSide = isRoomy ? Math.Min(shorter, RoomiestShortSide) : Canvas.ShortSide;
         var isElongated = shorter * Canvas.LongSide / longer < Canvas.ShortSide;
-        Canvas.ReferenceResolution = isElongated ? new(longer * shortSide / shorter, shortSide) : new(Canvas.LongSide, Canvas.ShortSide);
+        Canvas.ReferenceResolution = isElongated
+            ? new(longer * shortSide / shorter, shortSide)
+            : new(Canvas.LongSide, Canvas.ShortSide);
     }
 }
