@@ -5,6 +5,8 @@ internal static class TableViewShots
 {
     private const string Defender = "6C,7C,QH,2D,2S,2H,9S,10S,JS,KD";
 
+    private static readonly string[] Themes = ["Tarnwick", "Saloon", "Reef", "Winter"];
+
     private static readonly TableSetting Early = new("3C,4C,5C,7D,7S,9H,10H,AS,QC,KS", Upcard: "QD", Stock: "7H");
     private static readonly TableSetting Knocking = new("3C,4C,5C,7D,7S,7H,9H,10H,AS,KS", Upcard: "JH", Defender);
     private static readonly TableSetting Gin = Knocking with { Hand = "3C,4C,5C,7D,7S,7H,9H,10H,8H,KS" };
@@ -12,7 +14,7 @@ internal static class TableViewShots
     private static readonly TableSetting Undercut =
         new("3C,4C,5C,7D,7S,7H,9H,10H,8D,KS", Upcard: "JH", Opponent: "6C,7C,QH,2D,2S,2H,9S,10S,JS,AD");
 
-    public static IEnumerable<Shot> All() => [.. Dealing(), .. Turns(), .. Variants(), .. Endings(), ChallengeButtons()];
+    public static IEnumerable<Shot> All() => [.. Dealing(), .. Turns(), .. Variants(), .. Endings(), .. InScene(), ChallengeButtons()];
 
     private static IEnumerable<Shot> Dealing() =>
     [
@@ -68,10 +70,21 @@ internal static class TableViewShots
         Of("end-gin", Gin with { Variant = GameVariant.Speed }, table => End(table, "KS", DiscardType.Gin)),
         Of("end-big-gin", BigGin with { Opponent = "AD,3S,5H,6D,8S,9C,JD,QS,KC,KH" },
             table => End(table, null, DiscardType.BigGin)),
-        Of("end-undercut", Undercut, table => End(table, "KS", DiscardType.Knock), seconds: 0.1),
+        Of("end-undercut", Undercut, table => End(table, "KS", DiscardType.Knock)),
         Of("end-lost", new TableSetting(Defender, "JH", Knocking.Hand) { Seat = PlayerId.Two, LocalDeals = true },
             table => End(table, "KS", DiscardType.Knock)),
     ];
+
+    /// <summary>The game scene itself, on the house felt and on busier themes.</summary>
+    private static IEnumerable<Shot> InScene() =>
+        Themes.Select(theme => new Shot($"table-scene-{theme.ToLowerInvariant()}", setup =>
+        {
+            var app = TestApp.AtTable(Knocking.Hand, Knocking.Upcard, Defender, setup: setup);
+            app.Invoke(() => SettingsAccessLayer.UpdateTheme(theme));
+            app.TapPile();
+            app.Wait(1);
+            return app;
+        }));
 
     private static Shot ChallengeButtons() => Shot.OnBlank("table-challenge-buttons", app => app.Show(new Column
     {
