@@ -17,6 +17,8 @@ internal static partial class GalleryCommand
         .. HeaderShots.All(),
         .. ResultShots.All(),
         .. MenuShots.All(),
+        .. ChallengeShots.All(),
+        .. AdShots.All(),
         .. StartShots.All(),
         .. OnlineShots.All(),
         .. ProfileShots.All(),

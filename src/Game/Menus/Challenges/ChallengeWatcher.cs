@@ -1,0 +1,31 @@
+namespace Tarnwick.Menus;
+
+/// <summary>Tells a view when the day's challenge has changed, and the time left whenever the second turns.</summary>
+public sealed class ChallengeWatcher(Action<Challenge> changed, Action<string> ticked) : Component
+{
+    private (Challenge? Challenge, ChallengeState State, int Count) seen;
+    private long secondSeen;
+
+    /// <summary>Reports the challenge now, changed or not.</summary>
+    public void Refresh()
+    {
+        seen = default;
+        OnFrame();
+    }
+
+    protected override void OnStart() => Refresh();
+
+    protected override void OnFrame()
+    {
+        if (ChallengeManager.ActiveChallenge is not CountedChallenge active)
+            return;
+
+        var (present, second) = ((active, active.State, active.Count), App.Current.Clock.GetUtcNow().ToUnixTimeSeconds());
+        var hasChanged = present != seen;
+        if (hasChanged)
+            changed(active);
+        if (hasChanged || second != secondSeen)
+            ticked(active.TimeLeftForChallengeProgress());
+        (seen, secondSeen) = (present, second);
+    }
+}
