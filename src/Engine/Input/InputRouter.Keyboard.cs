@@ -37,6 +37,8 @@ public sealed partial class InputRouter
 
         var from = Focused is null ? -1 : stops.IndexOf(Focused);
         var next = stops[from < 0 && direction < 0 ? stops.Count - 1 : (from + direction + stops.Count) % stops.Count];
+        if (direction > 0 && from >= 0 && Focused is TextInput { NextField: { } chosen })
+            next = chosen;
         Focus(next);
         if (next is Node node)
             node.FindInParents<ScrollView>()?.Reveal(node);

@@ -22,6 +22,9 @@ public class TextInput(TextStyle style) : Box, ITextReceiver, IPressHandler, IDr
     /// <summary>Raised by the Enter key.</summary>
     public Action? Submitted { get; set; }
 
+    /// <summary>Where the Tab key leads from here, if not to whatever is drawn next.</summary>
+    public TextInput? NextField { get; set; }
+
     public string Text
     {
         get => editor.Text;

@@ -75,7 +75,7 @@ public sealed partial class PlayFabManager
         isCatchUpPlanned = false;
         if (IsLoggedIn())
             SynchronizeExistingAccount();
-        else if (currentState == State.Failed && HasAccount)
+        else if (currentState == State.Failed && PlayerManager.HasAccount)
             latestLogin?.Invoke();
     }
 }

@@ -29,9 +29,6 @@ public sealed partial class PlayFabManager
         remove => RecoverySent.Value -= value;
     }
 
-    private static bool HasAccount =>
-        PlayerManager.GetAccountType() is not (PlayerManager.AccountType.None or PlayerManager.AccountType.Guest);
-
     public static void LoginWithFacebook()
     {
         if (SharedManager.Value is { currentState: not State.Authenticating } manager)
@@ -170,7 +167,7 @@ public sealed partial class PlayFabManager
         LogFailure(sentence, error);
 
         // A guest's attempt is the guest's to repeat. An account that is signed in here is tried until it gets through.
-        if (HasAccount)
+        if (PlayerManager.HasAccount)
         {
             SetSyncProblem(error.IsTemporary ? error.Message : $"{error.Message} Please sign out and sign in again.");
             if (error.IsTemporary)

@@ -60,6 +60,8 @@ public sealed partial class PlayerManager : Component
 
     public static IReadOnlyList<LevelDefinition> Levels => Table.Value.Rows;
 
+    public static bool HasAccount => GetAccountType() is not (AccountType.None or AccountType.Guest);
+
     private static PlayerManager Instance =>
         Shared.Value ?? throw new InvalidOperationException("The player profile has not been created yet.");
 

@@ -3,8 +3,6 @@ namespace Tarnwick.Foundation;
 /// <summary>The login of the social layer: asks for the name of a profile on this computer.</summary>
 public sealed class ProfileNameDialog : Modal
 {
-    private const int LongestName = 20;
-
     private readonly TextField nameField;
     private readonly Label error = new(TextStyles.Caption with { Color = Palette.Bad }) { Active = false };
     private readonly Action<string?> answered;
@@ -16,7 +14,7 @@ public sealed class ProfileNameDialog : Modal
         this.answered = answered;
         nameField = new TextField("Profile name")
         {
-            MaxLength = LongestName,
+            MaxLength = AccountRules.LongestName,
             Text = suggestion,
             Changed = _ => error.Active = false,
             Submitted = Confirm,
@@ -45,14 +43,14 @@ public sealed class ProfileNameDialog : Modal
             return;
 
         var name = nameField.Text.Trim();
-        if (name != "" && new CensorManager().VerifyText(name))
+        if (AccountRules.CheckName(name, new CensorManager()) is not { } problem)
         {
             chosenName = name;
             Close();
             return;
         }
 
-        error.Text = name == "" ? "Please enter a name." : "Please choose another name.";
+        error.Text = problem;
         error.Active = true;
         nameField.Focus();
     }

@@ -41,4 +41,11 @@ public sealed class TournamentDefinition
             return $@"{(left.Days > DaysInWeek ? left.Days - DaysInWeek : left.Days)}d:{left:hh\:mm\:ss}";
         }
     }
+
+    /// <summary>Up to so many neighbouring scores, with the player's as near to their middle as the list allows.</summary>
+    public IEnumerable<TournamentScore> ScoresAroundPlayer(int count)
+    {
+        var ahead = Scores.Count(score => score.Rank < PlayerRank);
+        return Scores.Skip(Math.Min(ahead - count / 2, Scores.Count - count)).Take(count);
+    }
 }

@@ -1,0 +1,11 @@
+namespace Tarnwick.Online;
+
+/// <summary>The tournament's cup in a burst of light.</summary>
+internal sealed class TournamentCup : Node
+{
+    public TournamentCup(float size)
+    {
+        Size = new(size);
+        Children.Add([new Image("Prizes/Rays") { Size = new(size * 1.6f) }, new Image("Tournament/Cup") { Place = At.Fill() }]);
+    }
+}

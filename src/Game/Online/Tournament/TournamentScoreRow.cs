@@ -1,0 +1,23 @@
+namespace Tarnwick.Online;
+
+/// <summary>A line of the leaderboard card: the place, the name and the chips won.</summary>
+public sealed class TournamentScoreRow : Row
+{
+    private const float MedalSize = 42;
+
+    /// <param name="isPlayer">The player's own line stands out in cream.</param>
+    public TournamentScoreRow(TournamentScore score, bool isPlayer)
+    {
+        var place = score.Rank + 1;
+        var style = TextStyles.Strong with { Size = 26, Color = isPlayer ? Palette.Ink : Palette.Cream };
+        (Height, CornerRadius, Padding, Spacing) = (60, 16, new Insets(10, 0, 14, 0), 10);
+        Color = isPlayer ? Palette.Cream : Color.Black.WithAlpha(0.24f);
+
+        Node rankLabel = PlaceMedal.IsAwardedFor(place) ? new PlaceMedal(place, MedalSize) : new Label($"{place}", style);
+        if (place < 100)
+            rankLabel.Width = MedalSize;
+        var nameLabel = new Label(score.DisplayName, style) { Grow = 1, Align = Align.Start, Wraps = false };
+        var scoreLabel = new Label($"{score.Score:N0}", style with { Color = isPlayer ? Palette.Ink : Palette.GoldLight });
+        Children.Add([rankLabel, nameLabel, scoreLabel]);
+    }
+}
