@@ -23,6 +23,13 @@ public sealed partial class TestApp
         return store;
     }
 
+    /// <summary>Removes every ad provider, so that no video is ever ready.</summary>
+    public void WithdrawVideos()
+    {
+        var weights = Find<AdvertisingManager>().Providers.Select(provider => $"\"{provider.GetProviderName()}\": -1");
+        Invoke(() => AdvertisingManager.Settings = $"{{ {string.Join(", ", weights)} }}");
+    }
+
     /// <summary>Clicks one of the slot machine's buttons, waits for the winnings and gives the spin that was played.</summary>
     public SlotConfiguration Spin(string button)
     {
@@ -32,5 +39,6 @@ public sealed partial class TestApp
         return spin;
     }
 
-    public void WaitForWinnings() => WaitUntil(() => FindAll<Row>().Any(row => row.Name == "Winnings"), what: "the reels have paid");
+    public void WaitForWinnings() =>
+        WaitUntil(() => FindAll<Row>().Any(row => row.Name == "Winnings"), what: "the reels have paid");
 }

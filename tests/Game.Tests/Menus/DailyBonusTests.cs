@@ -22,7 +22,8 @@ public sealed class DailyBonusTests : IDisposable
 
         var spin = app.Spin(DailySpin);
 
-        Assert.Equal(spin.Reels.Select(reel => reel.Target), app.FindAll<SlotReelController>().Select(reel => reel.ItemOnPayLine));
+        var payLine = app.FindAll<SlotReelController>().Select(reel => reel.ItemOnPayLine);
+        Assert.Equal(spin.Reels.Select(reel => reel.Target), payLine);
         Assert.Equal(spin.Winnings(SlotItemType.Chips), CurrencyManager.CurrentChipsBalance);
         Assert.Equal(spin.Winnings(SlotItemType.Coins), CurrencyManager.CurrentBalance);
         Assert.Equal(spin.Winnings(SlotItemType.Experience), StatisticsAccessLayer.GetExperience());
@@ -115,6 +116,39 @@ public sealed class DailyBonusTests : IDisposable
 
         Assert.Equal(9, CurrencyManager.CurrentBalance);
         Assert.True(app.Find<SlotMachineController>().IsReady);
+    }
+
+    [Fact]
+    public void A_video_buys_a_spin_and_without_one_the_machine_stays_as_it_was()
+    {
+        OpenBetweenDailySpins(coins: 0);
+        var spin = app.Find<SlotMachineController>().Config;
+
+        app.Click("Free Spin");
+        app.WatchAd();
+        app.WaitForWinnings();
+
+        Assert.Equal(spin.Winnings(SlotItemType.Chips), CurrencyManager.CurrentChipsBalance);
+        Assert.NotEqual(0, CurrencyManager.CurrentChipsBalance);
+
+        app.Wait(3.5);
+        app.WithdrawVideos();
+        app.Click("Free Spin");
+        app.WaitFor<NoVideosAlert>();
+        Assert.True(app.Find<SlotMachineController>().IsReady);
+    }
+
+    [Fact]
+    public void A_level_reached_by_a_spin_is_celebrated_over_the_dialog()
+    {
+        app.Invoke(PlayerManager.CreateGuestProfile);
+        var dialog = app.Open(new DailyBonusAlert());
+        var experience = new SlotItem(SlotItemType.Experience, Quantity: PlayerManager.ExperienceForLevel(2));
+        app.Find<SlotMachineController>().Config.Rewards.Add(experience);
+
+        app.Spin(DailySpin);
+
+        Assert.Same(dialog, app.WaitFor<LevelUpAlert>().Parent);
     }
 
     private DailyBonusAlert OpenBetweenDailySpins(int coins)

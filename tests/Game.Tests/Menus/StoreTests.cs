@@ -45,6 +45,33 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void A_video_pays_fifty_chips_once_it_is_watched()
+    {
+        app.OpenStore(StorePageType.Chips);
+
+        app.DoubleClick(app.Find("Watch"));
+        Assert.Equal(0, CurrencyManager.CurrentChipsBalance);
+        app.WatchAd();
+
+        Assert.Equal(50, CurrencyManager.CurrentChipsBalance);
+        ConfirmReward(StoreRewardType.Chips, "50");
+    }
+
+    [Fact]
+    public void With_no_video_ready_the_store_says_so_and_stays_open()
+    {
+        var store = app.OpenStore(StorePageType.Chips);
+        app.WithdrawVideos();
+
+        app.Click("Watch");
+        app.WaitFor<NoVideosAlert>();
+        app.PressKey(Key.Escape);
+        app.WaitUntilGone<NoVideosAlert>();
+
+        Assert.True(store.IsOpen);
+    }
+
+    [Fact]
     public void A_joker_pack_is_charged_once_and_its_confirmation_closes_the_store()
     {
         app.Fund(coins: 2 * JokerPack.Medium.Cost);
@@ -89,7 +116,8 @@ public sealed class StoreTests : IDisposable
         Assert.False(store.IsClosing);
         app.Click("HollywoodTheme");
 
-        Assert.Equal(("Hollywood", 0, true), (ThemeManager.Instance!.CurrentTheme.Id, CurrencyManager.CurrentBalance, store.IsClosing));
+        Assert.Equal(("Hollywood", 0), (ThemeManager.Instance!.CurrentTheme.Id, CurrencyManager.CurrentBalance));
+        Assert.True(store.IsClosing);
     }
 
     [Fact]

@@ -8,7 +8,12 @@ public sealed partial class DailyBonusAlert
     private readonly Label timerLabel = new(TextStyles.Clock with { Size = 64, Color = Palette.GoldLight });
     private readonly Column dailyNotice = new() { Spacing = 22, Grow = 1 };
     private readonly Column countdown = new() { Spacing = 22, Grow = 1 };
-    private readonly PlayerInfoNode playerInfo = new() { Place = At.TopBand(24, PlayerInfoNode.StandardHeight, 32), AnimatedUpdates = true };
+
+    private readonly PlayerInfoNode playerInfo = new()
+    {
+        Place = At.TopBand(24, PlayerInfoNode.StandardHeight, 32),
+        AnimatedUpdates = true,
+    };
 
     private readonly SlotMachineController slotMachine = new()
     {

@@ -16,7 +16,9 @@ public sealed partial class DailyBonusAlert : Alert
         Build();
         slotMachine.SlotSpinStarting += () => CloseButton.Interactable = false;
         slotMachine.SlotSpinDone += SlotSpinDone;
+        slotMachine.DisplayNoVideosAlert += () => Add(new NoVideosAlert());
         playerInfo.PlayerInfoChipsStoreSelected += () => Add(new StoreManager()).LoadStore(StorePageType.Chips);
+        playerInfo.PlayerInfoLevelUp += () => Add(new LevelUpAlert());
     }
 
     /// <summary>Marks the spin that introduces the player to coins and chips.</summary>

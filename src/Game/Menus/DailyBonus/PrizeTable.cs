@@ -14,7 +14,7 @@ public sealed class PrizeTable : Column
         foreach (var kind in Kinds)
         {
             var bySize = items[kind].GroupBy(item => item.Size, (_, alike) => alike.Last()).OrderBy(item => item.Size);
-            Add(new Well(Axis.Horizontal) { Padding = new Insets(8, 8, 8, 10), Spacing = 0, Children = { bySize.Select(Prize) } });
+            Add(new Well(Axis.Horizontal) { Padding = 9, Spacing = 0, Children = { bySize.Select(Prize) } });
         }
     }
 

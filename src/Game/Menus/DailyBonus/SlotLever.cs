@@ -21,7 +21,8 @@ public sealed class SlotLever : Node
 
     public SlotLever() => Children.Add([arm, new Image("Slots/Hub") { Place = At.Centre(-10, 0, 70, 120) }, knob]);
 
-    public void Pull() => this.Animate(nameof(Pull), PullSeconds, t => Swing(SwingRadians * MathF.Sin(t * MathF.PI)), Ease.OutSine);
+    public void Pull() =>
+        this.Animate(nameof(Pull), PullSeconds, t => Swing(SwingRadians * MathF.Sin(t * MathF.PI)), Ease.OutSine);
 
     private void Swing(float radians)
     {

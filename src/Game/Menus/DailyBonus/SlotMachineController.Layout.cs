@@ -39,7 +39,7 @@ public sealed partial class SlotMachineController
             new Image("Slots/Glass") { Place = At.Top(0, WindowTop, 760, WindowHeight) },
             message,
             winnings,
-            new Row { Place = At.BottomBand(24, 88), Spacing = 28, Children = { dailySpinButton, paidSpinButton, freeSpinButton } },
+            new ButtonRow(dailySpinButton, paidSpinButton, freeSpinButton) { Place = At.BottomBand(24, 96) },
         ]);
     }
 

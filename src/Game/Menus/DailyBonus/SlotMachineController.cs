@@ -68,7 +68,23 @@ public sealed partial class SlotMachineController : Node
         SpinWheels();
     }
 
-    private void FreeSpinButtonTapped() => DisplayNoVideosAlert?.Invoke();
+    private void FreeSpinButtonTapped()
+    {
+        if (!AdvertisingManager.HasIncentivizedVideo())
+        {
+            DisplayNoVideosAlert?.Invoke();
+            return;
+        }
+
+        IsReady = false;
+        AdvertisingManager.ShowIncentivizedVideo(watched =>
+        {
+            if (watched)
+                SpinWheels();
+            else
+                IsReady = true;
+        });
+    }
 
     private void ReelsStopped()
     {

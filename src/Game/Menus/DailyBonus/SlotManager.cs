@@ -12,7 +12,8 @@ public sealed class SlotManager : Component
     public static SlotConfiguration? CreateSlotConfiguration(string type)
     {
         var config = Selector.Value.GetConfiguration(type);
-        config?.Draw(App.Current.Random, isLaterSpin: type == SlotSelector.DailyType && !CurrencyManager.ShouldDisplayDailyBonus());
+        var isLaterSpin = type == SlotSelector.DailyType && !CurrencyManager.ShouldDisplayDailyBonus();
+        config?.Draw(App.Current.Random, isLaterSpin);
         return config;
     }
 

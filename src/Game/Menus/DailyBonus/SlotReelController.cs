@@ -50,7 +50,7 @@ public sealed class SlotReelController : Box
         strip.FadeTo(1, ReloadFadeSeconds);
     }
 
-    /// <summary>Starts the reel, and tells how many moves it will make: the fewest, from those asked for, that land its target.</summary>
+    /// <summary>Starts the reel on at least so many moves, and tells how many it takes to land its target.</summary>
     /// <param name="speed">Units a second.</param>
     public int PrepSpin(int moves, float speed)
     {

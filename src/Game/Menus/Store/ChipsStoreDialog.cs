@@ -19,7 +19,17 @@ public sealed class ChipsStoreDialog : Node
 
     public event Action? DisplayNoVideos;
 
-    private void VideoButtonTapped() => DisplayNoVideos?.Invoke();
+    private void VideoButtonTapped()
+    {
+        if (!AdvertisingManager.HasIncentivizedVideo())
+        {
+            DisplayNoVideos?.Invoke();
+            return;
+        }
+
+        videoCard.Button.Interactable = false;
+        AdvertisingManager.ShowIncentivizedVideo(VideoEnded);
+    }
 
     private void VideoEnded(bool watched)
     {

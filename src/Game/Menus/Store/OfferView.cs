@@ -20,7 +20,7 @@ public sealed class OfferView : Row
             {
                 new Label(heading, TextStyles.Heading),
                 new Image("Menus/Flourish") { Size = new(300, 16) },
-                new Column { Grow = footer.Length, Padding = new Insets(0, 8), Spacing = 26, Children = { points.Select(Point) } },
+                new Column { Grow = footer.Length, Padding = 8, Spacing = 26, Children = { points.Select(Point) } },
                 footer,
             },
         });

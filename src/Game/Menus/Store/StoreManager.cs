@@ -47,6 +47,7 @@ public sealed partial class StoreManager : Alert
     {
         var page = new ChipsStoreDialog();
         page.ChipsAwarded += chips => LoadConfirmationAlert().LoadChipReward(chips);
+        page.DisplayNoVideos += () => Add(new NoVideosAlert());
         ShowPage(StorePageType.Chips, page);
     }
 

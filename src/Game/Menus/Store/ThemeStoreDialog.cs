@@ -8,7 +8,8 @@ public sealed class ThemeStoreDialog : Node
     public ThemeStoreDialog()
     {
         var category = SettingsAccessLayer.GetThemeCategory();
-        themeCards = [.. ThemeManager.Themes.Where(theme => theme.Category == category).Select(theme => new ThemeMenuCard(theme))];
+        themeCards = ThemeManager.Themes.FindAll(theme => theme.Category == category)
+            .ConvertAll(theme => new ThemeMenuCard(theme));
         Add(new MenuCardList()).Show(themeCards.Select(card => card.OnTap(() => CardTapped(card))));
     }
 
