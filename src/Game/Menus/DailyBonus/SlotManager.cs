@@ -19,7 +19,7 @@ public sealed class SlotManager : Component
 
     /// <summary>The next spin of the daily bonus machine.</summary>
     public static SlotConfiguration CreateDailyConfiguration() =>
-        CreateSlotConfiguration(SlotSelector.DailyType) ?? throw new InvalidDataException($"{TablePath} has no daily machine.");
+        CreateSlotConfiguration(SlotSelector.DailyType) ?? throw new InvalidDataException($"No daily machine in {TablePath}.");
 
     protected override void OnCreate() =>
         Selector.Value = JsonConvert.DeserializeObject<SlotSelector>(Resources.Text(TablePath)) ?? new SlotSelector();
