@@ -106,7 +106,8 @@ public class PromptTests
     [Fact]
     public void The_level_up_shows_the_new_level_and_its_coins_without_paying_them_again()
     {
-        using var app = TestApp.AtMainMenu(prepare: () => GameHost.Instance.RecordExperience(PlayerManager.ExperienceForLevel(2)));
+        using var app = TestApp.AtMainMenu(
+            prepare: () => GameHost.Instance.RecordExperience(PlayerManager.ExperienceForLevel(2)));
         var (balance, coins) = (CurrencyManager.CurrentBalance, PlayerManager.GetCoinsForLevel(2));
 
         var alert = app.Open(new LevelUpAlert());
@@ -156,5 +157,6 @@ public class PromptTests
     }
 
     /// <summary>The answers of a check that is made several times, with an X for each time that it was due.</summary>
-    private static string Ask(Func<bool> isDue, int times) => string.Concat(Enumerable.Range(0, times).Select(_ => isDue() ? 'X' : '-'));
+    private static string Ask(Func<bool> isDue, int times) =>
+        string.Concat(Enumerable.Range(0, times).Select(_ => isDue() ? 'X' : '-'));
 }

@@ -11,7 +11,7 @@ internal static class DialogShots
     private static IEnumerable<Shot> SideMenus() =>
     [
         Shot.OfDialog("side-menu", () => new GameMenuScene()),
-        AtTable("side-menu-table", new() { Type = GameType.Single, Variant = GameVariant.Hollywood, Difficulty = Difficulty.Medium }),
+        AtTable("side-menu-table", new() { Type = GameType.Single, Variant = GameVariant.Speed, Difficulty = Difficulty.Hard }),
         AtTable("side-menu-online", new() { Type = GameType.Online, Variant = GameVariant.Oklahoma }),
         Shot.OfDialog("side-menu-small", () => new GameMenuDialog()),
     ];

@@ -3,7 +3,9 @@ namespace Tarnwick.Menus;
 /// <summary>Congratulates the player on a new level. Its coins were paid with the experience; this only shows them.</summary>
 public sealed class LevelUpAlert : Prompt
 {
-    private readonly Label levelLabel = new(TextStyles.Number with { Size = 104 }) { Place = At.Centre(0, 6, 160), Wraps = false };
+    private readonly Label levelLabel =
+        new(TextStyles.Number with { Size = 104 }) { Place = At.Centre(0, 6, 160), Wraps = false };
+
     private readonly Label currencyLabel = new(TextStyles.Number with { Color = Palette.GoldLight });
 
     public LevelUpAlert() : base("Level Up!") => Panel.Children.Add(

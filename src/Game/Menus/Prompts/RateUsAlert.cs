@@ -6,7 +6,9 @@ public sealed class RateUsAlert : Prompt
     private const int Stars = 5;
 
     public RateUsAlert() : base("Enjoying the Game?") => Build(
-        new Vignette(new CardSpread("10H,JH,QH,KH,AH"), new Emblem(Enumerable.Range(0, Stars).Select(_ => Emblem.Icon("Icons/Star", 40)))),
+        new Vignette(
+            new CardSpread("9H,10H,JH,QH,KH"),
+            new Emblem(Enumerable.Range(0, Stars).Select(_ => Emblem.Icon("Icons/Star", 40)))),
         "A rating takes only a moment, and helps other players find our table.",
         OtherChoice("Later", LaterSelected),
         MainChoice("Rate Us", RateUsSelected));

@@ -50,7 +50,7 @@ internal static partial class HelpPages
             {
                 new CardSpread("JC,QD,KS,QH,1J") { Size = new(520, 210) },
                 new Label(GinRummyApp.Title, TextStyles.Heading),
-                new Label("Made by Quillmere, for everyone who likes a quiet game of cards.", TextStyles.Caption with { Size = 29 }),
+                new Label("Made by Quillmere, for all who like a quiet game of cards.", TextStyles.Caption with { Size = 29 }),
             },
         },
         new KeyPoint("Icons/Palette", "Cards, tables and sounds", "Drawn and composed for this game at Quillmere."),

@@ -3,13 +3,12 @@ namespace Tarnwick.Table;
 /// <summary>A few overlapping cards in a diagram, over their name and perhaps a figure in gold.</summary>
 internal sealed class CardGroup : Column
 {
-    public const float CardScale = 0.56f;
-
     /// <summary>The distance between neighbours, for cards of full size: just their indexes, or most of their faces.</summary>
     public const float Tight = 60;
 
     public const float Loose = 130;
 
+    private const float CardScale = 0.56f;
     private const float CaptionHeight = 36;
     private const float GlowMargin = 5;
 
@@ -44,7 +43,8 @@ internal sealed class CardGroup : Column
     /// <summary>Lights the cards as the table lights what may be played.</summary>
     public CardGroup Lit()
     {
-        place.Add(new Glow { Place = At.Fill(-GlowMargin), CornerRadius = CardArt.CornerRadius * CardScale + GlowMargin }).SendToBack();
+        var glow = new Glow { Place = At.Fill(-GlowMargin), CornerRadius = CardArt.CornerRadius * CardScale + GlowMargin };
+        place.Add(glow).SendToBack();
         return this;
     }
 }

@@ -5,7 +5,7 @@ internal static class Diagrams
 {
     private const float StockStep = 8;
 
-    /// <summary>Lifts a sign between two groups of cards from the middle of cards and captions to the middle of the cards.</summary>
+    /// <summary>Room left under a sign, so that it stands level with the cards and not with their captions.</summary>
     private const float CaptionAllowance = 50;
 
     public static CardFace CardBack() =>
@@ -132,7 +132,8 @@ internal static class Diagrams
 
     private static int ValueOf(string cards) => new CardCollection(cards).Cards.Sum(card => card.Value);
 
-    private static IEnumerable<CardFace> Faces(string cards, int meld) => cards.Split(',').Select(card => new CardFace(card, meld));
+    private static IEnumerable<CardFace> Faces(string cards, int meld) =>
+        cards.Split(',').Select(card => new CardFace(card, meld));
 
     private static CardGroup Stock(string caption, int cards, float step = StockStep) =>
         new([.. Enumerable.Range(0, cards).Select(_ => CardBack())], caption, step);

@@ -31,8 +31,12 @@ public sealed partial class IntroDialog
             $"Meld all ten cards, and you score your opponent's deadwood and a bonus of {Points.GinBonus}. "
             + $"The first to {Points.GameTarget} points wins the game."));
 
-    private readonly Button backButton = new("Back") { Width = 300, IsSilent = true, AllowsRapidClicks = true };
-    private readonly Button nextButton = new("Next", kind: ButtonKind.Gold) { Width = 300, IsSilent = true, AllowsRapidClicks = true };
+    private readonly Button backButton = PageTurner("Back", ButtonKind.Quiet);
+    private readonly Button nextButton = PageTurner("Next", ButtonKind.Gold);
+
+    // Turning a page makes the tap sound, however it is done.
+    private static Button PageTurner(string text, ButtonKind kind) =>
+        new(text, kind: kind) { Width = 300, IsSilent = true, AllowsRapidClicks = true };
 
     private void Build()
     {

@@ -1,6 +1,6 @@
 namespace Tarnwick.Table;
 
-/// <summary>The rules in a few pages, before the very first game. A tap or a swipe turns them, and the last one closes it.</summary>
+/// <summary>The rules in a few pages, before the very first game. A tap or a swipe turns them.</summary>
 public sealed partial class IntroDialog : Dialog, IClickHandler, IDragHandler
 {
     /// <summary>A drag with a shorter path than this is a tap.</summary>

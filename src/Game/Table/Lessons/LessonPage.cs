@@ -1,6 +1,6 @@
 namespace Tarnwick.Table;
 
-/// <summary>One step of a tutorial: a title, a diagram and a few lines. It fills its parent and glides in from the side.</summary>
+/// <summary>One step of a tutorial: a title, a diagram and a few lines. It glides in from the side.</summary>
 internal sealed class LessonPage : Column
 {
     private const float PageOffset = 90;

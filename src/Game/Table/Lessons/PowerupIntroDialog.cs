@@ -1,6 +1,6 @@
 namespace Tarnwick.Table;
 
-/// <summary>Explains the joker and hands over the first one. The turn goes on with that joker, so there is no other way out.</summary>
+/// <summary>Explains the joker and hands one over. The turn goes on with it, so there is no other way out.</summary>
 public sealed class PowerupIntroDialog : Alert
 {
     private const PowerupType Type = PowerupType.Jokers;

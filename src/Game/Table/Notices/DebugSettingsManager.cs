@@ -1,6 +1,6 @@
 namespace Tarnwick.Table;
 
-/// <summary>A developer's switches. They are inert on purpose: a scene that carries them can change nothing of a player's.</summary>
+/// <summary>A developer's switches. Nothing reads them, so a scene that carries them cannot touch a player's data.</summary>
 public sealed class DebugSettingsManager : Component
 {
     public bool ResetGameProgress { get; init; }

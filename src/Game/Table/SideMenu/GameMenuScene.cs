@@ -2,7 +2,7 @@ using static Tarnwick.Foundation.SystemInfoManager;
 
 namespace Tarnwick.Table;
 
-/// <summary>The side menu: quick settings, statistics, help and the ways out. A setting is stored as soon as it changes.</summary>
+/// <summary>The side menu: quick settings, statistics, help and the ways out. Settings are stored at once.</summary>
 public sealed partial class GameMenuScene : Dialog
 {
     private const float StepAsideSeconds = 0.3f;
@@ -30,7 +30,8 @@ public sealed partial class GameMenuScene : Dialog
 
     private static void ToggleGameSpeed() => SettingsAccessLayer.UpdateGameSpeed(SettingsAccessLayer.GetSpeed().Next());
 
-    private static void ToggleScoreCard() => SettingsAccessLayer.UpdateDisplayScoreCard(!SettingsAccessLayer.GetDisplayScoreCard());
+    private static void ToggleScoreCard() =>
+        SettingsAccessLayer.UpdateDisplayScoreCard(!SettingsAccessLayer.GetDisplayScoreCard());
 
     private static void ToggleManualMeld() => SettingsAccessLayer.UpdateManualMeld(!SettingsAccessLayer.GetManualMeld());
 

@@ -1,6 +1,6 @@
 namespace Tarnwick.Table;
 
-/// <summary>A line of the side menu that a click anywhere on changes: an icon, a name, and at its end what it is set to.</summary>
+/// <summary>A line of the side menu: an icon, a name and what it is set to. A click anywhere on it changes it.</summary>
 internal abstract class SettingRow : Pressable
 {
     protected const float Margin = 22;

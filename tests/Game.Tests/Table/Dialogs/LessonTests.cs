@@ -53,7 +53,8 @@ public sealed class LessonTests
         app.WaitUntilGone<PowerupIntroDialog>();
 
         Assert.Equal(["joker", "done"], reports);
-        Assert.Equal([1, 2], app.Analytics.Events.Where(sent => sent.Name == "PowerupTutorial_Step").Select(sent => sent.Parameters["step"]));
+        var steps = app.Analytics.Events.Where(sent => sent.Name == "PowerupTutorial_Step");
+        Assert.Equal([1, 2], steps.Select(sent => sent.Parameters["step"]));
     }
 
     [Theory]

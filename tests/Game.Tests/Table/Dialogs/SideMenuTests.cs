@@ -96,7 +96,8 @@ public sealed class SideMenuTests
     [InlineData(PlatformType.iOS, false, false)]
     public void The_exit_button_quits_on_the_platforms_that_have_one(PlatformType platform, bool isMac, bool hasExit)
     {
-        using var app = TestApp.Blank(provide: game => game.Provide(new BuildSettings { Platform = platform, IsMacBuild = isMac }));
+        var build = new BuildSettings { Platform = platform, IsMacBuild = isMac };
+        using var app = TestApp.Blank(provide: game => game.Provide(build));
         app.Open(new GameMenuScene());
 
         if (app.Shows("Exit Game"))
