@@ -12,6 +12,12 @@ internal static class ResultShots
             app.Tap("JokerButton");
             app.Wait(0.5);
         });
+        yield return OverTable("result-challenge-banner", app =>
+        {
+            app.Invoke(ChallengeManager.UnlockChallenges);
+            app.OpenTable();
+            app.Wait(1.5);
+        });
         yield return OverTable("result-score-card", app => app.Open(new ScoreCardDialog(Scored(app.Board, 24, -17, 38))));
         yield return OverTable("result-hollywood", ShowHollywoodCard, GameVariant.Hollywood);
         yield return OverTable("result-hollywood-game", variant: GameVariant.Hollywood, stage: app =>
@@ -44,6 +50,8 @@ internal static class ResultShots
     private static void ShowResult(TestApp app, GameBoard board)
     {
         app.Invoke(() => StatisticsAccessLayer.RecordExperience(PlayerManager.ExperienceForLevel(7)));
+        app.Invoke(AdvertisingManager.LoadInterstitalAd);
+        app.WaitUntil(AdvertisingManager.HasIncentivizedVideo);
         app.Open(new GameOverDialog(board));
         app.Wait(2.6);
     }

@@ -27,7 +27,9 @@ public sealed partial class GameOverDialog
         }
 
         continueTapped = true;
-        if (isVideoSpent && CanDoubleExperience && WouldLevelUp(experience))
+        if (NextPrompt() is { } prompt)
+            Add(prompt).AlertDone += Close;
+        else if (CanDoubleExperience && WouldLevelUp(experience))
             OfferVideo(experience);
         else
             Close();
@@ -42,6 +44,31 @@ public sealed partial class GameOverDialog
             return;
 
         hasLevelUp = true;
+        Add(new LevelUpAlert()).AlertDone += () =>
+        {
+            if (continueTapped)
+                Close();
+        };
+    }
+
+    /// <summary>The checks count how often they are asked, so their order matters.</summary>
+    private Alert? NextPrompt()
+    {
+        if (shouldDisplayFacebook)
+            return new PlayerProfileAlert();
+
+        if (isWon && ReviewManager.CheckForReview() && CanDisplayRateUs)
+        {
+            var rateUs = new RateUsAlert();
+            rateUs.AlertDone += () => AnalyticsManager.LogReviewRequest(ReviewManager.ReviewTrigger, rateUs.Accepted);
+            return rateUs;
+        }
+        if (ReviewManager.CheckForLaunchAnnouncement() && CanDisplayRateUs)
+        {
+            ReviewManager.SaveLaunchAnnouncement();
+            return new PromoAdAlert(isLaunchPromo: true);
+        }
+        return isWon && ReviewManager.CheckForInstagramFollow() && CanDisplayRateUs ? new InstagramFollowAlert() : null;
     }
 
     private void OfferVideo(int experience)

@@ -24,7 +24,7 @@ public sealed partial class GameOverDialog : Modal
 
     private bool IsTutorial => board.Configuration.Type == GameType.Tutorial;
 
-    private bool CanDoubleExperience => !isVideoSpent && xpEarned != 0 && continueTapped;
+    private bool CanDoubleExperience => !isVideoSpent && xpEarned != 0 && AdvertisingManager.HasIncentivizedVideo();
 
     protected override void OnCreate()
     {
@@ -99,7 +99,13 @@ public sealed partial class GameOverDialog : Modal
         var experience = RecordExperience();
         isVideoSpent = true;
         ShowOffers();
-        DoubleExperience(experience);
+        AdvertisingManager.ShowIncentivizedVideo(watched =>
+        {
+            if (watched)
+                DoubleExperience(experience);
+            else if (continueTapped)
+                Close();
+        });
     }
 
     private void DoubleExperience(int experience)
@@ -108,10 +114,17 @@ public sealed partial class GameOverDialog : Modal
         StatisticsAccessLayer.RecordExperience(experience);
         ShowExperience(2 * experience, level);
         playerInfo.UpdatePlayerInfo(animated: true);
+        Add(new StoreConfirmationAlert()).LoadXP(experience);
     }
 
     private void FacebookConnectTapped()
     {
-        shouldDisplayFacebook &= !IsConnected;
+        var account = Add(new PlayerProfileAlert { RegistrationSource = "Game Over" });
+        account.UpdateCurrency(false);
+        account.AlertDone += () =>
+        {
+            shouldDisplayFacebook &= !IsConnected;
+            ShowOffers();
+        };
     }
 }

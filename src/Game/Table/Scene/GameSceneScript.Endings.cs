@@ -30,6 +30,14 @@ public sealed partial class GameSceneScript
             DealCards();
     }
 
+    private void MenuButtonClicked()
+    {
+        var menu = Add(new GameMenuScene());
+        menu.LoadGameConfiguration(board?.Configuration ?? NewConfiguration(GameAccessLayer.GetCurrentGame()));
+        menu.ReturnToMain += ReturnToMain;
+        menu.ForfeitSelected += () => Add(new ForfeitAlertDialog()).ForfeitAccepted += Forfeit;
+    }
+
     private void Forfeit()
     {
         if (!EnsureBoard().IsGameOver() && networkSession is not null)

@@ -17,7 +17,7 @@ public sealed partial class GameSceneScript
     public GameSceneScript()
     {
         jokerSelectLayer = new JokerSelectLayer(ConfirmJokerTapped, CloseJokerSelection) { Active = false };
-        Attach(new UIManager());
+        Attach(new UIManager()).LayoutUpdated += LayoutUpdated;
         Children.Add([new ThemedBackground(ThemePosition.Game), gameView, waitingLabel, jokerSelectLayer]);
 
         gameView.GameViewMoveCompleted += ApplyCurrentStage;
@@ -25,7 +25,7 @@ public sealed partial class GameSceneScript
         gameView.DiscardMove += MakeDiscardMove;
         gameView.GameViewPowerupCancelled += JokerButtonTapped;
         gameView.PassButton.Clicked = PassButtonClicked;
-        gameView.MenuButton.Clicked = () => Add(new ForfeitAlertDialog()).ForfeitAccepted += Forfeit;
+        gameView.MenuButton.Clicked = MenuButtonClicked;
         gameView.HintButton.Clicked = HintButtonTapped;
         gameView.JokerButton.Clicked = JokerButtonTapped;
         gameView.SortRankButton.Clicked = SortHandByRank;

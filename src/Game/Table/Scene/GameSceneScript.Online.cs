@@ -17,6 +17,8 @@ public sealed partial class GameSceneScript
     private IEnumerable<Wait> StartOnlineGame()
     {
         yield return Wait.Frame;
+        if (!CurrencyManager.IsJokerUnlocked)
+            DisplayJokerIntro();
 
         if (GinNetworkManager.Instance is not { IsGameActive: true } connection)
         {

@@ -18,6 +18,7 @@ public sealed partial class GameSceneScript
         {
             var deadwood = Board.LocalHand.DeadwoodCount;
             AnalyticsManager.LogJokerEvents(used: false, storeDisplayed: true, deadwood, deadwood);
+            Add(new StoreManager()).LoadStore(StorePageType.Jokers);
         }
     }
 

@@ -17,6 +17,9 @@ public sealed partial class GameSceneScript
 
         switch (Board.Stage)
         {
+            case GameStage.FirstTurn or GameStage.Draw when IsJokerTutorialDue && Board.CurrentPlayerType == PlayerType.Player:
+                Run(DisplayPowerupIntro());
+                break;
             case GameStage.FirstTurn or GameStage.Draw:
                 HandTurnToSeat(gameView.EnableDrawStage, computerPlayer.ComputeDrawMove);
                 break;

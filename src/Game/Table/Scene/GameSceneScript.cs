@@ -32,12 +32,13 @@ public sealed partial class GameSceneScript : Node
         else if (type == GameType.Tutorial && NewConfiguration(type).Variant == GameVariant.Regular)
         {
             gameView.JokerButton.Active = false;
-            Run(StartNewGame());
+            Run(DisplayFTUETutorial());
         }
         else
         {
             Run(GameAccessLayer.GetLoadSavedGame() && GameAccessLayer.SavedGame(type) is { } saved ? LoadGame(saved) : StartNewGame());
         }
+        DisplayChallengeNotification();
     }
 
     protected override void OnDisable()

@@ -11,7 +11,7 @@ public sealed class OnlineTableTests : IDisposable
     {
         (master, joiner) = (relay.AddPlayer("Ann"), relay.AddPlayer("Bob"));
         relay.Pair(master, joiner);
-        joiner.Invoke(() => CurrencyManager.IsJokerUnlocked = true);
+        joiner.Invoke(() => CurrencyManager.IsCurrencyUnlocked = CurrencyManager.IsJokerUnlocked = true);
         joiner.EnterTable(GameType.Online);
     }
 

@@ -1,0 +1,119 @@
+namespace Tarnwick.Game.Tests.Table;
+
+public class ResultTests
+{
+    private const int LossExperience = 40;
+
+    [Theory]
+    [InlineData(false, "Me Opponent 70 37 TOTAL 107 0")]
+    [InlineData(true, "Me Opponent 70 37 TOTAL 107 0 GAME BONUS 100 BOX BONUS 50 0 SHUTOUT BONUS 100 FINAL SCORE 357 0")]
+    public void The_bonuses_appear_on_the_score_card_once_the_game_is_decided(bool isDecided, string cells)
+    {
+        using var app = TestApp.PastTutorials();
+        var board = Scored(GameVariant.Regular, PlayerId.One, 70, 37);
+        if (isDecided)
+            board.ScoreCard.RecordWinner(PlayerId.One, 0);
+
+        app.Open(new ScoreCardDialog(board));
+
+        Assert.Equal(cells, Cells(app));
+    }
+
+    [Fact]
+    public void A_Hollywood_score_card_opens_each_game_from_its_summary()
+    {
+        using var app = TestApp.PastTutorials();
+        app.Open(new ScoreCardDialog(Scored(GameVariant.Hollywood, PlayerId.Two, 20, 9)));
+
+        app.Click("Game 2");
+        Assert.Equal("Game 2 Me Opponent 9 TOTAL 0 9", Cells(app));
+        app.Click("AllGames");
+        Assert.Equal("Me Computer Game 1 0 29 Game 2 0 9 Game 3 0 0 WON 0 0", Cells(app));
+    }
+
+    [Fact]
+    public void The_video_doubles_the_experience_once()
+    {
+        using var app = WithVideo(experienceShortOfLevel: 100);
+        var before = PlayerManager.GetExperience();
+        app.Open(new GameOverDialog(Finished(PlayerId.Two)));
+
+        app.Click("Double XP");
+        new PointerPlayer(app).PlayUntil(() => app.Shows("+80 XP") && app.TopDialog is GameOverDialog);
+        app.WaitUntil(AdvertisingManager.HasIncentivizedVideo, seconds: 200);
+        Assert.False(app.Shows("Double XP"));
+        app.Click("Continue");
+        app.WaitUntilGone<GameOverDialog>();
+
+        Assert.Equal(before + 2 * LossExperience, PlayerManager.GetExperience());
+    }
+
+    [Fact]
+    public void A_player_just_short_of_a_level_is_offered_the_video_and_leaves_by_the_level_up()
+    {
+        using var app = WithVideo(experienceShortOfLevel: LossExperience + 1);
+        app.Open(new GameOverDialog(Finished(PlayerId.Two)));
+
+        app.Tap("Continue");
+        app.Click("Watch Video");
+        new PointerPlayer(app).PlayUntil(() => app.TopDialog is LevelUpAlert or null);
+        Assert.True(app.Has<LevelUpAlert>());
+        new PointerPlayer(app).PlayUntil(() => !app.Has<LevelUpAlert>());
+
+        app.WaitUntilGone<GameOverDialog>();
+    }
+
+    [Fact]
+    public void Each_win_is_followed_by_one_prompt_at_most_and_a_new_level_by_none()
+    {
+        using var app = TestApp.PastTutorials();
+        app.Invoke(() => StatisticsAccessLayer.RecordExperience(PlayerManager.ExperienceForLevel(30) - PlayerManager.GetExperience() - 1));
+
+        var prompts = Enumerable.Range(0, 7).Select(_ =>
+        {
+            var result = app.Open(new GameOverDialog(Finished(PlayerId.One)));
+            app.Click("Continue");
+            var prompt = result.Children.OfType<Modal>().SingleOrDefault()?.Name ?? "-";
+            new PointerPlayer(app).PlayUntil(() => result.IsDestroyed);
+            return prompt;
+        });
+
+        Assert.Equal(["LevelUpAlert", "InstagramFollowAlert", "PlayerProfileAlert", "-", "-", "-", "RateUsAlert"], prompts.ToList());
+    }
+
+    private static TestApp WithVideo(int experienceShortOfLevel)
+    {
+        var app = TestApp.PastTutorials();
+        app.Invoke(() =>
+        {
+            var experience = PlayerManager.ExperienceForLevel(10) - experienceShortOfLevel;
+            StatisticsAccessLayer.RecordExperience(experience - PlayerManager.GetExperience());
+            AdvertisingManager.LoadInterstitalAd();
+        });
+        app.WaitUntil(AdvertisingManager.HasIncentivizedVideo);
+        return app;
+    }
+
+    private static GameBoard Scored(GameVariant variant, PlayerId seat, params int[] hands)
+    {
+        var board = new GameBoard(new GameConfiguration(GameType.Single, GameHost.Instance) { Variant = variant });
+        foreach (var points in hands)
+            board.AwardHand(seat, ScoreType.Regular, points);
+        return board;
+    }
+
+    private static GameBoard Finished(PlayerId winner)
+    {
+        var board = Scored(GameVariant.Regular, winner, Points.GameTarget);
+        board.ScoreCard.RecordWinner(winner, 0);
+        board.Winner = board.ScoreCard.Winner = winner;
+        return board;
+    }
+
+    /// <summary>The table's texts as they are read, line by line.</summary>
+    private static string Cells(TestApp app) => string.Join(' ', app.Find<ScoreTable>().FindAll<Label>()
+        .Where(label => label.Text != "")
+        .OrderByDescending(label => MathF.Round(label.WorldCentre.Y))
+        .ThenBy(label => label.WorldCentre.X)
+        .Select(label => label.Text));
+}
