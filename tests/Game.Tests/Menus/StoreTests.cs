@@ -149,6 +149,23 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(SettingsAccessLayer.DefaultThemeId, SettingsAccessLayer.GetTheme());
     }
 
+    [Fact]
+    public void A_reward_invites_a_guest_to_connect_until_they_have_an_account()
+    {
+        const string Invitation = "Connect an account to keep it safe";
+        app.Invoke(PlayerManager.CreateGuestProfile);
+        app.Open(new StoreConfirmationAlert()).LoadCoinReward(5);
+        app.Step();
+
+        app.Click(Invitation);
+        var account = app.WaitFor<PlayerProfileAlert>();
+        app.Invoke(() => PlayerManager.UpdateAccountType(PlayerManager.AccountType.Email));
+        app.Invoke(account.Close);
+        app.WaitUntilGone<PlayerProfileAlert>();
+
+        Assert.False(app.Shows(Invitation));
+    }
+
     [Theory]
     [InlineData(4, 190)]
     [InlineData(5, 340)]

@@ -12,7 +12,7 @@ public sealed partial class StoreConfirmationAlert
     {
         CloseButton.Active = false;
         Panel.Width = 780;
-        continueButton.Clicked = Close;
+        (continueButton.Clicked, connectButton.Clicked) = (Close, ProfileButtonTapped);
         Panel.Children.Add(
         [
             stage,

@@ -44,4 +44,11 @@ public sealed partial class StoreConfirmationAlert : Alert
         if (continueButton.Active)
             Close();
     }
+
+    private void ProfileButtonTapped()
+    {
+        var account = new PlayerProfileAlert { RegistrationSource = "StoreConfirmation" };
+        account.UpdateCurrency(false);
+        Add(account).AlertDone += () => connectButton.Active = IsGuest;
+    }
 }
