@@ -59,11 +59,6 @@ public static class GinRummyApp
         scenes.Register(SceneNames.Quitting, () => new QuittingSceneScript());
         scenes.Register(SceneNames.OnlineLobby, () => new NetworkLobbyScene());
         scenes.Register(SceneNames.Game, () => new GameSceneScript());
-        scenes.Register(SceneNames.MainMenu, () => new Node
-        {
-            Components = { new UIManager() },
-            Children = { new ThemedBackground(ThemePosition.Main), new PlayerInfoNode { Place = At.TopBand(24, margin: 32) } },
-        });
         scenes.Register(SceneNames.MainMenu, () => new MainMenuScript());
     }
 }

@@ -3,10 +3,11 @@ namespace Tarnwick.Game.Tests.Menus;
 public class MenuCardTests
 {
     [Theory]
-    [InlineData("", null, "Online Regular Oklahoma+Straight Hollywood+Speed")]
-    [InlineData("Oklahoma", null, "Online Regular Straight+Hollywood Oklahoma Speed")]
-    [InlineData("Oklahoma Straight Hollywood Speed", GameVariant.Straight, "Online Straight Regular Oklahoma Hollywood Speed")]
-    [InlineData("Oklahoma Speed", GameVariant.Regular, "Online Regular Straight+Hollywood Oklahoma Speed")]
+    [InlineData("", null, "Online Regular Oklahoma+Straight Hollywood+Speed Promo")]
+    [InlineData("Oklahoma", null, "Online Regular Straight+Hollywood Oklahoma Speed+Promo")]
+    [InlineData("Oklahoma Straight Hollywood Speed", GameVariant.Straight,
+        "Online Straight Regular Oklahoma Hollywood Speed Promo")]
+    [InlineData("Oklahoma Speed", GameVariant.Regular, "Online Regular Straight+Hollywood Oklahoma Speed Promo")]
     public void Locked_variants_pair_up_and_the_saved_game_comes_second(string owned, GameVariant? saved, string expected)
     {
         using var app = TestApp.Blank();

@@ -15,6 +15,7 @@ internal static class MenuShots
         }),
         Menu("menu-difficulty", Veteran, "Regular"),
         Menu("menu-online", Veteran, "Play Online"),
+        Menu("menu-online-end", Veteran, "Play Online", "LeaderboardMenuCard", "CloseButton"),
         Menu("menu-online-slot-tutorial", null, "Play Online"),
         Menu("menu-online-bet-tutorial", AfterFirstSpin, "Play Online"),
         Menu("menu-statistics", Veteran, "ChartButton"),

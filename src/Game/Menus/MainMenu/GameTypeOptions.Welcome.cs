@@ -1,5 +1,3 @@
-using Tarnwick.Contracts;
-
 namespace Tarnwick.Menus;
 
 public sealed partial class GameTypeOptions
@@ -31,8 +29,8 @@ public sealed partial class GameTypeOptions
             Children =
             {
                 (FacebookButton = new Button("Restore my progress", FacebookButtonTapped, ButtonKind.Link)),
-                new Button("Privacy", () => Site.Open(SitePages.Privacy), ButtonKind.Link),
-                new Button("Terms", () => Site.Open(SitePages.Terms), ButtonKind.Link),
+                new Button("Privacy", ReviewManager.LaunchPrivacyPolicyLink, ButtonKind.Link),
+                new Button("Terms", ReviewManager.LaunchTermsOfServiceLink, ButtonKind.Link),
             },
         });
 

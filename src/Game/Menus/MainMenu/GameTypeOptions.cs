@@ -52,7 +52,10 @@ public sealed partial class GameTypeOptions : MenuSection
             mainMenuCards.Insert(card.IsResume ? ResumeCardIndex : mainMenuCards.Count, card.OnTap(() => GameModeTapped(card)));
         }
 
+        var hasPromotion = PromoMenuCard.FillLastPair(smallMenuCards);
         DualMenuCard.PairInto(mainMenuCards, smallMenuCards, FirstPairIndex);
+        if (!hasPromotion)
+            mainMenuCards.Add(new PromoMenuCard());
         return mainMenuCards;
     }
 

@@ -13,7 +13,7 @@ public sealed partial class MainMenuScript
     private readonly PlayerInfoNode playerInfo = new() { Place = At.Fill(0, 0, MenuButtonRoom, 0) };
     private readonly Label logo = new("Gin Rummy", TextStyles.Display) { Place = At.Top(0, TitleTop) };
     private readonly Spinner loadingIndicator = new(120) { Active = false };
-    private readonly Button challengeButton = new("Daily Challenge") { Icon = "Icons/Calendar" };
+    private readonly ChallengeButton challengeButton = new(() => ChallengeManager.ActiveChallenge);
     private readonly Button themesButton = new("Themes") { Icon = "Icons/Palette" };
 
     private readonly Label gameTypeTitle = new(TextStyles.Display)
@@ -37,7 +37,7 @@ public sealed partial class MainMenuScript
 
     public MainMenuScript()
     {
-        challengeButton.Place = At.Left(0, 0, height: Button.StandardHeight);
+        challengeButton.Place = At.Left(0, 0, ChallengeButton.StandardWidth, ChallengeButton.StandardHeight);
         (challengeButton.Clicked, themesButton.Clicked) = (ChallengeSelected, ThemesSelected);
         manualMeldButton.Clicked = ManualMeldSelected;
         menuButton = IconButton.Themed("Icons/Menu", MenuButtonSelected, RoundButtonPlace);
@@ -81,7 +81,7 @@ public sealed partial class MainMenuScript
         logo.Active = !isDifficultySelected && !isPortrait && !IsTutorial;
         gameTypeTitle.Active = manualMeldButton.Active = isDifficultySelected;
         themesButton.Active = !(isDifficultySelected && isPortrait);
-        challengeButton.Active = !isDifficultySelected;
+        challengeButton.Active = !isDifficultySelected && currentMenu is not null && ChallengeManager.ChallengesUnlocked;
         manualMeldButton.Text = SettingsAccessLayer.GetManualMeld() ? "Melds: Manual" : "Melds: Automatic";
     }
 }

@@ -53,6 +53,9 @@ public sealed partial class MainMenuScript
         section.DisplaySingleMode += () => GameTypeSelected(GameType.Single);
         section.DisplaySlotMachine += DisplayDailyBonus;
         section.OnlineGameSelected += OnlineGameSelected;
+        section.DisplayTournamentResult += DisplayTournamentResult;
+        section.DisplayLeaderboardPrizes += DisplayTournamentPrizes;
+        section.ConnectWithFacebook += ConnectWithFacebook;
         AnalyticsManager.LogReachedOnlineOptions();
     }
 

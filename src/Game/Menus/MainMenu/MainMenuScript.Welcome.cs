@@ -55,8 +55,6 @@ public sealed partial class MainMenuScript
 
     private void StopListeningForProgress() => StatisticsAccessLayer.PlayerExperienceUpdated -= StatisticsSynchronized;
 
-    private void ConnectWithFacebook() => AccountDialogDone();
-
     private void AccountDialogDone()
     {
         if (PlayerManager.GetAccountType() != PlayerManager.AccountType.Facebook)

@@ -12,12 +12,15 @@ public sealed partial class MainMenuScript : Node, IBackHandler
     {
         if (type == GameType.Online && AnalyticsManager.InvalidVersion)
         {
-            DisplayInvalidVersion();
+            Add(UpdatePromptAlert.ForInvalidVersion());
             return;
         }
 
         currentType = type;
         GameAccessLayer.UpdateCurrentGame(type);
+        if (!ChallengeManager.ChallengesUnlocked)
+            ChallengeManager.UnlockChallenges();
+
         if (type is GameType.Online or GameType.Friendly)
             DisplayOnlineOptions();
         else
@@ -50,6 +53,7 @@ public sealed partial class MainMenuScript : Node, IBackHandler
         playerInfo.PlayerInfoSelected += ConnectWithFacebook;
         playerInfo.PlayerInfoStoreSelected += DisplayChipStore;
         playerInfo.PlayerInfoChipsStoreSelected += DisplayChipStore;
+        DisplayDuePrompt();
     }
 
     protected override void OnDisable() => StopListeningForProgress();
@@ -92,13 +96,6 @@ public sealed partial class MainMenuScript : Node, IBackHandler
             DisplayGameInProgress(board);
         else
             LoadGameScene(resume: false);
-    }
-
-    private void DisplayGameInProgress(GameBoard board)
-    {
-        var alert = Add(new GameInProgressAlert(board));
-        alert.NewGame += () => LoadGameScene(resume: false);
-        alert.ResumeGame += () => LoadGameScene(resume: true);
     }
 
     private void ManualMeldSelected()

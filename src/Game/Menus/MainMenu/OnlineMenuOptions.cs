@@ -14,6 +14,12 @@ public sealed partial class OnlineMenuOptions : MenuSection
 
     public event Action? OnlineGameSelected;
 
+    public event Action? DisplayLeaderboardPrizes;
+
+    public event Action<TournamentResult>? DisplayTournamentResult;
+
+    public event Action? ConnectWithFacebook;
+
     public static OnlineMenuOptions Cards() => new(section =>
     {
         var list = MainMenuFrame.CardList();
@@ -31,7 +37,13 @@ public sealed partial class OnlineMenuOptions : MenuSection
             .. Enumerable.Range(0, OnlineBetMenuCard.LevelCount)
                 .Select(level => new OnlineBetMenuCard(level).OnTap(() => SelectGame(GameType.Online, level))),
         ];
+        PromoMenuCard.FillLastPair(smallMenuCards);
         DualMenuCard.PairInto(mainMenuCards, smallMenuCards, FirstPairIndex);
+
+        var leaderboard = new LeaderboardMenuCard();
+        leaderboard.DisplayTournamentResult += result => DisplayTournamentResult?.Invoke(result);
+        leaderboard.ConnectWithFacebook += () => ConnectWithFacebook?.Invoke();
+        mainMenuCards.Add(leaderboard.OnTap(() => DisplayLeaderboardPrizes?.Invoke()));
         return mainMenuCards;
     }
 

@@ -23,6 +23,11 @@ public sealed class StatisticsDialog : Dialog
             AllowsRapidClicks = true,
         };
         Panel.Padding = Panel.Padding with { Left = 30, Right = 30, Bottom = 36 };
+        Panel.Add(new IconButton("Icons/Person", ProfileButtonTapped)
+        {
+            Place = At.TopLeft(20, 20, CloseButton.Width, CloseButton.Height),
+            IgnoresLayout = true,
+        });
         Panel.Add(new Row
         {
             PortraitAxis = Axis.Vertical,
@@ -37,4 +42,6 @@ public sealed class StatisticsDialog : Dialog
 
     protected override void OnOrientation(bool portrait) =>
         (Panel.Width, cardView.Width) = portrait ? (PortraitWidth, PortraitViewWidth) : (LandscapeWidth, LandscapeViewWidth);
+
+    private void ProfileButtonTapped() => Add(new PlayerProfileAlert()).UpdateCurrency(false);
 }
