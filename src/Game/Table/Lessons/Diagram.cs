@@ -6,7 +6,7 @@ internal sealed class Diagram : Box
     private const float Margin = 24;
 
     /// <summary>The room that every diagram is designed for, so that cards come out the same size in all of them.</summary>
-    private static readonly Vector2 StageSize = new(730, 240);
+    private static readonly Vector2 StageSize = new(760, 240);
 
     private readonly Row stage = new() { Size = StageSize, Spacing = 20 };
 

@@ -61,10 +61,13 @@ public sealed class SideMenuTests
     }
 
     [Fact]
-    public void A_click_beside_the_menu_closes_it_and_one_on_its_panel_does_not()
+    public void A_click_beside_the_lobbys_menu_closes_it_and_one_on_its_panel_does_not()
     {
-        using var app = TestApp.Blank();
-        var menu = app.Open(new GameMenuScene());
+        using var relay = new TestRelay();
+        var app = relay.AddPlayer("Ann");
+        app.EnterLobby();
+        app.DoubleClick(app.Find("MenuButton"));
+        var menu = app.WaitFor<GameMenuScene>();
 
         app.Click("Menu");
         Assert.True(menu.IsOpen);
