@@ -27,7 +27,8 @@ public sealed partial class TestApp
         var app = PastTutorials(setup);
         app.Invoke(() =>
         {
-            var board = new GameBoard(new GameConfiguration(GameType.Single, GameHost.Instance) { Variant = variant }) { CurRound = 1 };
+            var configuration = new GameConfiguration(GameType.Single, GameHost.Instance) { Variant = variant };
+            var board = new GameBoard(configuration) { CurRound = 1 };
             board.DealCards(StackedDeck.Deal(PlayerId.Two, hand, opponent, upcard, stock, app.App.Random));
             arrange?.Invoke(board);
             board.SaveGame();

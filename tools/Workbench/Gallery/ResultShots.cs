@@ -38,7 +38,7 @@ internal static class ResultShots
         yield return OverTable("result-video-offer", app => app.Open(new VideoOfferAlert(experience: 120, nextLevel: 7)));
     }
 
-    private static Shot OverTable(string name, Action<TestApp> stage, GameVariant variant = GameVariant.Regular) => new(name, setup =>
+    private static Shot OverTable(string name, Action<TestApp> stage, GameVariant variant = default) => new(name, setup =>
     {
         var app = TestApp.AtTable(ThreeMelds, variant: variant, setup: setup);
         stage(app);

@@ -14,7 +14,9 @@ public sealed class ScoreCardDialog : Modal
         Panel.Children.Add(
         [
             new ScoreTable(board),
-            new ButtonRow(new Button("Don't Show Again", ToggleScoreCardDisplay), new Button("Next Hand", Close, ButtonKind.Gold)),
+            new ButtonRow(
+                new Button("Don't Show Again", ToggleScoreCardDisplay),
+                new Button("Next Hand", Close, ButtonKind.Gold)),
         ]);
     }
 

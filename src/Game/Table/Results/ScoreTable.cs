@@ -15,7 +15,7 @@ public sealed class ScoreTable : Box
 
     private readonly GameBoard board;
     private readonly Node head = new() { Place = At.TopBand(0, RowHeight) };
-    private readonly ScrollView scrollRect = new(new Column()) { Place = At.Fill(0, RowHeight, 0, 0), BarColor = Palette.InkFaint };
+    private readonly ScrollView scrollRect = new(new Column()) { Place = At.Fill(0, RowHeight, 0, 0) };
     private readonly Pressable backButton;
     private readonly Label gameLabel = new(TextStyles.Strong with { Size = 28 }) { Place = At.Centre(14, 0) };
     private int rowCount;
@@ -25,6 +25,7 @@ public sealed class ScoreTable : Box
     {
         this.board = board;
         (Width, Color, CornerRadius, ClipsChildren) = (800, Palette.Cream, 22, true);
+        scrollRect.BarColor = Palette.InkFaint;
         backButton = new Pressable
         {
             Name = "AllGames",

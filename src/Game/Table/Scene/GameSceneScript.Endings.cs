@@ -51,8 +51,9 @@ public sealed partial class GameSceneScript
     /// <summary>A game that ends before it has begun still needs a board to show its result on.</summary>
     private GameBoard EnsureBoard()
     {
+        var type = networkSession is null ? GameAccessLayer.GetCurrentGame() : GameType.Online;
         if (!HasBoard)
-            TakeBoard(new GameBoard(NewConfiguration(networkSession is null ? GameAccessLayer.GetCurrentGame() : GameType.Online)));
+            TakeBoard(new GameBoard(NewConfiguration(type)));
         return Board;
     }
 
@@ -81,7 +82,7 @@ public sealed partial class GameSceneScript
             OnceEver(OnlineGameEndedFlag, AnalyticsManager.LogOnlineFTUEFirstGameCompleted);
     }
 
-    /// <summary>Stops whatever could still lead to a move: a substitute's thinking, the timer, the connection, any dialog.</summary>
+    /// <summary>Stops all that could lead to a move: a substitute's thinking, the timer, the connection, any dialog.</summary>
     private void StopPlay()
     {
         StopRoutines();

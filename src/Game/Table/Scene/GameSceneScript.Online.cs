@@ -175,7 +175,8 @@ public sealed partial class GameSceneScript
         switch (outcome)
         {
             case OutcomeType.Draw:
-                CurrencyManager.AddChips(CurrencyManager.ChipsBetForLevel(SettingsAccessLayer.GetOnlineBetLevel()), publishNow: true);
+                var stake = CurrencyManager.ChipsBetForLevel(SettingsAccessLayer.GetOnlineBetLevel());
+                CurrencyManager.AddChips(stake, publishNow: true);
                 ReturnToMain();
                 break;
             case OutcomeType.Continue:

@@ -36,7 +36,8 @@ public sealed partial class GameSceneScript : Node
         }
         else
         {
-            Run(GameAccessLayer.GetLoadSavedGame() && GameAccessLayer.SavedGame(type) is { } saved ? LoadGame(saved) : StartNewGame());
+            var savedGame = GameAccessLayer.GetLoadSavedGame() ? GameAccessLayer.SavedGame(type) : null;
+            Run(savedGame is null ? StartNewGame() : LoadGame(savedGame));
         }
         DisplayChallengeNotification();
     }

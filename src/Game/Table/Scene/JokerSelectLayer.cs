@@ -3,6 +3,7 @@ namespace Tarnwick.Table;
 /// <summary>Asks before a joker is spent. It lies in the middle of the table and leaves the hand in sight.</summary>
 public sealed class JokerSelectLayer : Panel, IBackHandler
 {
+    private const string Explanation = "It stands in for any card in a meld.\nYou may draw one in each hand.";
     private const float EntranceScale = 0.85f;
     private const float EntranceSeconds = 0.18f;
 
@@ -23,7 +24,7 @@ public sealed class JokerSelectLayer : Panel, IBackHandler
                 Children =
                 {
                     new Label("Draw a Joker?", TextStyles.Heading with { Color = Palette.Gold }),
-                    new Label("It stands in for any card in a meld.\nYou may draw one in each hand.", TextStyles.Body with { Size = 30 }),
+                    new Label(Explanation, TextStyles.Body with { Size = 30 }),
                     new ButtonRow(new Button("Not Now", cancel), new Button("Use a Joker", confirm, ButtonKind.Gold)),
                 },
             },

@@ -66,10 +66,10 @@ public class ResultTests
     [Fact]
     public void Each_win_is_followed_by_one_prompt_at_most_and_a_new_level_by_none()
     {
-        using var app = TestApp.PastTutorials();
-        app.Invoke(() => StatisticsAccessLayer.RecordExperience(PlayerManager.ExperienceForLevel(30) - PlayerManager.GetExperience() - 1));
+        using var app = ShortOfLevel(30, by: 1);
+        string[] expected = ["LevelUpAlert", "InstagramFollowAlert", "PlayerProfileAlert", "-", "-", "-", "RateUsAlert"];
 
-        var prompts = Enumerable.Range(0, 7).Select(_ =>
+        var prompts = expected.Select(_ =>
         {
             var result = app.Open(new GameOverDialog(Finished(PlayerId.One)));
             app.Click("Continue");
@@ -78,18 +78,21 @@ public class ResultTests
             return prompt;
         });
 
-        Assert.Equal(["LevelUpAlert", "InstagramFollowAlert", "PlayerProfileAlert", "-", "-", "-", "RateUsAlert"], prompts.ToList());
+        Assert.Equal(expected, prompts.ToList());
+    }
+
+    private static TestApp ShortOfLevel(int level, int by)
+    {
+        var app = TestApp.PastTutorials();
+        var experience = PlayerManager.ExperienceForLevel(level) - by;
+        app.Invoke(() => StatisticsAccessLayer.RecordExperience(experience - PlayerManager.GetExperience()));
+        return app;
     }
 
     private static TestApp WithVideo(int experienceShortOfLevel)
     {
-        var app = TestApp.PastTutorials();
-        app.Invoke(() =>
-        {
-            var experience = PlayerManager.ExperienceForLevel(10) - experienceShortOfLevel;
-            StatisticsAccessLayer.RecordExperience(experience - PlayerManager.GetExperience());
-            AdvertisingManager.LoadInterstitalAd();
-        });
+        var app = ShortOfLevel(10, experienceShortOfLevel);
+        app.Invoke(AdvertisingManager.LoadInterstitalAd);
         app.WaitUntil(AdvertisingManager.HasIncentivizedVideo);
         return app;
     }
