@@ -142,8 +142,11 @@ public class HandTests
     {
         using var game = TestApp.AtTable("3C,4C,5C,9D,9S,9H,AH,6D,JS,KH");
         Assert.False(game.Table.SortRankButton.Active);
-        game.Invoke(() => SettingsAccessLayer.UpdateManualMeld(true));
-        game.Step();
+        game.Tap("MenuButton");
+        game.Tap("Manual Meld");
+        game.PressKey(Key.Escape);
+        game.WaitUntilGone<GameMenuScene>();
+        Assert.True(game.Table.SortRankButton.Active);
 
         game.Tap("Suit");
         var bySuit = game.Board.LocalHand.ToShortString();
