@@ -2,7 +2,7 @@ namespace Tarnwick.Table;
 
 public sealed partial class ScoreView
 {
-    public const float BadgeWidth = 350;
+    public const float BadgeWidth = 390;
     public const float BadgeHeight = 108;
 
     private const float CameoSize = 84;
