@@ -1,0 +1,62 @@
+namespace Tarnwick.Game.Tests.Menus;
+
+public sealed class ChallengeAlertTests : IDisposable
+{
+    private readonly TestApp app = TestApp.Blank();
+
+    public void Dispose() => app.Dispose();
+
+    [Theory]
+    [InlineData(false, "Pay 3 Coins", 6, 3)]
+    [InlineData(true, "Pay 3 Coins", 6, 3)]
+    [InlineData(false, "Watch a Video", 3, 3)]
+    [InlineData(true, "Watch a Video", 0, 0)]
+    public void A_challenge_can_be_swapped_or_started_at_once_for_three_coins_or_a_video(
+        bool waiting, string way, int coins, int coinsLeft)
+    {
+        app.Fund(coins);
+        var before = TestApp.BeginChallenge("Play5", count: 2, waiting);
+        app.Open(new ChallengeAlert());
+
+        app.Click(waiting ? "Start Now" : "New Challenge");
+        app.DoubleClick(app.Find(way));
+        if (way == "Watch a Video")
+            app.WatchAd();
+
+        var after = ChallengeManager.ActiveChallenge!;
+        Assert.Equal((ChallengeState.Active, coinsLeft), (after.State, CurrencyManager.CurrentBalance));
+        Assert.Equal(waiting, after.Name == before.Name);
+        Assert.True(app.Shows(after.Description));
+    }
+
+    [Fact]
+    public void Two_coins_swap_nothing_and_the_player_is_shown_what_they_have()
+    {
+        app.Fund(coins: 2);
+        var before = TestApp.BeginChallenge("Play5", count: 2);
+        app.Open(new ChallengeAlert());
+
+        app.Click("New Challenge");
+        app.Click("Pay 3 Coins");
+
+        Assert.Same(before, ChallengeManager.ActiveChallenge);
+        Assert.Equal((ChallengeState.Active, 2, 2), (before.State, before.Count, CurrencyManager.CurrentBalance));
+        Assert.True(app.Shows("You have 2 coins"));
+    }
+
+    [Fact]
+    public void A_prize_is_claimed_once_and_the_next_challenge_waits_22_hours()
+    {
+        app.Fund(coins: 0);
+        TestApp.BeginChallenge("Play5", count: 5);
+        app.Open(new ChallengeAlert());
+
+        app.DoubleClick(app.Find("Claim 5 Coins"));
+        app.WaitFor<StoreConfirmationAlert>();
+
+        var next = ChallengeManager.ActiveChallenge!;
+        Assert.Equal((ChallengeManager.Prize, ChallengeState.Loading), (CurrencyManager.CurrentBalance, next.State));
+        Assert.StartsWith("21:59:", next.TimeLeftForChallengeProgress());
+        Assert.Single(app.Analytics.Events, sent => sent.Name == "Challenge_Claimed");
+    }
+}
