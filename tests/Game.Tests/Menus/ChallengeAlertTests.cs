@@ -2,7 +2,7 @@ namespace Tarnwick.Game.Tests.Menus;
 
 public sealed class ChallengeAlertTests : IDisposable
 {
-    private readonly TestApp app = TestApp.Blank();
+    private TestApp app = TestApp.Blank();
 
     public void Dispose() => app.Dispose();
 
@@ -58,5 +58,26 @@ public sealed class ChallengeAlertTests : IDisposable
         Assert.Equal((ChallengeManager.Prize, ChallengeState.Loading), (CurrencyManager.CurrentBalance, next.State));
         Assert.StartsWith("21:59:", next.TimeLeftForChallengeProgress());
         Assert.Single(app.Analytics.Events, sent => sent.Name == "Challenge_Claimed");
+    }
+
+    [Fact]
+    public void A_challenge_keeps_its_count_and_its_day_across_a_restart_and_then_gives_way_to_a_new_one()
+    {
+        TestApp.BeginChallenge("Play5", count: 1);
+        var finished = new GameBoard(new GameConfiguration(GameType.Single, GameHost.Instance));
+        NotificationManager.PostNotification(finished, GameBoard.GameCompletedNotification, finished);
+        app.Jump(TimeSpan.FromHours(23));
+
+        app = TestApp.Blank(app.Quit());
+        var restored = Assert.IsType<GameChallenge>(ChallengeManager.ActiveChallenge);
+        Assert.Equal(("Play5", "2 / 5", ChallengeState.Active), (restored.Name, restored.ProgressText, restored.State));
+        Assert.StartsWith("00:59:", restored.TimeLeftForChallengeProgress());
+
+        app.Jump(TimeSpan.FromHours(1));
+        app.Step();
+
+        Assert.Equal(ChallengeState.Expired, restored.State);
+        Assert.Equal(ChallengeState.Active, ChallengeManager.ActiveChallenge!.State);
+        Assert.NotEqual("Play5", ChallengeManager.ActiveChallenge.Name);
     }
 }
