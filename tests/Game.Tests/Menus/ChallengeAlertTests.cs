@@ -80,4 +80,18 @@ public sealed class ChallengeAlertTests : IDisposable
         Assert.Equal(ChallengeState.Active, ChallengeManager.ActiveChallenge!.State);
         Assert.NotEqual("Play5", ChallengeManager.ActiveChallenge.Name);
     }
+
+    [Fact]
+    public void A_challenge_that_ran_out_while_the_game_was_closed_is_replaced_on_the_first_frame()
+    {
+        TestApp.BeginChallenge("Win1");
+        var setup = app.Quit();
+        ((ManualClock)setup.Clock).Advance(TimeSpan.FromDays(2));
+
+        app = TestApp.Blank(setup);
+
+        Assert.Equal(ChallengeState.Active, ChallengeManager.ActiveChallenge!.State);
+        Assert.NotEqual("Win1", ChallengeManager.ActiveChallenge.Name);
+        Assert.StartsWith("23:59:", ChallengeManager.ActiveChallenge.TimeLeftForChallengeProgress());
+    }
 }
