@@ -38,6 +38,7 @@ public sealed class ChallengeAlertTests : IDisposable
 
         app.Click("New Challenge");
         app.Click("Pay 3 Coins");
+        ChallengeManager.SkipActiveChallenge(spendCurrency: true);
 
         Assert.Same(before, ChallengeManager.ActiveChallenge);
         Assert.Equal((ChallengeState.Active, 2, 2), (before.State, before.Count, CurrencyManager.CurrentBalance));
@@ -93,5 +94,23 @@ public sealed class ChallengeAlertTests : IDisposable
         Assert.Equal(ChallengeState.Active, ChallengeManager.ActiveChallenge!.State);
         Assert.NotEqual("Win1", ChallengeManager.ActiveChallenge.Name);
         Assert.StartsWith("23:59:", ChallengeManager.ActiveChallenge.TimeLeftForChallengeProgress());
+    }
+
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(-300, false)]
+    [InlineData(60, true)]
+    public void The_banner_goes_only_when_it_is_swiped_upwards(float upwards, bool goes)
+    {
+        TestApp.BeginChallenge("Play5", count: 2);
+        var (banner, gone) = (app.Show(new ChallengeNotification()), false);
+        banner.AlertDone += () => gone = true;
+        app.Wait(1);
+        var from = app.Find("Play 5 games").WorldCentre;
+
+        app.Drag(from, from + new Vector2(0, upwards));
+        app.Wait(1);
+
+        Assert.Equal((goes, goes), (gone, banner.IsDestroyed));
     }
 }
