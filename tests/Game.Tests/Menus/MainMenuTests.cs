@@ -115,10 +115,11 @@ public class MainMenuTests
 
         app.Choose("Play Online");
         app.Click("Take a Free Spin");
-        app.Click("Take a Free Spin");
         app.WaitFor<DailyBonusAlert>();
-        app.Invoke(Assert.Single(app.FindAll<DailyBonusAlert>()).Close);
+        var spin = app.Spin("Spin!");
+        app.Click(new Vector2(-800, -480));
         app.WaitUntilGone<DailyBonusAlert>();
+        Assert.Equal(CurrencyManager.StartingChips + spin.Winnings(SlotItemType.Chips), CurrencyManager.CurrentChipsBalance);
         app.Click("Play for 200");
         app.WaitForScene(SceneNames.OnlineLobby);
 

@@ -16,7 +16,7 @@ internal static class ChallengeShots
         Dialog("skip", () => TestApp.BeginChallenge("BigGin1"), "New Challenge"),
         Banner("games", "Play5", 2),
         Banner("score", "GameScore275", 112),
-        Banner("completed", "Undercut2", 2),
+        Banner("completed", "Undercut1", 1),
     ];
 
     private static Shot Dialog(string name, Action prepare, string? click = null) => Shot.OnBlank("challenge-" + name, app =>

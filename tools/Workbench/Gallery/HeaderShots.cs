@@ -19,7 +19,7 @@ internal static class HeaderShots
             {
                 CurrencyManager.IsCurrencyUnlocked = true;
                 CurrencyManager.SetCurrency(85);
-                CurrencyManager.SetChips(123_456_789);
+                CurrencyManager.SetChips(1_234_567_890);
             });
             app.Wait(0.5);
 

@@ -70,19 +70,18 @@ public sealed partial class ChallengeManager : Component
 
     public static void SkipActiveChallenge(bool spendCurrency)
     {
-        if (spendCurrency)
-            CurrencyManager.SpendCurrency(SkipPrice, true);
+        if (!PaySkip(spendCurrency))
+            return;
+
         ActiveChallenge?.State = ChallengeState.Expired;
         LaunchChallenge(needsLoading: false);
     }
 
     public static void SkipLoadingChallenge(bool spendCurrency)
     {
-        if (ActiveChallenge is not { } challenge)
+        if (ActiveChallenge is not { } challenge || !PaySkip(spendCurrency))
             return;
 
-        if (spendCurrency)
-            CurrencyManager.SpendCurrency(SkipPrice, true);
         challenge.StartChallenge();
         Save(challenge);
     }
@@ -105,6 +104,18 @@ public sealed partial class ChallengeManager : Component
     }
 
     protected override void OnDisable() => NotificationManager.RemoveObserver(this);
+
+    /// <summary>A skip that is to be paid for and cannot be changes nothing.</summary>
+    private static bool PaySkip(bool spendCurrency)
+    {
+        if (!spendCurrency)
+            return true;
+        if (!CurrencyManager.HasSufficientFunds(SkipPrice))
+            return false;
+
+        CurrencyManager.SpendCurrency(SkipPrice, true);
+        return true;
+    }
 
     private static bool Setting(string key, bool whenAbsent)
     {

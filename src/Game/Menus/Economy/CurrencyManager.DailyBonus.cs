@@ -26,6 +26,15 @@ public static partial class CurrencyManager
         return false;
     }
 
+    /// <summary>
+    /// Ends the slot machine's introduction. Its first spin is on the house, so that is due now and the timer runs from it.
+    /// </summary>
+    public static void CompleteSlotTutorial()
+    {
+        PackedDate.Store(NextDailyBonusKey, App.Current.Clock.GetUtcNow());
+        StorageManager.SetLocalFlag(SlotTutorialShownFlag, true);
+    }
+
     public static void StartDailyBonusCountDown() =>
         PackedDate.Store(NextDailyBonusKey, App.Current.Clock.GetUtcNow() + DailyBonusInterval);
 

@@ -29,7 +29,7 @@ public sealed partial class MainMenuScript
         GameAccessLayer.IsFirstSession = isFirstTime = isSlotDisplayed = true;
         ShowSection(OnlineMenuOptions.SlotTutorial()).DisplaySlotMachine += () =>
         {
-            StorageManager.SetLocalFlag(CurrencyManager.SlotTutorialShownFlag, true);
+            CurrencyManager.CompleteSlotTutorial();
             DisplayDailyBonus();
         };
         AnalyticsManager.LogReachedOnlineOptions();
