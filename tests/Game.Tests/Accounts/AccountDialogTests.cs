@@ -67,21 +67,35 @@ public class AccountDialogTests
         Assert.Equal((null, paid), (PlayFabManager.WeeklyResult, CurrencyManager.CurrentChipsBalance));
 
         OpenDialog(second);
-        second.Click("Delete Account");
-        Fill(second, ("Password field", NewPassword));
-        second.Click("Continue");
-        second.Click("Delete for Good");
-        second.WaitForReplies();
+        second.Wire.Fate = Only(BackendApi.DeleteUser.Path, Passage.Dropped);
+        Delete(second);
+        Assert.True(second.Shows("Error: Your account was not deleted. The server cannot be reached."));
+        second.Click("Go Back");
         second.Step(30);
+        Assert.Equal(PlayerManager.AccountType.Email, PlayerManager.GetAccountType());
+        Assert.Equal(second.Progress, server.ProgressOf(Anna, NewPassword));
+
+        second.Wire.Fate = _ => Passage.Delivered;
+        Delete(second);
         Assert.True(second.Shows("Save Your Progress"));
         Assert.Equal(PlayerManager.AccountType.Guest, PlayerManager.GetAccountType());
         Assert.Empty(((MemoryCredentialStore)second.App.Credentials).Secrets);
-        Assert.Throws<InvalidOperationException>(() => server.ProgressOf(Anna));
+        Assert.Throws<InvalidOperationException>(() => server.ProgressOf(Anna, NewPassword));
     }
 
     private static void OpenDialog(TestApp device)
     {
         device.Show(new PlayerProfileAlert());
+        device.Step(30);
+    }
+
+    private static void Delete(TestApp device)
+    {
+        device.Click("Delete Account");
+        Fill(device, ("Password field", NewPassword));
+        device.Click("Continue");
+        device.Click("Delete for Good");
+        device.WaitForReplies();
         device.Step(30);
     }
 
