@@ -67,10 +67,11 @@ public sealed class TestServer : IDisposable
     }
 
     /// <summary>Makes a call as the owner of an account, to see or arrange what the server holds.</summary>
-    public TReply CallAs<TRequest, TReply>(string email, Operation<TRequest, TReply> operation, TRequest request)
+    public TReply CallAs<TRequest, TReply>(
+        string email, Operation<TRequest, TReply> operation, TRequest request, string password = Password)
     {
         using var client = new HttpBackendClient(ServerLocation.Remote(Address!));
-        return Call(operation, request, Call(BackendApi.LoginWithEmail, new(BackendApi.TitleId, email, Password), null).Ticket);
+        return Call(operation, request, Call(BackendApi.LoginWithEmail, new(BackendApi.TitleId, email, password), null).Ticket);
 
         TOut Call<TIn, TOut>(Operation<TIn, TOut> call, TIn body, string? ticket)
         {
@@ -79,10 +80,10 @@ public sealed class TestServer : IDisposable
         }
     }
 
-    public Progress ProgressOf(string email)
+    public Progress ProgressOf(string email, string password = Password)
     {
-        var inventory = CallAs(email, BackendApi.GetInventory, Nothing.Value);
-        var statistics = CallAs(email, BackendApi.GetStatistics, Nothing.Value).Statistics;
+        var inventory = CallAs(email, BackendApi.GetInventory, Nothing.Value, password);
+        var statistics = CallAs(email, BackendApi.GetStatistics, Nothing.Value, password).Statistics;
         return new Progress(
             statistics.Where(total => total.Name != BackendKeys.WeeklyStatistic), inventory.Items, inventory.Currencies);
     }

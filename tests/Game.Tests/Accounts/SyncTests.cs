@@ -112,9 +112,13 @@ public class SyncTests
         device.CatchUp();
         var played = device.Progress;
         Assert.Equal("The server cannot be reached.", PlayFabManager.SyncProblem);
+        device.Show(new PlayerProfileAlert());
+        device.Step(30);
+        Assert.True(device.Shows("The server cannot be reached. You can play on: your progress will be sent later."));
 
         server.Start();
         device.CatchUp();
+        Assert.True(device.Shows("Your progress is saved to this account."));
 
         Assert.Equal([played, played], [device.Progress, server.ProgressOf(Anna)]);
         Assert.Null(PlayFabManager.SyncProblem);

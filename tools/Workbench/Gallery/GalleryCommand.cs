@@ -22,6 +22,7 @@ internal static partial class GalleryCommand
         .. StartShots.All(),
         .. OnlineShots.All(),
         .. ProfileShots.All(),
+        .. AccountShots.All(),
         .. DialogShots.All(),
     ];
 

@@ -63,8 +63,11 @@ internal sealed class SyncSoak : ISoak
 
             var expected = new Progress(Amounts(statistics), unlocks, Amounts(balances));
             Compare("The server", expected, server.ProgressOf(Email));
-            foreach (var device in devices)
-                Compare("A device", expected, device.Progress);
+            foreach (var (index, device) in devices.Index())
+            {
+                var progress = device.Progress;
+                Compare($"Device {index} (signed in: {PlayFabManager.IsLoggedIn()})", expected, progress);
+            }
         }
 
         private static IEnumerable<Amount> Amounts(Dictionary<string, int> totals) =>
@@ -82,6 +85,10 @@ internal sealed class SyncSoak : ISoak
             device.CatchUp();
             device.Jump(TimeSpan.FromMinutes(5));
             device.InvokeAndWait(PlayFabManager.CheckForUpdates);
+
+            // A ticket that ran out while the device was idle is found by the check itself, and the catch-up that it
+            // plans signs in again and syncs in full.
+            device.CatchUp();
         }
 
         private static (string Code, long Balance)[] Balances() =>

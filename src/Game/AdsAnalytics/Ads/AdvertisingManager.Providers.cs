@@ -61,7 +61,7 @@ public sealed partial class AdvertisingManager
         {
             var provider = CreateProvider(key);
             DebugLog("AdvertisingManager Adding provider: " + provider.GetType().Name);
-            provider.AdCompleted += HandleVideoClosed;
+            provider.AdCompleted += HandleAdClosed;
             provider.AdLoadFailed += HandleAdLoadFailed;
             provider.DebugMode = DebugMode;
             provider.Initialize(configuration);

@@ -68,6 +68,13 @@ public sealed partial class AdvertisingManager : Component
 
     private void HandleVideoClosed(bool shown) => Complete(pending, shown);
 
+    /// <summary>A provider's close ends the pending request only when that is of the same type.</summary>
+    private void HandleAdClosed(AdType type, bool shown)
+    {
+        if (pending?.Type == type)
+            Complete(pending, shown);
+    }
+
     private void HandleAdLoadFailed()
     {
         After(ReloadSeconds, LoadInterstitalAd);

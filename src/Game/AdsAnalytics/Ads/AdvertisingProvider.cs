@@ -22,8 +22,8 @@ public enum AdState
 /// <summary>A source of ads. As it stands it has none: it is never ready, and asked to show one it reports failure.</summary>
 public class AdvertisingProvider
 {
-    /// <summary>A request to show has ended; true when the ad was shown.</summary>
-    public event Action<bool>? AdCompleted;
+    /// <summary>A request to show an ad of this type has ended; true when the ad was shown.</summary>
+    public event Action<AdType, bool>? AdCompleted;
 
     /// <summary>An interstitial failed to load.</summary>
     public event Action? AdLoadFailed;
@@ -46,9 +46,9 @@ public class AdvertisingProvider
 
     public virtual bool IsAdReady(AdType type) => false;
 
-    public virtual void ShowAd(AdType type) => SignalAdCompletion(false);
+    public virtual void ShowAd(AdType type) => SignalAdCompletion(type, false);
 
-    protected void SignalAdCompletion(bool shown) => AdCompleted?.Invoke(shown);
+    protected void SignalAdCompletion(AdType type, bool shown) => AdCompleted?.Invoke(type, shown);
 
     protected void SignalAdLoadFailed() => AdLoadFailed?.Invoke();
 

@@ -26,14 +26,13 @@ public sealed partial class ApplovinProvider
                 InterstitialRetryAttempt++;
                 break;
             case AdEvent.Displayed:
-                videoShown = true;
                 DebugLog("AdvertisingManager: Interstitial shown for " + report.AdUnit);
                 break;
             case AdEvent.Clicked:
                 DebugLog("AdvertisingManager: Interstitial clicked for " + report.AdUnit);
                 break;
             case AdEvent.DisplayFailed or AdEvent.Hidden:
-                HandleVideoClosed(shown: report.Event == AdEvent.Hidden);
+                HandleVideoClosed(AdType.Interstitial, shown: report.Event == AdEvent.Hidden);
                 break;
         }
     }
@@ -57,15 +56,15 @@ public sealed partial class ApplovinProvider
                 break;
             case AdEvent.DisplayFailed:
                 DebugLog("AdvertisingManager: Incentivized Video failed to play with " + report.Error);
-                HandleVideoClosed(false);
+                HandleVideoClosed(AdType.Rewarded, false);
                 break;
             case AdEvent.ReceivedReward:
                 DebugLog("AdvertisingManager: Incentivized Video received reward for " + report.AdUnit);
-                HandleVideoClosed(true);
+                HandleVideoClosed(AdType.Rewarded, true);
                 break;
             case AdEvent.Hidden:
                 DebugLog("AdvertisingManager: Incentivized Video closed for " + report.AdUnit);
-                HandleVideoClosed(videoShown);
+                HandleVideoClosed(AdType.Rewarded, videoShown);
                 break;
         }
     }

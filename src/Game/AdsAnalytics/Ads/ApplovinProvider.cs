@@ -3,8 +3,6 @@ namespace Tarnwick.AdsAnalytics;
 /// <summary>Keeps one interstitial and one rewarded ad loaded through the mediation service.</summary>
 public sealed partial class ApplovinProvider : AdvertisingProvider
 {
-    /// <summary>The type of the ad last shown, whose state a close updates.</summary>
-    private AdType type;
     private AdState interstitialState;
     private AdState rewardedState;
     private bool videoShown;
@@ -84,11 +82,10 @@ public sealed partial class ApplovinProvider : AdvertisingProvider
         if (interstitialState != AdState.AdAvailable || !Sdk.Interstitial.IsReady(interstitialIdentifier))
         {
             DebugLog("AdvertisingManager: AppLovinMax Interstitial Ad is not ready.");
-            SignalAdCompletion(false);
+            SignalAdCompletion(AdType.Interstitial, false);
             return;
         }
 
-        (videoShown, type) = (false, AdType.Interstitial);
         DebugLog("AdvertisingManager: AppLovinMax Showing Interstitial Ad for " + interstitialIdentifier);
         Sdk.Interstitial.Show(interstitialIdentifier);
     }
@@ -98,22 +95,25 @@ public sealed partial class ApplovinProvider : AdvertisingProvider
         if (rewardedState != AdState.AdAvailable || !Sdk.Rewarded.IsReady(rewardedIdentifier))
         {
             DebugLog("AdvertisingManager: AppLovinMax Rewarded Ad is not ready.");
-            SignalAdCompletion(false);
+            SignalAdCompletion(AdType.Rewarded, false);
             return;
         }
 
-        (videoShown, type) = (false, AdType.Rewarded);
+        videoShown = false;
         DebugLog("AdvertisingManager: Showing Incentivized Ad for " + rewardedIdentifier);
         Sdk.Rewarded.Show(rewardedIdentifier);
     }
 
-    private void HandleVideoClosed(bool shown)
+    /// <summary>
+    /// Each format reports its own close, so that an interstitial that goes late cannot end a rewarded video shown since.
+    /// </summary>
+    private void HandleVideoClosed(AdType closed, bool shown)
     {
-        if (type == AdType.Interstitial)
+        if (closed == AdType.Interstitial)
             interstitialState = AdState.AdComplete;
         else
             rewardedState = shown ? AdState.AdComplete : AdState.AdFailed;
         LoadAds();
-        SignalAdCompletion(shown);
+        SignalAdCompletion(closed, shown);
     }
 }

@@ -9,6 +9,6 @@ public sealed class PubfinityProvider : AdvertisingProvider
     {
         DebugLog($"AdvertisingManager: Skipping show: {AdState.Initializing}");
         DebugLog($"HandleVideoClosed called: {false}");
-        SignalAdCompletion(false);
+        SignalAdCompletion(type, false);
     }
 }
