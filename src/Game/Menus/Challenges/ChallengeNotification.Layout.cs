@@ -2,8 +2,8 @@ namespace Tarnwick.Menus;
 
 public sealed partial class ChallengeNotification
 {
-    private const float BannerWidth = 520;
-    private const float BannerHeight = 196;
+    public const float BannerWidth = 520;
+    public const float BannerHeight = 196;
     private const float DialSize = 148;
     private const float Margin = 24;
     private const float TextLeft = DialSize + 2 * Margin;
@@ -52,6 +52,7 @@ public sealed partial class ChallengeNotification
 
     private void BuildLayout()
     {
+        Size = new Vector2(BannerWidth, BannerHeight);
         dial.Scale = new Vector2(DialSize) / dial.Size;
         Node swipeUp = new Image("Icons/Back") { Size = new(24), Rotation = -90, Color = Palette.Mist };
         var done = new Label("Challenge complete!", Small with { Color = Palette.Good });
@@ -68,7 +69,4 @@ public sealed partial class ChallengeNotification
         ]);
         Add(new Node { Place = At.Fill(), Components = { bump }, Children = { banner } });
     }
-
-    protected override void OnOrientation(bool portrait) =>
-        Place = portrait ? At.Top(0, 500, BannerWidth, BannerHeight) : At.TopRight(32, 150, BannerWidth, BannerHeight);
 }
