@@ -2,8 +2,8 @@ namespace Tarnwick.Menus;
 
 public sealed partial class ChallengeNotification
 {
-    public const float BannerWidth = 520;
-    public const float BannerHeight = 196;
+    private const float BannerWidth = 520;
+    private const float BannerHeight = 196;
     private const float DialSize = 148;
     private const float Margin = 24;
     private const float TextLeft = DialSize + 2 * Margin;

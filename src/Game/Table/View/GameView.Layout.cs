@@ -172,6 +172,8 @@ public sealed partial class GameView
     private void SetShowdown(bool showdown)
     {
         middle.Active = tools.Active = !showdown;
+
+        // A banner steps aside as soon as a hand ends, before the hands are laid open, and is back for play.
         if (!showdown)
             SetBannersAside(false);
         if (isShowdown == showdown)
