@@ -104,6 +104,17 @@ internal static class TableViewShots
             app.TapCard("KS");
             return app;
         }),
+        new("table-banner-deal", setup =>
+        {
+            var app = AtTableWithChallenge(setup);
+            app.TapPile();
+            app.Tap("Knock");
+            app.TapCard("KS");
+            app.TapFelt();
+            app.Click("Next Hand");
+            app.Wait(1.6);
+            return app;
+        }),
     ];
 
     private static TestApp AtTableWithChallenge(AppSetup setup) =>

@@ -172,10 +172,6 @@ public sealed partial class GameView
     private void SetShowdown(bool showdown)
     {
         middle.Active = tools.Active = !showdown;
-
-        // A banner steps aside as soon as a hand ends, before the hands are laid open, and is back for play.
-        if (!showdown)
-            SetBannersAside(false);
         if (isShowdown == showdown)
             return;
 
@@ -183,7 +179,10 @@ public sealed partial class GameView
         OnLayoutUpdated(animated: true);
     }
 
-    /// <summary>A banner makes way while both hands are laid open, and comes back with the next deal.</summary>
+    /// <summary>
+    /// A banner makes way as soon as a hand ends, before both hands are laid open, and comes back once the next deal is
+    /// done, so that the pack is not under it either.
+    /// </summary>
     private void SetBannersAside(bool aside)
     {
         foreach (var banner in BannerSlot.Children.OfType<ChallengeNotification>())
