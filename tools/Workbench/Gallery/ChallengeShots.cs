@@ -32,10 +32,10 @@ internal static class ChallengeShots
 
     private static Shot Banner(string name, string challenge, int count) => new("challenge-banner-" + name, setup =>
     {
-        var app = new TableRig(Table, setup).App;
-        app.Invoke(() => TestApp.BeginChallenge(challenge, count));
-        app.Show(new ChallengeNotification());
-        app.Wait(1);
-        return app;
+        var table = new TableRig(Table, setup);
+        table.App.Invoke(() => TestApp.BeginChallenge(challenge, count));
+        table.App.Invoke(() => table.View.BannerSlot.Add(new ChallengeNotification()));
+        table.App.Wait(1);
+        return table.App;
     });
 }

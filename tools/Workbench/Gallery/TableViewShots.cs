@@ -14,7 +14,7 @@ internal static class TableViewShots
     private static readonly TableSetting Undercut =
         new("3C,4C,5C,7D,7S,7H,9H,10H,8D,KS", Upcard: "JH", Opponent: "6C,7C,QH,2D,2S,2H,9S,10S,JS,AD");
 
-    public static IEnumerable<Shot> All() => [.. Dealing(), .. Turns(), .. Variants(), .. Endings(), .. InScene(), ChallengeButtons()];
+    public static IEnumerable<Shot> All() => [.. Dealing(), .. Turns(), .. Variants(), .. Endings(), .. InScene(), .. WithBanner(), ChallengeButtons()];
 
     private static IEnumerable<Shot> Dealing() =>
     [
@@ -85,6 +85,40 @@ internal static class TableViewShots
             app.Wait(1);
             return app;
         }));
+
+    /// <summary>The day's challenge banner over a hand in play, and out of the way of both hands laid open.</summary>
+    private static IEnumerable<Shot> WithBanner() =>
+    [
+        new("table-banner-play", setup =>
+        {
+            var app = AtTableWithChallenge(setup);
+            app.TapPile();
+            app.Wait(1);
+            return app;
+        }),
+        new("table-banner-end", setup =>
+        {
+            var app = AtTableWithChallenge(setup);
+            app.TapPile();
+            app.Tap("Knock");
+            app.TapCard("KS");
+            return app;
+        }),
+        new("table-banner-deal", setup =>
+        {
+            var app = AtTableWithChallenge(setup);
+            app.TapPile();
+            app.Tap("Knock");
+            app.TapCard("KS");
+            app.TapFelt();
+            app.Click("Next Hand");
+            app.Wait(1.6);
+            return app;
+        }),
+    ];
+
+    private static TestApp AtTableWithChallenge(AppSetup setup) =>
+        TestApp.AtTable(Knocking.Hand, Knocking.Upcard, Defender, arrange: _ => TestApp.BeginChallenge("HeartRun"), setup: setup);
 
     private static Shot ChallengeButtons() => Shot.OnBlank("table-challenge-buttons", app => app.Show(new Column
     {

@@ -52,6 +52,7 @@ public sealed partial class ChallengeNotification
 
     private void BuildLayout()
     {
+        Size = new Vector2(BannerWidth, BannerHeight);
         dial.Scale = new Vector2(DialSize) / dial.Size;
         Node swipeUp = new Image("Icons/Back") { Size = new(24), Rotation = -90, Color = Palette.Mist };
         var done = new Label("Challenge complete!", Small with { Color = Palette.Good });
@@ -68,7 +69,4 @@ public sealed partial class ChallengeNotification
         ]);
         Add(new Node { Place = At.Fill(), Components = { bump }, Children = { banner } });
     }
-
-    protected override void OnOrientation(bool portrait) =>
-        Place = portrait ? At.Top(0, 500, BannerWidth, BannerHeight) : At.TopRight(32, 150, BannerWidth, BannerHeight);
 }

@@ -1,6 +1,9 @@
 namespace Tarnwick.Menus;
 
-/// <summary>The banner that keeps the day's challenge in view at the table, until it is swiped up and away.</summary>
+/// <summary>
+/// The banner that keeps the day's challenge in view at the table, until it is swiped up and away. The table may also
+/// send it out of the way for a while, and have it back.
+/// </summary>
 public sealed partial class ChallengeNotification : Node, IDragHandler
 {
     private const float DragThreshold = 10;
@@ -8,6 +11,8 @@ public sealed partial class ChallengeNotification : Node, IDragHandler
     private Vector2 startLocation;
     private Vector2 prevLocation;
     private float moveDelta;
+    private bool isSwipedAway;
+    private bool isAside;
 
     public ChallengeNotification()
     {
@@ -18,6 +23,22 @@ public sealed partial class ChallengeNotification : Node, IDragHandler
 
     /// <summary>The banner has been swiped away, and has destroyed itself.</summary>
     public event Action? AlertDone;
+
+    /// <summary>
+    /// Slides the banner out as a swipe does, but only to hide it until it is called back; or slides it in again. A banner
+    /// that has been swiped away stays away.
+    /// </summary>
+    public void StepAside(bool aside)
+    {
+        if (isSwipedAway || isAside == aside)
+            return;
+
+        (isAside, IgnoresPointer) = (aside, aside);
+        if (aside)
+            bump.TriggerBumpOut();
+        else if (!Active)
+            Active = true;
+    }
 
     void IDragHandler.OnBeginDrag(PointerEvent pointer) => (startLocation, prevLocation, moveDelta) =
         (pointer.PressPosition, pointer.PressPosition, 0);
@@ -33,7 +54,7 @@ public sealed partial class ChallengeNotification : Node, IDragHandler
         if (pointer.IsCancelled || moveDelta < DragThreshold || pointer.Position.Y <= startLocation.Y)
             return;
 
-        IgnoresPointer = true;
+        (isSwipedAway, IgnoresPointer) = (true, true);
         bump.TriggerBumpOut();
     }
 
@@ -47,9 +68,19 @@ public sealed partial class ChallengeNotification : Node, IDragHandler
         progressTransform.Active = !completedTransform.Active;
     }
 
+    /// <summary>Once out of sight, a banner that has only stepped aside waits, hidden, for its call back.</summary>
     private void BumpOutCompleted()
     {
-        Destroy();
-        AlertDone?.Invoke();
+        if (isSwipedAway)
+        {
+            Destroy();
+            AlertDone?.Invoke();
+        }
+        else
+        {
+            // Enabled again, the bump slides the banner back in: at once, if it was called back while still leaving.
+            Active = false;
+            Active = !isAside;
+        }
     }
 }

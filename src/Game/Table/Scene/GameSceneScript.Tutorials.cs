@@ -60,10 +60,11 @@ public sealed partial class GameSceneScript
         gameView.JokerButton.Active = true;
     };
 
+    /// <summary>The day's challenge goes in the room that the table keeps for it, clear of the cards.</summary>
     private void DisplayChallengeNotification()
     {
         if (ChallengeManager.ChallengesUnlocked && ChallengeManager.ActiveChallenge is { State: ChallengeState.Active })
-            Add(new ChallengeNotification());
+            gameView.BannerSlot.Add(new ChallengeNotification());
     }
 
     private void LogTutorialTurn() => LogTutorialStep(ref firstTurnLogged, AnalyticsManager.LogFTUEFirstTurnComplete);

@@ -11,6 +11,12 @@ internal sealed record GameLayoutView(Vector2 Size, float Zoom, SideLayout Near,
     private const float FarScale = 0.72f;
     private const float FarSpacing = 60;
 
+    /// <summary>Between a banner and what it lies beside.</summary>
+    private const float BannerGap = 16;
+
+    /// <summary>How far the gin button's card and the player's callout reach up from the pile's height.</summary>
+    private const float ButtonReach = 100;
+
     /// <summary>The least room that each arrangement needs. A window with more is given a larger table.</summary>
     private static readonly Vector2 LeastLandscape = new(1740, 1080);
     private static readonly Vector2 LeastPortrait = new(1080, 1800);
@@ -30,6 +36,9 @@ internal sealed record GameLayoutView(Vector2 Size, float Zoom, SideLayout Near,
 
     /// <summary>Within the margin.</summary>
     public Placement Challenge { get; private init; }
+
+    /// <summary>Free room that a banner may take while a hand is played. A banner is shrunk to fit, not cut.</summary>
+    public Placement Banner { get; private init; }
 
     private float PileY { get; init; }
 
@@ -67,6 +76,10 @@ internal sealed record GameLayoutView(Vector2 Size, float Zoom, SideLayout Near,
             Indicator = At.TopLeft(Margin, Margin + ScoreView.BadgeHeight + 16),
             Status = At.Centre(0, handY + 222 + spare * 0.2f),
             Challenge = At.Right(0, near.Badge.Y),
+
+            // Under the menu button, right of the far hand and over the buttons at the pile's side.
+            Banner = At.TopRight(
+                Margin, BannerTop, size.X / 2 - Margin - FarReach - BannerGap, size.Y / 2 - BannerTop - pileY - ButtonReach),
         };
     }
 
@@ -96,8 +109,26 @@ internal sealed record GameLayoutView(Vector2 Size, float Zoom, SideLayout Near,
             Indicator = At.Centre(-392, pileY),
             Status = At.Centre(0, handY + 222),
             Challenge = At.TopRight(IconButton.StandardSize + 20, 0),
+
+            // In the top band between the far badge and the menu button, over the far hand.
+            Banner = At.Top(
+                (BannerLeft - BannerRight) / 2, Margin, size.X - BannerLeft - BannerRight, half - Margin - FarTop(far) - BannerGap),
         };
     }
+
+    /// <summary>Half the width of the far hand, when it holds a drawn card too.</summary>
+    private static float FarReach => (CardArt.Width * FarScale + FarSpacing * GinPlayerHand.Size) / 2;
+
+    /// <summary>From the top edge, under the menu button.</summary>
+    private static float BannerTop => Margin + IconButton.StandardSize + BannerGap;
+
+    /// <summary>From the left edge, past the far badge.</summary>
+    private static float BannerLeft => Margin + ScoreView.BadgeWidth + BannerGap;
+
+    /// <summary>From the right edge, short of the menu button.</summary>
+    private static float BannerRight => Margin + IconButton.StandardSize + BannerGap;
+
+    private static float FarTop(SideLayout far) => far.Hand.Y + CardArt.Height * far.CardScale / 2;
 
     /// <summary>The middle of a badge in the top left corner.</summary>
     private static Vector2 BadgeCorner(Vector2 size) =>

@@ -42,6 +42,7 @@ public sealed partial class GameView
 
         UpdateScores(Board.CurrentPlayer);
         UpdateDeadwoodLabel();
+        SetBannersAside(false);
         CompleteMove();
     }
 

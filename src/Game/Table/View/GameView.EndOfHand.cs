@@ -51,6 +51,7 @@ public sealed partial class GameView
     private void HideTableCards()
     {
         middle.Active = cardsLeftTransform.Active = deadwood.Active = false;
+        SetBannersAside(true);
         DeckFan.SetCardsActive(false);
         DiscardFan.SetCardsActive(false);
     }

@@ -81,6 +81,7 @@ public sealed partial class GameView
             {
                 new TableBorder(), middle, tools, Far, Near, deadwood, roundIndicator, spadesIndicator,
                 PassButton, KnockButton, GoGinButton, MenuButton, playSurface, cardsLeftTransform, Far.Callout, Near.Callout,
+                BannerSlot,
             },
         });
     }
@@ -133,6 +134,9 @@ public sealed partial class GameView
     /// <summary>Room for a <see cref="ChallengeButton"/>, which is put away at the end of a hand.</summary>
     public Node ChallengeSlot { get; } = new Row();
 
+    /// <summary>Room for the day's challenge banner, clear of everything on the table while a hand is played.</summary>
+    public BannerSlot BannerSlot { get; } = new() { Name = nameof(BannerSlot) };
+
     protected override void OnCreate() => OnResized();
 
     /// <summary>Cards glide after a turn of the window, and otherwise keep up with its edge as it is dragged.</summary>
@@ -175,6 +179,16 @@ public sealed partial class GameView
         OnLayoutUpdated(animated: true);
     }
 
+    /// <summary>
+    /// A banner makes way as soon as a hand ends, before both hands are laid open, and comes back once the next deal is
+    /// done, so that the pack is not under it either.
+    /// </summary>
+    private void SetBannersAside(bool aside)
+    {
+        foreach (var banner in BannerSlot.Children.OfType<ChallengeNotification>())
+            banner.StepAside(aside);
+    }
+
     private void OnLayoutUpdated(bool animated)
     {
         CancelDrag();
@@ -190,6 +204,7 @@ public sealed partial class GameView
         gameTypeOverlay.Position = DiscardPowerupFan.Position = layout.Overlay;
         roundIndicator.Place = spadesIndicator.Place = layout.Indicator with { Size = roundIndicator.Size };
         ChallengeSlot.Place = layout.Challenge;
+        BannerSlot.Place = layout.Banner;
         deadwood.Place = layout.Status with { Size = deadwood.Size };
 
         DeckFan.RearrangeCards(animated: false);

@@ -71,14 +71,14 @@ public sealed class TableDisplayTests
         table.App.Resize(width, height);
         table.Settle();
         table.Tap(table.PilePoint);
-        AssertNothingOverlaps(table);
+        table.View.AssertNothingOverlaps();
 
         table.App.Resize(1280, 720);
         table.StartDiscard("KS", DiscardType.Knock);
         table.App.Wait(2.2);
         table.App.Resize(width, height);
         table.Settle();
-        AssertNothingOverlaps(table);
+        table.View.AssertNothingOverlaps();
     }
 
     [Fact]
@@ -123,36 +123,5 @@ public sealed class TableDisplayTests
         Assert.True(app.Shows("Win a game"));
         app.Jump(TimeSpan.FromDays(1));
         Assert.True(app.Shows("Go gin"));
-    }
-
-    private static void AssertNothingOverlaps(TableRig table)
-    {
-        var view = table.View;
-        IEnumerable<CardFanController> fans = [view.DeckFan, view.DiscardFan, .. view.Near.Fans, .. view.Far.Fans];
-        var groups = fans.Select(fan => fan.Cards.Where(card => card.Active).ToList<Node>()).Where(cards => cards.Count > 0);
-        var others = view.FindAll<Node>()
-            .Where(node => node is Pill or Pressable or ScoreView or PointsPlate || node.Parent is Callout);
-        var frames = groups.Concat(others.Select(node => new List<Node> { node }))
-            .Select(nodes => (nodes[0], FrameOf(nodes))).ToList();
-
-        var screen = FrameOf([view]);
-        foreach (var (index, (node, frame)) in frames.Index())
-        {
-            Assert.True(screen.OverlapsRectangle(frame, 0.999f), $"{node} is not all on the screen");
-            foreach (var (other, otherFrame) in frames.Take(index))
-                Assert.False(frame.OverlapsRectangle(otherFrame), $"{node} covers {other}");
-        }
-    }
-
-    private static Rectangle FrameOf(List<Node> nodes)
-    {
-        var frame = new Rectangle();
-        foreach (var node in nodes)
-        {
-            var (low, high) = (node.ToWorld(-node.Pivot * node.Extent), node.ToWorld((Vector2.One - node.Pivot) * node.Extent));
-            frame.MergeWith(new Rectangle(low.X, low.Y, high.X - low.X, high.Y - low.Y));
-        }
-
-        return frame;
     }
 }
