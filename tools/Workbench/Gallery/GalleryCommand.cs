@@ -21,6 +21,7 @@ internal static partial class GalleryCommand
         .. AdShots.All(),
         .. StartShots.All(),
         .. OnlineShots.All(),
+        .. TournamentShots.All(),
         .. ProfileShots.All(),
         .. DialogShots.All(),
     ];
