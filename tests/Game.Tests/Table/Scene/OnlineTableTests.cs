@@ -71,6 +71,7 @@ public sealed class OnlineTableTests : IDisposable
         joiner.Invoke(() => SettingsAccessLayer.UpdateOnlineBetLevel(0));
         relay.Wait(59);
         Assert.Contains("Waiting for the other player...", joiner.Texts);
+        Assert.DoesNotContain(joiner.Texts, text => text.StartsWith("Deadwood", StringComparison.Ordinal));
 
         relay.Wait(2);
         joiner.Click("Call It a Draw");
