@@ -20,12 +20,8 @@ public sealed class OnlineMatchTests : IDisposable
     [InlineData(GameVariant.Speed)]
     public void A_match_for_a_stake_is_played_out_and_pays_the_winner_and_his_week(GameVariant variant)
     {
-        var (ann, bob) = (InLobby("Ann"), InLobby("Bob"));
+        var (ann, bob) = Meet(variant);
         bob.Invoke(() => SettingsAccessLayer.UpdateManualMeld(true));
-        ann.Click(variant.ToString());
-        relay.Wait(0.7);
-        bob.Click(variant.ToString());
-        relay.WaitUntil(() => ann.Has<GameSceneScript>() && bob.Has<GameSceneScript>() && bob.Find<GameSceneScript>().HasBoard);
 
         PlayToEnd(ann, bob, jokerFor: bob);
 
@@ -37,6 +33,23 @@ public sealed class OnlineMatchTests : IDisposable
         var (stake, winnings) = (CurrencyManager.ChipsBetForLevel(BetLevel), CurrencyManager.ChipsWinningsForLevel(BetLevel));
         Assert.Equal((StartingChips - stake + winnings, winnings), (Chips(winner), WeeklyScore(winner)));
         Assert.Equal((StartingChips - stake, 0), (Chips(loser), WeeklyScore(loser)));
+    }
+
+    [Fact]
+    public void A_forfeit_from_the_menu_gives_the_other_player_the_game_and_the_winnings()
+    {
+        var (ann, bob) = Meet(GameVariant.Regular);
+        bob.WaitForTurn();
+
+        bob.Tap("MenuButton");
+        bob.Tap("Forfeit");
+        bob.Tap("Forfeit");
+        relay.WaitUntil(() => ann.Has<GameOverDialog>() && bob.Has<GameOverDialog>());
+
+        Assert.Equal((PlayerId.One, true), (ann.Board.Winner, ann.Board.ScoreCard.IsForfeit));
+        Assert.Equal((PlayerId.One, true), (bob.Board.Winner, bob.Board.ScoreCard.IsForfeit));
+        var (stake, winnings) = (CurrencyManager.ChipsBetForLevel(BetLevel), CurrencyManager.ChipsWinningsForLevel(BetLevel));
+        Assert.Equal((StartingChips - stake + winnings, StartingChips - stake), (Chips(ann), Chips(bob)));
     }
 
     /// <summary>Plays both seats until each shows the game's result; the one given draws a joker at his first chance.</summary>
@@ -61,6 +74,17 @@ public sealed class OnlineMatchTests : IDisposable
             return master.Has<GameOverDialog>() && joiner.Has<GameOverDialog>();
         });
         Assert.True(jokerDrawn);
+    }
+
+    /// <summary>Both choose the variant in the lobby, the first a moment before the second, and sit down at its table.</summary>
+    private (TestApp Master, TestApp Joiner) Meet(GameVariant variant)
+    {
+        var (ann, bob) = (InLobby("Ann"), InLobby("Bob"));
+        ann.Click(variant.ToString());
+        relay.Wait(0.7);
+        bob.Click(variant.ToString());
+        relay.WaitUntil(() => ann.Has<GameSceneScript>() && bob.Has<GameSceneScript>() && bob.Find<GameSceneScript>().HasBoard);
+        return (ann, bob);
     }
 
     private TestApp InLobby(string name)

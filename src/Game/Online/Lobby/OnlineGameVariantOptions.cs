@@ -68,7 +68,7 @@ public sealed class OnlineGameVariantOptions : MenuSection
         List<MainMenuCard> smallMenuCards =
         [
             .. UnlockableVariants.Where(variant => !variant.IsUnlocked())
-                .Select(variant => new LockedMenuCard(variant).OnTap(() => DisplayStore?.Invoke(variant))),
+                .Select(variant => new LockedMenuCard(variant, OnlineLooks.Of(variant)).OnTap(() => DisplayStore?.Invoke(variant))),
         ];
         DualMenuCard.PairInto(mainMenuCards, smallMenuCards, FirstPairIndex);
         return mainMenuCards;
