@@ -26,6 +26,12 @@ internal static class OnlineShots
             app.Invoke(app.Network.Disconnect);
             app.Wait(1);
         }),
+        InLobby("lobby-random-locked", (relay, app) =>
+        {
+            app.EnterLobby();
+            app.Click("Speed");
+            relay.Wait(1.5);
+        }),
         InLobby("lobby-friends", (_, app) => app.EnterLobby(TestApp.FriendlyBetLevel)),
         InLobby("lobby-friends-last-match", (_, app) =>
         {
