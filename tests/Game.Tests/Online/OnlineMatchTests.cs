@@ -52,6 +52,23 @@ public sealed class OnlineMatchTests : IDisposable
         Assert.Equal((StartingChips - stake + winnings, StartingChips - stake), (Chips(ann), Chips(bob)));
     }
 
+    [Fact]
+    public void A_player_who_lets_the_timer_run_out_is_moved_for_on_both_tables()
+    {
+        var (ann, bob) = Meet(GameVariant.Regular);
+        relay.WaitUntil(() => ann.AwaitsPlayer || bob.AwaitsPlayer);
+        var (idle, other) = ann.AwaitsPlayer ? (ann, bob) : (bob, ann);
+        var seat = idle.Board.LocalSeat;
+
+        relay.Wait(29);
+        Assert.Equal(seat, other.Board.CurrentPlayer);
+        relay.Wait(2);
+
+        Assert.Equal((GameStage.FirstTurn, seat.Opponent()), (other.Board.Stage, other.Board.CurrentPlayer));
+        Assert.Equal((GameStage.FirstTurn, seat.Opponent()), (idle.Board.Stage, idle.Board.CurrentPlayer));
+        Assert.True(other.AwaitsPlayer);
+    }
+
     /// <summary>Plays both seats until each shows the game's result; the one given draws a joker at his first chance.</summary>
     private void PlayToEnd(TestApp master, TestApp joiner, TestApp jokerFor)
     {
