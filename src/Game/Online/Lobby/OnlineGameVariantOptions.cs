@@ -70,6 +70,7 @@ public sealed class OnlineGameVariantOptions : MenuSection
             .. UnlockableVariants.Where(variant => !variant.IsUnlocked())
                 .Select(variant => new LockedMenuCard(variant, OnlineLooks.Of(variant)).OnTap(() => DisplayStore?.Invoke(variant))),
         ];
+        PromoMenuCard.FillLastPair(smallMenuCards);
         DualMenuCard.PairInto(mainMenuCards, smallMenuCards, FirstPairIndex);
         return mainMenuCards;
     }
