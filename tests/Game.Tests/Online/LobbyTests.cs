@@ -189,6 +189,16 @@ public sealed class LobbyTests : IDisposable
         Assert.True(ann.Has<UnlockStoreDialog>());
     }
 
+    [Fact]
+    public void The_chip_balance_opens_the_chip_store_over_the_lobby()
+    {
+        var ann = InLobby("Ann");
+
+        Tap(ann, "1000");
+
+        Assert.Equal((SceneNames.OnlineLobby, true), (ann.SceneName, ann.Has<ChipsStoreDialog>()));
+    }
+
     [Theory]
     [InlineData("Elsewhere", false, "Match not Found, Game does not exist. Try again.")]
     [InlineData("Den", false, "Unable to Join Match. Try again.")]
