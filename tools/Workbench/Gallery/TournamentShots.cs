@@ -23,6 +23,7 @@ internal static class TournamentShots
         }),
         Card("tournament-card-no-score", setup => Ranked(setup, winnings: 0)),
         Card("tournament-card-scores", setup => Ranked(setup, winnings: 9_800)),
+        Card("tournament-card-near-the-top", setup => Ranked(setup, winnings: 100_000)),
         new("tournament-prize-table", setup =>
         {
             var app = Ranked(setup, winnings: 9_800);
