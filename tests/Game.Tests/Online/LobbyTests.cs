@@ -175,15 +175,28 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal(NetworkLobbyScene.LobbyState.GameList, ann.Find<NetworkLobbyScene>().CurrentState);
     }
 
-    [Fact]
-    public void A_locked_variant_that_nobody_hosts_ends_the_search_without_a_substitute()
+    [Theory]
+    [InlineData(0, "Speed")]
+    [InlineData(TestApp.FriendlyBetLevel, "Straight")]
+    public void A_locked_variant_leads_to_its_unlock_page_and_a_search_for_it_without_a_host_ends_there(int betLevel, string variant)
     {
-        var ann = InLobby("Ann");
+        var ann = InLobby("Ann", betLevel);
 
-        Tap(ann, "Speed");
+        Tap(ann, variant);
         relay.Wait(40);
 
         Assert.Equal((NetworkLobbyScene.LobbyState.GameList, 1000), (ann.Find<NetworkLobbyScene>().CurrentState, Chips(ann)));
+        Assert.True(ann.Has<UnlockStoreDialog>());
+    }
+
+    [Fact]
+    public void The_chip_balance_opens_the_chip_store_over_the_lobby()
+    {
+        var ann = InLobby("Ann");
+
+        Tap(ann, "1000");
+
+        Assert.Equal((SceneNames.OnlineLobby, true), (ann.SceneName, ann.Has<ChipsStoreDialog>()));
     }
 
     [Theory]

@@ -21,6 +21,7 @@ internal static partial class GalleryCommand
         .. AdShots.All(),
         .. StartShots.All(),
         .. OnlineShots.All(),
+        .. TournamentShots.All(),
         .. ProfileShots.All(),
         .. AccountShots.All(),
         .. DialogShots.All(),

@@ -26,6 +26,12 @@ internal static class OnlineShots
             app.Invoke(app.Network.Disconnect);
             app.Wait(1);
         }),
+        InLobby("lobby-random-locked", (relay, app) =>
+        {
+            app.EnterLobby();
+            app.Click("Speed");
+            relay.Wait(1.5);
+        }),
         InLobby("lobby-friends", (_, app) => app.EnterLobby(TestApp.FriendlyBetLevel)),
         InLobby("lobby-friends-last-match", (_, app) =>
         {
@@ -44,6 +50,12 @@ internal static class OnlineShots
             app.Invoke(() => GameAccessLayer.RecordFriendlyGame("Sunday", GameVariant.Regular, created: true));
             AmongFriends(relay, app, "Last Match");
         }),
+        AtJoinersTable("table-joiner-waiting", (_, _) => { }),
+        AtJoinersTable("table-joiner", (relay, master) =>
+        {
+            master.EnterTable(GameType.Online);
+            relay.Wait(4);
+        }),
         Disconnect("alert-disconnect-draw", own: 12, other: 8),
         Disconnect("alert-disconnect-win", own: 41, other: 8),
         Disconnect("alert-disconnect-backgrounded", own: 41, other: 8, backgrounded: true),
@@ -61,6 +73,24 @@ internal static class OnlineShots
         app.App.Provide(relay);
         stage(relay, app);
         return app;
+    });
+
+    /// <summary>The seat of the player who joined a room, before and after its master has dealt.</summary>
+    private static Shot AtJoinersTable(string name, Action<TestRelay, TestApp> stage) => new(name, setup =>
+    {
+        var relay = new TestRelay();
+        var (master, joiner) = (relay.AddPlayer("Maximilian Featherstonehaugh"), relay.AddPlayer("Guest14207", setup));
+        joiner.App.Provide(relay);
+        relay.Pair(master, joiner);
+        joiner.Invoke(() =>
+        {
+            CurrencyManager.IsCurrencyUnlocked = CurrencyManager.IsJokerUnlocked = true;
+            CurrencyManager.SetJokerBalance(3);
+        });
+        joiner.EnterTable(GameType.Online);
+        relay.Wait(1);
+        stage(relay, master);
+        return joiner;
     });
 
     private static void UnlockOklahoma(TestApp app) => app.Invoke(() =>

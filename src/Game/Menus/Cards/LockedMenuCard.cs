@@ -3,10 +3,11 @@ namespace Tarnwick.Menus;
 /// <summary>The small card of a variant that has yet to be bought, with its price.</summary>
 public sealed class LockedMenuCard : MainMenuCard
 {
-    public LockedMenuCard(GameVariant variant) : base(MenuCardType.Locked, small: true)
+    /// <param name="look">Where the variant is played otherwise than alone, as it is online.</param>
+    public LockedMenuCard(GameVariant variant, MenuCardLook? look = null) : base(MenuCardType.Locked, small: true)
     {
         Variant = variant;
-        Face.Show(MenuCardLook.Of(variant));
+        Face.Show(look ?? MenuCardLook.Of(variant));
         Face.Art.Add(new Emblem(
         [
             Emblem.Icon("Icons/Lock"),

@@ -123,6 +123,7 @@ public partial class NetworkManager
 
     public void OnJoinedRoom()
     {
+        StopRetrying();
         isSearchingForMatch = false;
         ForgetLastMatch();
         MatchJoinVariant?.Invoke(Relay.CurrentRoom?.Properties.GetValueOrDefault(VariantProperty) ?? "");

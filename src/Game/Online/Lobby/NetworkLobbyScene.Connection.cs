@@ -80,8 +80,10 @@ public sealed partial class NetworkLobbyScene
         }
         else if (!CurrentVariant.IsUnlocked())
         {
+            // Nobody hosts the variant, and only those who own it may: the way to play it is to buy it.
             network.CancelGame();
             ShowList();
+            DisplayUnlockStore(CurrentVariant);
         }
         else
         {

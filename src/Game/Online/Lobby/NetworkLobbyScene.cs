@@ -54,6 +54,7 @@ public sealed partial class NetworkLobbyScene : Node, IBackHandler
         network.Connect();
         Subscribe();
         playerInfo.PlayerInfoSelected += () => Add(new StatisticsDialog());
+        playerInfo.PlayerInfoChipsStoreSelected += () => Add(new StoreManager()).LoadStore(StorePageType.Chips);
 
         stakesLabel.Text = $"{Stake}";
         stakesTransform.Active = IsForStakes;
@@ -78,6 +79,7 @@ public sealed partial class NetworkLobbyScene : Node, IBackHandler
         currentMenu = scrollSurface.Add(new OnlineGameVariantOptions
         {
             GameModeSelected = IsForStakes ? GameModeSelected : OnlineFriendModeSelected,
+            DisplayStore = DisplayUnlockStore,
             JoinSelected = JoinFriendlyMatch,
             LastMatchSelected = LaunchLastFriendlyMatch,
         });
@@ -133,6 +135,8 @@ public sealed partial class NetworkLobbyScene : Node, IBackHandler
     }
 
     private void MenuButtonTapped() => Add(new GameMenuScene());
+
+    private void DisplayUnlockStore(GameVariant variant) => Add(new StoreManager()).LoadUnlockStore(variant.Unlock());
 
     private void DisplayInfoPopup()
     {

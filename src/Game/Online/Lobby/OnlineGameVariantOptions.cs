@@ -68,8 +68,9 @@ public sealed class OnlineGameVariantOptions : MenuSection
         List<MainMenuCard> smallMenuCards =
         [
             .. UnlockableVariants.Where(variant => !variant.IsUnlocked())
-                .Select(variant => new LockedMenuCard(variant).OnTap(() => DisplayStore?.Invoke(variant))),
+                .Select(variant => new LockedMenuCard(variant, OnlineLooks.Of(variant)).OnTap(() => DisplayStore?.Invoke(variant))),
         ];
+        PromoMenuCard.FillLastPair(smallMenuCards);
         DualMenuCard.PairInto(mainMenuCards, smallMenuCards, FirstPairIndex);
         return mainMenuCards;
     }

@@ -5,6 +5,10 @@ public sealed class TournamentScoreRow : Row
 {
     private const float MedalSize = 42;
 
+    /// <summary>Room for a week's winnings of seven figures; the name has what is left of the card's width.</summary>
+    private const float ScoreWidth = 128;
+    private const float NameWidth = 146;
+
     /// <param name="isPlayer">The player's own line stands out in cream.</param>
     public TournamentScoreRow(TournamentScore score, bool isPlayer)
     {
@@ -16,8 +20,13 @@ public sealed class TournamentScoreRow : Row
         Node rankLabel = PlaceMedal.IsAwardedFor(place) ? new PlaceMedal(place, MedalSize) : new Label($"{place}", style);
         if (place < 100)
             rankLabel.Width = MedalSize;
-        var nameLabel = new Label(score.DisplayName, style) { Grow = 1, Align = Align.Start, Wraps = false };
-        var scoreLabel = new Label($"{score.Score:N0}", style with { Color = isPlayer ? Palette.Ink : Palette.GoldLight });
+        var nameLabel = new Label(score.DisplayName, style) { Grow = 1, MaxWidth = NameWidth, Align = Align.Start, Wraps = false };
+        var scoreLabel = new Label($"{score.Score:N0}", style with { Color = isPlayer ? Palette.Ink : Palette.GoldLight })
+        {
+            Width = ScoreWidth,
+            Align = Align.End,
+            Wraps = false,
+        };
         Children.Add([rankLabel, nameLabel, scoreLabel]);
     }
 }

@@ -22,7 +22,8 @@ public sealed partial class GameView
     private readonly CardHighlighter deckHighlight = new() { Name = "StockGlow" };
     private readonly CardHighlighter discardHighlight = new() { Name = "PileGlow" };
     private readonly CardHighlighter handHighlight = new() { Name = "HandGlow" };
-    private readonly StatusPill deadwood = new();
+    /// <summary>Hidden until there are cards to count: a joiner may wait a while for the first deal.</summary>
+    private readonly StatusPill deadwood = new() { Active = false };
     private readonly Label cardsLeftLabel = new(TextStyles.Number with { Size = 52, Color = Palette.GoldLight });
     private readonly Label roundLabel = new(TextStyles.Strong);
     private readonly Node cardsLeftTransform;

@@ -71,12 +71,55 @@ public sealed class OnlineTableTests : IDisposable
         joiner.Invoke(() => SettingsAccessLayer.UpdateOnlineBetLevel(0));
         relay.Wait(59);
         Assert.Contains("Waiting for the other player...", joiner.Texts);
+        Assert.DoesNotContain(joiner.Texts, text => text.StartsWith("Deadwood", StringComparison.Ordinal));
 
         relay.Wait(2);
         joiner.Click("Call It a Draw");
         joiner.WaitForScene(SceneNames.MainMenu);
 
         Assert.Equal(CurrencyManager.ChipsBetForLevel(0), CurrencyManager.CurrentChipsBalance);
+    }
+
+    [Theory]
+    [InlineData(40, 10, "Claim the Win", OutcomeType.Win)]
+    [InlineData(10, 40, "Concede the Game", OutcomeType.Lose)]
+    [InlineData(12, 8, "Call It a Draw", OutcomeType.Draw)]
+    [InlineData(12, 8, "Continue", OutcomeType.Continue)]
+    public void Each_answer_to_an_opponent_who_has_gone_settles_the_game_its_own_way(
+        int own, int other, string answer, OutcomeType outcome)
+    {
+        joiner.Invoke(() => SettingsAccessLayer.UpdateOnlineBetLevel(0));
+        Deal(PlayerId.One);
+        joiner.Invoke(() => (joiner.Board.PhoneScore, joiner.Board.PlayerScore) = (own, other));
+        master.Invoke(master.Network.LeaveGame);
+        relay.WaitUntil(joiner.Has<DisconnectAlertDialog>);
+        joiner.WaitFor<DisconnectAlertDialog>();
+
+        joiner.Click(answer);
+
+        if (outcome == OutcomeType.Draw)
+        {
+            joiner.WaitForScene(SceneNames.MainMenu);
+            Assert.Equal(CurrencyManager.ChipsBetForLevel(0), CurrencyManager.CurrentChipsBalance);
+            return;
+        }
+
+        if (outcome == OutcomeType.Continue)
+            new PointerPlayer(joiner).PlayToEnd();
+        else
+            joiner.WaitFor<GameOverDialog>();
+
+        // Played out against the computer, the game is won by whoever got there first.
+        var winner = outcome switch
+        {
+            OutcomeType.Win => PlayerId.Two,
+            OutcomeType.Lose => PlayerId.One,
+            _ => joiner.Board.Winner,
+        };
+        var won = winner == PlayerId.Two ? CurrencyManager.ChipsWinningsForLevel(0) : 0;
+        Assert.Equal(
+            (outcome != OutcomeType.Continue, winner, won),
+            (joiner.Board.ScoreCard.IsForfeit, joiner.Board.Winner, CurrencyManager.CurrentChipsBalance));
     }
 
     [Fact]
