@@ -34,6 +34,8 @@ public class HandPropertyTests
     [Theory]
     [InlineData(RandomHands.AllRanks, false)]
     [InlineData(RandomHands.AllRanks, true)]
+    [InlineData(5, false)]
+    [InlineData(5, true)]
     [InlineData(6, false)]
     [InlineData(6, true)]
     public void The_defenders_count_agrees_with_an_exhaustive_search(int ranks, bool withJoker) =>
