@@ -76,6 +76,29 @@ public class HandPropertyTests
             }
         }, iter: Samples);
 
+    [Theory]
+    [MemberData(nameof(Hands))]
+    public void Every_sort_comparison_is_a_consistent_order(int ranks, bool withJoker) =>
+        Gen.Select(Texts(GinPlayerHand.Size + 1, ranks, withJoker), Gen.Enum<MeldOption>()).Sample((text, option) =>
+        {
+            var hand = Hand(text, option);
+            Comparison<PlayingCard>[] handOrders =
+                [hand.CompareTarnwick, hand.CompareManualRankTarnwick, hand.CompareManualSuitTarnwick];
+            var orders = handOrders.Select(compare => (Compare: compare, hand.Cards))
+                .Concat(hand.Melds.Select(meld => (Compare: (Comparison<PlayingCard>)meld.CompareGinMeld, meld.Cards)));
+            foreach (var (compare, a, b, c) in
+                from order in orders
+                from a in order.Cards
+                from b in order.Cards
+                from c in order.Cards
+                select (order.Compare, a, b, c))
+            {
+                Assert.Equal(Math.Sign(compare(a, b)), -Math.Sign(compare(b, a)));
+                if (compare(a, b) <= 0 && compare(b, c) <= 0)
+                    Assert.True(compare(a, c) <= 0, $"{a.ToShortString()} {b.ToShortString()} {c.ToShortString()} in {text}");
+            }
+        }, iter: Samples / 10);
+
     private static Gen<string> Texts(int count, int ranks, bool withJoker) =>
         from seed in Gen.Int.Uniform
         select new CardCollection(RandomHands.Pick(new Random(seed), count, ranks, withJoker)).ToShortString();
