@@ -65,9 +65,19 @@ public sealed partial class GinPlayerHand
         var key = GenerateMeldIdentity();
         if (!memo.TryGetValue(key, out var resolved))
         {
-            var trials = (conflicts == 3 ? TrialsForThreeConflicts() : TrialsForManyConflicts()).ToList();
-            trials.ForEach(trial => trial.ResolveMeldConflicts(memo));
-            memo[key] = resolved = LeastDeadwood(trials).Melds;
+            GinPlayerHand? best = null;
+            foreach (var trial in conflicts == 3 ? TrialsForThreeConflicts() : TrialsForManyConflicts())
+            {
+                trial.ResolveMeldConflicts(memo);
+                if (best is null || trial.DeadwoodCount < best.DeadwoodCount)
+                    best = trial;
+
+                // The first trial with the least deadwood is taken, and none has less than nothing.
+                if (best.DeadwoodCount == 0)
+                    break;
+            }
+
+            memo[key] = resolved = best!.Melds;
         }
 
         TakeMelds(resolved);
