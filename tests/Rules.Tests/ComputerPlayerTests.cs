@@ -78,7 +78,8 @@ public class ComputerPlayerTests
             host.StoreOption(GameConfiguration.DifficultyKey, (int)difficulty);
             var board = NewBoard(variant, host: host);
 
-            new RefereedGame(board, host.Random).PlayToTheEnd();
+            PowerupType? lesson = seed < 2 ? (PowerupType)seed : null;
+            new RefereedGame(board, host.Random, lesson).PlayToTheEnd();
 
             Assert.Equal((GameStage.GameOver, true), (board.Stage, board.StatsSubmitted));
         }

@@ -34,6 +34,8 @@ public class HandPropertyTests
     [Theory]
     [InlineData(RandomHands.AllRanks, false)]
     [InlineData(RandomHands.AllRanks, true)]
+    [InlineData(5, false)]
+    [InlineData(5, true)]
     [InlineData(6, false)]
     [InlineData(6, true)]
     public void The_defenders_count_agrees_with_an_exhaustive_search(int ranks, bool withJoker) =>
@@ -73,6 +75,29 @@ public class HandPropertyTests
                 Assert.InRange(hand.DeadwoodCount, 0, before);
             }
         }, iter: Samples);
+
+    [Theory]
+    [MemberData(nameof(Hands))]
+    public void Every_sort_comparison_is_a_consistent_order(int ranks, bool withJoker) =>
+        Gen.Select(Texts(GinPlayerHand.Size + 1, ranks, withJoker), Gen.Enum<MeldOption>()).Sample((text, option) =>
+        {
+            var hand = Hand(text, option);
+            Comparison<PlayingCard>[] handOrders =
+                [hand.CompareTarnwick, hand.CompareManualRankTarnwick, hand.CompareManualSuitTarnwick];
+            var orders = handOrders.Select(compare => (Compare: compare, hand.Cards))
+                .Concat(hand.Melds.Select(meld => (Compare: (Comparison<PlayingCard>)meld.CompareGinMeld, meld.Cards)));
+            foreach (var (compare, a, b, c) in
+                from order in orders
+                from a in order.Cards
+                from b in order.Cards
+                from c in order.Cards
+                select (order.Compare, a, b, c))
+            {
+                Assert.Equal(Math.Sign(compare(a, b)), -Math.Sign(compare(b, a)));
+                if (compare(a, b) <= 0 && compare(b, c) <= 0)
+                    Assert.True(compare(a, c) <= 0, $"{a.ToShortString()} {b.ToShortString()} {c.ToShortString()} in {text}");
+            }
+        }, iter: Samples / 10);
 
     private static Gen<string> Texts(int count, int ranks, bool withJoker) =>
         from seed in Gen.Int.Uniform

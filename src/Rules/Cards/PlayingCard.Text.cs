@@ -7,18 +7,25 @@ public sealed partial class PlayingCard
     {
     }
 
+    // The texts of the standard faces and of the jokers, made once: meld searches write them by the thousand.
+    private static readonly string[][] FaceTexts = [.. Enumerable.Range(0, (int)PlayingCardSuit.Jokers + 1)
+        .Select(suit => Enumerable.Range(0, King + 1).Select(rank => FaceText(rank, (PlayingCardSuit)suit)).ToArray())];
+
     public string ToShortString()
     {
-        if (IsJoker)
-            return $"{Rank}J";
-
-        var text = RankText + SuitLetter;
-        return Type == CardType.Wild ? $"{text}({PreviousState()?.ToShortString()})" : text;
+        var text = Rank is >= 0 and <= King && Suit is >= PlayingCardSuit.Clubs and <= PlayingCardSuit.Jokers
+            ? FaceTexts[(int)Suit][Rank]
+            : FaceText(Rank, Suit);
+        return Type == CardType.Wild && !IsJoker ? $"{text}({PreviousState()?.ToShortString()})" : text;
     }
 
-    private string RankText => Rank switch { Ace => "A", Jack => "J", Queen => "Q", King => "K", _ => Rank.ToString() };
+    private static string FaceText(int rank, PlayingCardSuit suit) =>
+        suit == PlayingCardSuit.Jokers ? $"{rank}J" : RankText(rank) + SuitLetter(suit);
 
-    private string SuitLetter => Suit switch
+    private static string RankText(int rank) =>
+        rank switch { Ace => "A", Jack => "J", Queen => "Q", King => "K", _ => rank.ToString() };
+
+    private static string SuitLetter(PlayingCardSuit suit) => suit switch
     {
         PlayingCardSuit.Clubs => "C",
         PlayingCardSuit.Diamonds => "D",

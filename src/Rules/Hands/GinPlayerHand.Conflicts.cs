@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Tarnwick.Classes;
 
 // Turns overlapping candidate melds into separate ones with the least deadwood. No joker takes part here, so a conflict is
@@ -35,7 +37,19 @@ public sealed partial class GinPlayerHand
         return false;
     }
 
-    private string GenerateMeldIdentity() => string.Concat(Melds.Select(meld => meld.ToShortString() + ";"));
+    /// <summary>The melds' texts, each followed by ";": the key under which a resolution is remembered.</summary>
+    private string GenerateMeldIdentity()
+    {
+        var key = new StringBuilder();
+        foreach (var meld in Melds)
+        {
+            for (var index = 0; index < meld.Count; index++)
+                key.Append(index == 0 ? "" : ",").Append(meld[index].ToShortString());
+            key.Append(';');
+        }
+
+        return key.ToString();
+    }
 
     private void ResolveMeldConflicts(Dictionary<string, List<GinMeld>> memo)
     {
@@ -51,9 +65,19 @@ public sealed partial class GinPlayerHand
         var key = GenerateMeldIdentity();
         if (!memo.TryGetValue(key, out var resolved))
         {
-            var trials = (conflicts == 3 ? TrialsForThreeConflicts() : TrialsForManyConflicts()).ToList();
-            trials.ForEach(trial => trial.ResolveMeldConflicts(memo));
-            memo[key] = resolved = LeastDeadwood(trials).Melds;
+            GinPlayerHand? best = null;
+            foreach (var trial in conflicts == 3 ? TrialsForThreeConflicts() : TrialsForManyConflicts())
+            {
+                trial.ResolveMeldConflicts(memo);
+                if (best is null || trial.DeadwoodCount < best.DeadwoodCount)
+                    best = trial;
+
+                // The first trial with the least deadwood is taken, and none has less than nothing.
+                if (best.DeadwoodCount == 0)
+                    break;
+            }
+
+            memo[key] = resolved = best!.Melds;
         }
 
         TakeMelds(resolved);
@@ -135,7 +159,8 @@ public sealed partial class GinPlayerHand
     // Dropping and cutting melds sets cards loose, which may form a meld of their own or fit onto another.
     private void MeldLeftovers()
     {
-        if (CandidateMelds.Of(UnmeldedCards()) is [var found, ..])
+        var leftovers = UnmeldedCards();
+        if (leftovers.Count >= GinMeld.MinSize && CandidateMelds.Of(leftovers) is [var found, ..])
             Melds.Add(found);
 
         while (ExtendAMeld())
@@ -147,12 +172,18 @@ public sealed partial class GinPlayerHand
 
     private bool ExtendAMeld()
     {
-        foreach (var card in UnmeldedCards())
+        foreach (var card in Cards)
         {
-            if (Melds.Find(meld => meld.CanAddCard(card)) is { } taker)
+            if (IsMelded(card))
+                continue;
+
+            foreach (var meld in Melds)
             {
-                taker.AppendCard(card);
-                return true;
+                if (meld.CanAddCard(card))
+                {
+                    meld.AppendCard(card);
+                    return true;
+                }
             }
         }
 

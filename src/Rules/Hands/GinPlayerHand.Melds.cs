@@ -119,6 +119,10 @@ public sealed partial class GinPlayerHand
             var rest = Trial(naturals.FindAll(card => !partners.Contains(card)), MeldOption.Automatic);
             if (rest.DeadwoodCount < best.DeadwoodCount || (rest.DeadwoodCount == best.DeadwoodCount && jokerMeld is null))
                 (best, jokerMeld) = (rest, new GinMeld(type, partners.Append(joker)));
+
+            // Nothing beats a hand without deadwood, and a tie keeps the joker's meld found first.
+            if (best.DeadwoodCount == 0 && jokerMeld is not null)
+                break;
         }
 
         TakeMelds(jokerMeld is null ? best.Melds : [.. best.Melds, jokerMeld]);

@@ -16,9 +16,9 @@ public sealed partial class GinMeld : CardCollection
 
     public GinMeld(MeldType meldType) => Type = meldType;
 
-    public GinMeld(MeldType meldType, IEnumerable<PlayingCard> cards) : this(meldType)
+    public GinMeld(MeldType meldType, IEnumerable<PlayingCard> cards) : base(cards)
     {
-        Cards.AddRange(cards);
+        Type = meldType;
         Arrange(updateSort: true);
     }
 

@@ -4,7 +4,8 @@ using Tarnwick.Classes;
 namespace Tarnwick.Rules.Tests;
 
 /// <summary>A game that the computer plays against itself while a referee checks every move. The soak plays it too.</summary>
-internal sealed class RefereedGame(GameBoard board, Random random)
+/// <param name="firstDeal">The prepared deal of a powerup's lesson, to open the game with instead of a shuffled one.</param>
+internal sealed class RefereedGame(GameBoard board, Random random, PowerupType? firstDeal = null)
 {
     private const int MoveLimit = 100_000;
     private const int DrawsPerJoker = 20;
@@ -27,7 +28,9 @@ internal sealed class RefereedGame(GameBoard board, Random random)
     private void Step()
     {
         var isLocalTurn = board.CurrentPlayer == board.LocalSeat;
-        if (board.Stage is GameStage.Deal or GameStage.EndRound)
+        if (board.Stage == GameStage.Deal && firstDeal is { } powerup)
+            board.DealPowerupTutorialCards(powerup);
+        else if (board.Stage is GameStage.Deal or GameStage.EndRound)
             board.DealCards();
         else if (isLocalTurn && board.LocalHand.MeldOption == MeldOption.Manual && random.Next(2) == 0)
             Rearrange();

@@ -8,7 +8,7 @@ internal sealed class RulesBenchmark : IBenchmark
 {
     private const int HandsPerKind = 10_000;
     private const int Games = 2000;
-    private const int Repeats = 3;
+    private const int Repeats = 5;
 
     private static readonly int[] DenseRanks = [4, 5, 6];
 

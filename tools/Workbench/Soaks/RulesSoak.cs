@@ -3,11 +3,15 @@ using Tarnwick.Rules.Tests;
 
 namespace Tarnwick.Workbench.Soaks;
 
-/// <summary>Whole games without a display. The seed picks the variant, the strength, the meld option and the tutorial.</summary>
+/// <summary>
+/// Whole games without a display. The seed picks the variant, the strength, the meld option, the tutorial and the prepared
+/// deal of a powerup's lesson.
+/// </summary>
 internal sealed class RulesSoak : ISoak
 {
     private const int GamesPerTutorial = 8;
     private const int GamesPerManualGame = 3;
+    private const int GamesPerLesson = 8;
     private const int HighestDifficultyLevel = 7;
 
     public string Name => "rules";
@@ -26,6 +30,7 @@ internal sealed class RulesSoak : ISoak
         host.StoreOption(GameConfiguration.DifficultyKey, random.Next((int)Difficulty.Expert + 1));
         host.StoreOption(GameConfiguration.DifficultyLevelKey, random.Next(2) * random.Next(HighestDifficultyLevel + 1));
 
-        new RefereedGame(new GameBoard(new GameConfiguration(GameType.Single, host)), random).PlayToTheEnd();
+        PowerupType? lesson = random.Next(GamesPerLesson) == 0 ? (PowerupType)random.Next(2) : null;
+        new RefereedGame(new GameBoard(new GameConfiguration(GameType.Single, host)), random, lesson).PlayToTheEnd();
     }
 }
