@@ -12,6 +12,9 @@ internal enum Ending
 
     /// <summary>The app was closed in the middle: the stake is gone.</summary>
     Abandoned,
+
+    /// <summary>The player could not pay when the match was ready, and did not play.</summary>
+    Unmatched,
 }
 
 /// <summary>One player of an online soak: the app of the moment, its line to the relay, and its books for the match.</summary>
@@ -68,6 +71,13 @@ internal sealed class OnlineSeat(string name, TestApp app, RoughLine line, SoakL
         (Ending, IsDone, IsFrozen, IsForfeiting, BackUntil, SawConnectionLost) = (Ending.None, false, false, false, null, false);
         App.EnterLobby(betLevel, chips);
         ChipsBefore = Chips;
+    }
+
+    /// <summary>Takes the player's chips down to these, as if spent elsewhere, before the match has begun.</summary>
+    public void KeepOnly(long chips)
+    {
+        App.Invoke(() => CurrencyManager.SetChips(chips));
+        (ChipsBefore, Ending) = (chips, Ending.Unmatched);
     }
 
     /// <summary>The same device, started again after it was closed.</summary>

@@ -50,7 +50,8 @@ internal sealed partial class OnlineSoak
         private Trouble PlanTrouble()
         {
             var kind = (TroubleKind)random.Next((int)TroubleKind.Forfeit + 1);
-            return new Trouble(this, kind, seats[random.Next(seats.Count)], random.Next(25, 2500));
+            var delay = random.Next(8) == 0 ? random.Next(60) : random.Next(25, 2500);
+            return new Trouble(this, kind, seats[random.Next(seats.Count)], delay);
         }
 
         private OnlineSeat OtherThan(OnlineSeat seat) => seats.Single(other => other != seat);
@@ -149,8 +150,9 @@ internal sealed partial class OnlineSoak
             private bool IsInPlay() =>
                 round.IsEverythingReceived() && round.seats.All(player => player.Board is { Winner: PlayerId.None });
 
+            /// <summary>Something is on its way, perhaps the configuration that the joiner's table still waits for.</summary>
             private bool IsUnsettled() =>
-                round.seats.All(player => player.IsPaired) && Victim.Board is { Winner: PlayerId.None }
+                round.seats.All(player => player.IsPaired) && Victim.Board is null or { Winner: PlayerId.None }
                 && !round.IsEverythingReceived();
 
             /// <summary>Throws if the match did not take the trouble as it should have.</summary>
@@ -183,7 +185,7 @@ internal sealed partial class OnlineSoak
 
             private bool Fire()
             {
-                (winnerWhenLeaving, victimSeat) = (seat.Board?.Winner ?? PlayerId.None, Victim.Board!.LocalSeat);
+                (winnerWhenLeaving, victimSeat) = (seat.Board?.Winner ?? PlayerId.None, Victim.Board?.LocalSeat ?? PlayerId.Two);
                 switch (kind)
                 {
                     case TroubleKind.Drop:

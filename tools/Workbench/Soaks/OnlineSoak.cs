@@ -116,7 +116,7 @@ internal sealed partial class OnlineSoak : ISoak
             if (isFriendly)
                 MeetAsFriends(opener, follower, variant);
             else
-                MeetAtRandom(opener, follower, variant);
+                MeetAtRandom(opener, follower, variant, CurrencyManager.ChipsBetForLevel(betLevel));
         }
 
         private void PlayOut(Trouble trouble)
@@ -141,17 +141,31 @@ internal sealed partial class OnlineSoak : ISoak
 
         /// <summary>
         /// Each picks the variant, mostly once the first is waiting in a room. Two who search at once may each open a room,
-        /// and each be handed the computer instead.
+        /// and each be handed the computer instead. One whose chips have gone by the time the match is ready does not play.
         /// </summary>
-        private void MeetAtRandom(OnlineSeat opener, OnlineSeat follower, GameVariant variant)
+        private void MeetAtRandom(OnlineSeat opener, OnlineSeat follower, GameVariant variant, int stake)
         {
             opener.App.Click(variant.ToString());
             if (random.Next(4) == 0)
                 Wait(random.Next(5, 50));
             else
                 WaitUntil(() => opener.App.Shows("Waiting for Opponent..."), "the first player waits in a room");
+
+            var isShort = random.Next(8) == 0;
+            if (isShort)
+                opener.KeepOnly(stake - 1);
             follower.App.Click(variant.ToString());
-            WaitForTable(opener, follower);
+            if (!isShort)
+            {
+                WaitForTable(opener, follower);
+                return;
+            }
+
+            WaitForTable(follower);
+            WaitUntil(
+                () => opener.App.Find<NetworkLobbyScene>().CurrentState == NetworkLobbyScene.LobbyState.GameList,
+                "the player who cannot pay is back at the list");
+            opener.IsDone = true;
         }
 
         private void MeetAsFriends(OnlineSeat host, OnlineSeat guest, GameVariant variant)
@@ -277,11 +291,11 @@ internal sealed partial class OnlineSoak : ISoak
                 throw new InvalidOperationException($"{seat.Name} logged an error: {error}");
 
             var (stake, prize) = (CurrencyManager.ChipsBetForLevel(betLevel), CurrencyManager.ChipsWinningsForLevel(betLevel));
-            var expected = seat.ChipsBefore - stake + seat.Ending switch
+            var expected = seat.ChipsBefore + seat.Ending switch
             {
-                Ending.Won => prize,
-                Ending.Drawn => stake,
-                Ending.Lost or Ending.Abandoned => 0,
+                Ending.Won => prize - stake,
+                Ending.Drawn or Ending.Unmatched => 0,
+                Ending.Lost or Ending.Abandoned => -stake,
                 _ => throw new InvalidOperationException($"The match ended for {seat.Name} without a result."),
             };
             if (seat.Chips != expected)
