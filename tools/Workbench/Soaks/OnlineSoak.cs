@@ -1,3 +1,5 @@
+using LobbyState = Tarnwick.Online.NetworkLobbyScene.LobbyState;
+
 namespace Tarnwick.Workbench.Soaks;
 
 /// <summary>Two players meet on the relay and play matches through the pointer, on a poor network and against a cheat.</summary>
@@ -161,9 +163,14 @@ internal sealed partial class OnlineSoak : ISoak
                 return;
             }
 
+            // Alone in a room, and offered the computer, the player still cannot pay.
             WaitForTable(follower);
             WaitUntil(
-                () => opener.App.Find<NetworkLobbyScene>().CurrentState == NetworkLobbyScene.LobbyState.GameList,
+                () =>
+                {
+                    TakeTheComputer(opener);
+                    return opener.App.Find<NetworkLobbyScene>().CurrentState == LobbyState.GameList;
+                },
                 "the player who cannot pay is back at the list");
             opener.IsDone = true;
         }
@@ -193,10 +200,16 @@ internal sealed partial class OnlineSoak : ISoak
                 if (waited > LongestSearch)
                     Stuck("The players never reach the table.");
 
-                foreach (var player in players.Where(player => player.App.Shows("Play the Computer")))
-                    player.App.Click("Play the Computer");
+                Array.ForEach(players, TakeTheComputer);
                 Step();
             }
+        }
+
+        /// <summary>Chooses the computer once a search has run its course.</summary>
+        private static void TakeTheComputer(OnlineSeat player)
+        {
+            if (player.App.Shows("Play the Computer"))
+                player.App.Click("Play the Computer");
         }
 
         /// <summary>What a player does in a frame: answers a lost connection at random, and otherwise plays on.</summary>
