@@ -147,14 +147,6 @@ internal sealed partial class OnlineSoak
                 }
             }
 
-            private bool IsInPlay() =>
-                round.IsEverythingReceived() && round.seats.All(player => player.Board is { Winner: PlayerId.None });
-
-            /// <summary>Something is on its way, perhaps the configuration that the joiner's table still waits for.</summary>
-            private bool IsUnsettled() =>
-                round.seats.All(player => player.IsPaired) && Victim.Board is null or { Winner: PlayerId.None }
-                && !round.IsEverythingReceived();
-
             /// <summary>Throws if the match did not take the trouble as it should have.</summary>
             public void Check()
             {
@@ -182,6 +174,14 @@ internal sealed partial class OnlineSoak
                         throw new InvalidOperationException($"{what}, the players {seat.Ending} and {Victim.Ending}.");
                 }
             }
+
+            private bool IsInPlay() =>
+                round.IsEverythingReceived() && round.seats.All(player => player.Board is { Winner: PlayerId.None });
+
+            /// <summary>Something is on its way, perhaps the configuration that the joiner's table still waits for.</summary>
+            private bool IsUnsettled() =>
+                round.seats.All(player => player.IsPaired) && Victim.Board is null or { Winner: PlayerId.None }
+                && !round.IsEverythingReceived();
 
             private bool Fire()
             {
