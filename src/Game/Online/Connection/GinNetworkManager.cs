@@ -40,6 +40,9 @@ public sealed class GinNetworkManager : NetworkManager
     /// <summary>Moves that have arrived stay here when the opponent leaves, until the next search.</summary>
     public bool HasPendingMoves => pendingMoves.Count > 0;
 
+    /// <summary>An illegal move has been refused: the match is over, though the connection is only now being closed.</summary>
+    public bool HasOpponentBrokenRules => opponentBrokeRules;
+
     public void SendConfiguration(GameConfiguration configuration)
     {
         isActive = true;

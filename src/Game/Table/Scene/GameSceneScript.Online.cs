@@ -140,7 +140,8 @@ public sealed partial class GameSceneScript
 
     /// <summary>
     /// Acts on the next thing that the other device has done, if there is any. Its moves come before its forfeit or its
-    /// absence, since the last of them may have ended the game.
+    /// absence, since the last of them may have ended the game. An illegal move ends the match at once: nothing may be
+    /// dealt or played on in the frame before the connection closes.
     /// </summary>
     private bool CatchUpWithOpponent()
     {
@@ -149,6 +150,8 @@ public sealed partial class GameSceneScript
 
         if (networkSession.GetPendingMove(Board) is { } move)
             MakeMove(move);
+        else if (networkSession.HasOpponentBrokenRules)
+            DisplayDisconnectDialog();
         else if (hasOpponentForfeited)
             EndByForfeit(winner: Board.LocalSeat);
         else if (isConnectionLost)

@@ -66,6 +66,24 @@ public sealed class OnlineTableTests : IDisposable
     }
 
     [Fact]
+    public void An_illegal_move_at_the_end_of_a_hand_ends_the_match_before_the_master_deals_again()
+    {
+        master.EnterTable(GameType.Online);
+        PointerPlayer[] players = [new(master), new(joiner)];
+        relay.WaitUntil(seconds: 3600, condition: () =>
+        {
+            Array.ForEach(players, player => player.Act());
+            return master.Has<ScoreCardDialog>();
+        });
+        var round = master.Board.CurRound;
+
+        joiner.Invoke(() => joiner.Network.SendMove(new CardDrawMove(DrawType.Pass, PlayerId.Two)));
+        relay.WaitUntil(master.Has<DisconnectAlertDialog>);
+
+        Assert.Equal((GameStage.EndRound, round), (master.Board.Stage, master.Board.CurRound));
+    }
+
+    [Fact]
     public void A_joiner_who_is_never_told_the_game_gets_the_stake_back_after_a_minute()
     {
         joiner.Invoke(() => SettingsAccessLayer.UpdateOnlineBetLevel(0));

@@ -1,0 +1,352 @@
+using LobbyState = Tarnwick.Online.NetworkLobbyScene.LobbyState;
+
+namespace Tarnwick.Workbench.Soaks;
+
+/// <summary>Two players meet on the relay and play matches through the pointer, on a poor network and against a cheat.</summary>
+internal sealed partial class OnlineSoak : ISoak
+{
+    public string Name => "online";
+
+    public string Description =>
+        "Matches between two apps on one relay, through delays, disconnects, garbage and illegal moves.";
+
+    public int DefaultRounds => 100;
+
+    public void Run(int seed)
+    {
+        using var relay = new TestRelay();
+        new Round(relay, seed).Play();
+    }
+
+    /// <summary>
+    /// A few matches between the same two players. After every move that both have seen, their boards must agree; every
+    /// match must end for both, and each must have paid its stake and been paid its prize once.
+    /// </summary>
+    private sealed partial class Round(TestRelay relay, int seed)
+    {
+        private const int Matches = 3;
+        private const int StepsPerSecond = (int)Time.StepsPerSecond;
+
+        /// <summary>Longer than anything in a match waits for: a move, a score card, a configuration or the background.</summary>
+        private const int LongestStillness = 100 * StepsPerSecond;
+
+        private const int LongestMatch = 3 * 60 * 60 * StepsPerSecond;
+        private const int MostLatency = 25;
+        private const int MostJitter = 25;
+
+        private static readonly GameVariant[] Variants =
+            [GameVariant.Regular, GameVariant.Oklahoma, GameVariant.Straight, GameVariant.Speed];
+
+        private readonly Random random = new(seed);
+        private readonly List<OnlineSeat> seats = [];
+        private int frame;
+        private int lastChange;
+        private string lastLook = "";
+        private int agreements;
+        private int lines;
+
+        private OnlineSeat First => seats[0];
+
+        private OnlineSeat Second => seats[1];
+
+        public void Play()
+        {
+            (latency, jitter) = (random.Next(MostLatency + 1), random.Next(MostJitter + 1));
+            seats.Add(Seat("Ann", 1));
+            seats.Add(Seat("Bob", 2));
+            for (var match = 0; match < Matches; match++)
+                PlayMatch(match);
+        }
+
+        private static string Describe(GameBoard board) => string.Join(
+            " / ",
+            board.Stage, board.CurrentPlayer, board.Dealer, board.CurRound, board.PlayerScore, board.PhoneScore, board.Winner,
+            board.Deck.ToShortString(), board.DiscardPile.ToShortString(),
+            string.Join(",", board.PlayerHand.Cards.Select(card => card.ToShortString()).Order()),
+            string.Join(",", board.PhoneHand.Cards.Select(card => card.ToShortString()).Order()));
+
+        private RoughLine NewLine() => new(new Random(seed * 31 + ++lines), latency, jitter);
+
+        private TestApp AddPlayer(string name, AppSetup setup, RoughLine line) => relay.AddPlayer(name, setup, line.Over);
+
+        private OnlineSeat Seat(string name, int number)
+        {
+            var (log, line) = (new SoakLog(), NewLine());
+            var app = AddPlayer(name, new AppSetup { Seed = seed * 2 + number, Logger = log }, line);
+            app.Invoke(() =>
+            {
+                CurrencyManager.IsCurrencyUnlocked = CurrencyManager.IsJokerUnlocked = true;
+                CurrencyManager.SetJokerBalance(random.Next(4));
+                foreach (var unlock in (UnlockType[])[UnlockType.Oklahoma, UnlockType.Straight, UnlockType.Speed])
+                {
+                    CurrencyManager.SetCurrency(CurrencyManager.CostForPurchase(unlock));
+                    CurrencyManager.UnlockPurchase(unlock, publishNow: false);
+                }
+            });
+            return new OnlineSeat(name, app, line, log);
+        }
+
+        private void PlayMatch(int number)
+        {
+            var isFriendly = random.Next(3) == 0;
+            var betLevel = isFriendly ? TestApp.FriendlyBetLevel : random.Next(CurrencyManager.StakeCount);
+            var variant = Variants[random.Next(Variants.Length)];
+            var trouble = PlanTrouble();
+            var match = $"Match {number + 1}, {variant} {(isFriendly ? "between friends" : $"at stake level {betLevel}")}";
+            try
+            {
+                Meet(isFriendly, betLevel, variant);
+                PlayOut(trouble);
+                foreach (var seat in seats)
+                    CheckBooks(seat, betLevel);
+            }
+            catch (Exception error) when (error is InvalidOperationException or TimeoutException)
+            {
+                throw new InvalidOperationException($"{match}, {trouble}, at frame {frame}: {error.Message}", error);
+            }
+        }
+
+        private void Meet(bool isFriendly, int betLevel, GameVariant variant)
+        {
+            foreach (var seat in seats)
+            {
+                seat.BeginMatch(betLevel, CurrencyManager.ChipsBetForLevel(betLevel) + random.Next(500));
+                seat.Player = new PointerPlayer(seat.App, (Difficulty)random.Next(3), drags: random.Next(2) == 0);
+            }
+
+            var (opener, follower) = random.Next(2) == 0 ? (First, Second) : (Second, First);
+            if (isFriendly)
+                MeetAsFriends(opener, follower, variant);
+            else
+                MeetAtRandom(opener, follower, variant, CurrencyManager.ChipsBetForLevel(betLevel));
+        }
+
+        private void PlayOut(Trouble trouble)
+        {
+            var (wasPaired, start) = (seats.All(seat => seat.IsPaired), frame);
+            trouble.Plan(start);
+            agreements = 0;
+            while (!seats.All(seat => seat.IsDone))
+            {
+                if (frame - start > LongestMatch)
+                    Stuck("The match never ends.");
+
+                trouble.Step();
+                seats.ForEach(Act);
+                Observe(sent: Step());
+            }
+
+            trouble.Check();
+            if (wasPaired && agreements == 0 && !seats.Any(seat => seat.SawConnectionLost || seat.Ending == Ending.Abandoned))
+                throw new InvalidOperationException("A whole match was played without a moment when the boards could agree.");
+        }
+
+        /// <summary>
+        /// Each picks the variant, mostly once the first is waiting in a room. Two who search at once may each open a room,
+        /// and each be handed the computer instead. One whose chips have gone by the time the match is ready does not play.
+        /// </summary>
+        private void MeetAtRandom(OnlineSeat opener, OnlineSeat follower, GameVariant variant, int stake)
+        {
+            opener.App.Click(variant.ToString());
+            if (random.Next(4) == 0)
+                Wait(random.Next(5, 50));
+            else
+                WaitUntil(() => opener.App.Shows("Waiting for Opponent..."), "the first player waits in a room");
+
+            var isShort = random.Next(8) == 0;
+            if (isShort)
+                opener.KeepOnly(stake - 1);
+            follower.App.Click(variant.ToString());
+            if (!isShort)
+            {
+                WaitForTable(opener, follower);
+                return;
+            }
+
+            // Alone in a room, and offered the computer, the player still cannot pay.
+            WaitForTable(follower);
+            WaitUntil(
+                () =>
+                {
+                    TakeTheComputer(opener);
+                    return opener.App.Find<NetworkLobbyScene>().CurrentState == LobbyState.GameList;
+                },
+                "the player who cannot pay is back at the list");
+            opener.IsDone = true;
+        }
+
+        private void MeetAsFriends(OnlineSeat host, OnlineSeat guest, GameVariant variant)
+        {
+            const int SlideFrames = 35;
+
+            host.App.Click(variant.ToString());
+            Wait(SlideFrames);
+            var room = host.App.Find<TextField>().Text;
+            host.App.Click("Create Match");
+            Wait(SlideFrames + random.Next(100));
+            guest.App.Click("Join a Friend");
+            Wait(SlideFrames);
+            guest.App.Type(random.Next(2) == 0 ? room : room.ToUpperInvariant());
+            guest.App.PressKey(Key.Enter);
+            WaitForTable(host, guest);
+        }
+
+        private void WaitForTable(params OnlineSeat[] players)
+        {
+            const int LongestSearch = 90 * StepsPerSecond;
+
+            for (var waited = 0; !players.All(player => player.App.SceneName == SceneNames.Game); waited++)
+            {
+                if (waited > LongestSearch)
+                    Stuck("The players never reach the table.");
+
+                Array.ForEach(players, TakeTheComputer);
+                Step();
+            }
+        }
+
+        /// <summary>Chooses the computer once a search has run its course.</summary>
+        private static void TakeTheComputer(OnlineSeat player)
+        {
+            if (player.App.Shows("Play the Computer"))
+                player.App.Click("Play the Computer");
+        }
+
+        /// <summary>What a player does in a frame: answers a lost connection at random, and otherwise plays on.</summary>
+        private void Act(OnlineSeat seat)
+        {
+            if (seat.IsDone || seat.IsFrozen || seat.BackUntil is not null || seat.App.SceneName != SceneNames.Game)
+                return;
+
+            if (seat.App.FindAll<DisconnectAlertDialog>().LastOrDefault() is { IsOpen: true } alert)
+            {
+                var choices = alert.FindAll<Button>().Where(button => button.Interactable).ToList();
+                var choice = choices[random.Next(choices.Count)];
+                if (choice.Text == "Call It a Draw")
+                    seat.Ending = Ending.Drawn;
+                seat.App.Click(choice);
+            }
+            else if (seat.IsForfeiting && !seat.App.Has<GameOverDialog>())
+            {
+                Forfeit(seat);
+            }
+            else
+            {
+                seat.Player.Act();
+            }
+        }
+
+        /// <summary>Opens the table's menu, chooses to forfeit and confirms, by the pointer. Other dialogs get answers.</summary>
+        private static void Forfeit(OnlineSeat seat)
+        {
+            var app = seat.App;
+            switch (app.TopDialog)
+            {
+                case null when app.Has<GameView>() && app.Table.MenuButton.Active:
+                    app.Click(app.Table.MenuButton);
+                    break;
+                case ForfeitAlertDialog { IsOpen: true } or GameMenuScene { IsOpen: true }:
+                    app.Click(app.TopDialog.FindAll<Button>().Last(button => button.Text == "Forfeit"));
+                    break;
+                case { IsOpen: true }:
+                    seat.Player.Act();
+                    break;
+            }
+        }
+
+        private void Observe(bool sent)
+        {
+            foreach (var seat in seats.Where(seat => !seat.IsDone))
+            {
+                seat.SawConnectionLost |= seat.App.Has<DisconnectAlertDialog>();
+                if (seat.Ending == Ending.None && seat.App.Has<GameOverDialog>() && seat.Board is { } board)
+                    seat.Ending = board.Winner == board.LocalSeat ? Ending.Won : Ending.Lost;
+                seat.IsDone = seat.App.SceneName == SceneNames.MainMenu;
+            }
+
+            var boards = seats.Select(seat => seat.Board).ToList();
+            var look = string.Join(
+                "\n",
+                seats.Select((seat, at) => $"{seat.App.SceneName} {seat.App.TopDialog?.GetType().Name} {Look(boards[at])}"));
+            if (look != lastLook)
+            {
+                (lastLook, lastChange) = (look, frame);
+                boards.ForEach(CheckBoard);
+            }
+            else if (frame - lastChange > LongestStillness)
+            {
+                Stuck("Nobody has anything to do.");
+            }
+
+            if (!sent && boards is [{ } first, { } second] && IsEverythingReceived())
+            {
+                agreements++;
+                if (Describe(first) != Describe(second))
+                    throw new InvalidOperationException($"The boards disagree:\n{Describe(first)}\n{Describe(second)}");
+            }
+
+            static string Look(GameBoard? board) => board is null ? "" : Describe(board);
+        }
+
+        /// <summary>Both are in the room, and all that one has sent the other has taken from its queue.</summary>
+        private bool IsEverythingReceived() =>
+            seats.All(seat => seat.IsPaired && seat.Line.IsQuiet && !seat.App.Network.HasPendingMoves);
+
+        private static void CheckBoard(GameBoard? board)
+        {
+            if (board is not null && BoardCheck.FindFault(board) is { } fault)
+                throw new InvalidOperationException($"{fault}\n{Describe(board)}");
+        }
+
+        private void CheckBooks(OnlineSeat seat, int betLevel)
+        {
+            if (seat.Log.Errors.FirstOrDefault() is { } error)
+                throw new InvalidOperationException($"{seat.Name} logged an error: {error}");
+
+            var (stake, prize) = (CurrencyManager.ChipsBetForLevel(betLevel), CurrencyManager.ChipsWinningsForLevel(betLevel));
+            var expected = seat.ChipsBefore + seat.Ending switch
+            {
+                Ending.Won => prize - stake,
+                Ending.Drawn or Ending.Unmatched => 0,
+                Ending.Lost or Ending.Abandoned => -stake,
+                _ => throw new InvalidOperationException($"The match ended for {seat.Name} without a result."),
+            };
+            if (seat.Chips != expected)
+            {
+                throw new InvalidOperationException(
+                    $"{seat.Name} {seat.Ending} a match for {stake} chips with {seat.ChipsBefore} and holds {seat.Chips}, "
+                    + $"not {expected}.");
+            }
+        }
+
+        /// <summary>Moves every line and app on by a frame. False when nothing was sent.</summary>
+        private bool Step()
+        {
+            frame++;
+            seats.ForEach(seat => seat.Line.Tick());
+            return relay.Step();
+        }
+
+        private void WaitUntil(Func<bool> condition, string what)
+        {
+            for (var waited = 0; !condition(); waited++)
+            {
+                if (waited > LongestStillness)
+                    Stuck($"Never so: {what}.");
+                Step();
+            }
+        }
+
+        private void Wait(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+                Step();
+        }
+
+        private void Stuck(string what)
+        {
+            var screens = seats.Select(seat => $"{seat.Name} ({seat.App.SceneName}): {string.Join(" | ", seat.App.Texts)}");
+            throw new TimeoutException($"{what}\n{string.Join("\n", screens)}");
+        }
+    }
+}
