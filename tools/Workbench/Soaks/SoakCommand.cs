@@ -13,6 +13,7 @@ internal static class SoakCommand
         yield return new RulesSoak();
         yield return new StorageSoak();
         yield return new SyncSoak();
+        yield return new OfflineSoak();
     }
 
     public static Command Create()

@@ -1,0 +1,186 @@
+using Tarnwick.Contracts;
+
+namespace Tarnwick.Workbench.Soaks;
+
+// What must hold after every event: a clean log, something for the player to do, the board's cards on the table, and
+// balances that are what was granted less what was spent.
+internal sealed partial class OfflineRound
+{
+    /// <summary>Longer than any deal, turn of the computer or change of scene.</summary>
+    private const double LongestIdleSeconds = 30;
+
+    private static readonly (string Code, Func<long> Balance)[] Balances =
+    [
+        (BackendKeys.Coins, () => CurrencyManager.CurrentBalance),
+        (BackendKeys.Chips, () => CurrencyManager.CurrentChipsBalance),
+        (BackendKeys.ReDeals, () => CurrencyManager.CurrentReDealBalance),
+        (BackendKeys.Jokers, () => CurrencyManager.CurrentJokerBalance),
+    ];
+
+    /// <summary>By currency: what was granted at the first launch, and every change since that the ledger announced.</summary>
+    private readonly Dictionary<string, long> books = [];
+
+    /// <summary>By currency: the changes waiting for the backend, as last seen.</summary>
+    private readonly Dictionary<string, int> announced = [];
+
+    private string? lastBoard;
+
+    private void Check()
+    {
+        CheckLog();
+        if (app.App.QuitRequested)
+        {
+            Note("has quit; launches the game again");
+            Relaunch();
+        }
+
+        CheckSomethingToDo();
+        CheckTable();
+        CheckBalances();
+    }
+
+    private void CheckLog()
+    {
+        if (log.TakeEntries() is [var first, ..] entries)
+            throw new InvalidOperationException($"{entries.Count} errors were logged, the first:\n{first}");
+    }
+
+    /// <summary>
+    /// The game may keep the player waiting while it deals, plays the computer's turn or changes scene, but not for long.
+    /// </summary>
+    private void CheckSomethingToDo()
+    {
+        if (app.SceneName == SceneNames.Game && app.Has<GameSceneScript>())
+        {
+            var board = BoardState();
+            if (board != lastBoard || PlayerMayAct())
+            {
+                lastBoard = board;
+                return;
+            }
+
+            app.WaitUntil(
+                () => PlayerMayAct() || BoardState() != lastBoard,
+                LongestIdleSeconds,
+                $"the table, at {board}, either moves on or lets the player act");
+            lastBoard = BoardState();
+        }
+        else if (!Controls().Any())
+        {
+            app.WaitUntil(() => Controls().Any(), LongestIdleSeconds, "something on screen can be clicked");
+        }
+    }
+
+    /// <summary>After a long absence the game may take its time to come round; only the next stretch counts.</summary>
+    private void ForgiveIdleness() => lastBoard = null;
+
+    private bool PlayerMayAct() =>
+        app.AwaitsPlayer || app.Has<JokerSelectLayer>() || app.TopDialog is { IsOpen: true };
+
+    private string BoardState()
+    {
+        if (app.SceneName != SceneNames.Game || app.FindAll<GameSceneScript>().LastOrDefault() is not { } table)
+            return "away from the table";
+        if (!table.HasBoard)
+            return "no board";
+
+        var board = table.Board;
+        return $"{board.Configuration.Variant} round {board.CurRound}, {board.Stage} of {board.CurrentPlayer}, "
+            + $"stock {board.Deck.Count}, pile {board.DiscardPile.Count}, score {board.PlayerScore}:{board.PhoneScore}";
+    }
+
+    /// <summary>Whenever the table waits for the player, it shows just the board's cards, each where the board has it.</summary>
+    private void CheckTable()
+    {
+        if (app.SceneName != SceneNames.Game || !app.Has<GameView>() || !app.Find<GameSceneScript>().HasBoard)
+            return;
+        var (view, board) = (app.Table, app.Board);
+        if (!view.TouchEnabled || app.App.Input.IsDragging || app.Has<Modal>())
+            return;
+
+        var pile = view.DiscardFan.Cards.Where(card => card != view.DiscardFan.DiscardCard).Select(card => card.Card);
+        Expect("stock", board.Deck.Cards, view.DeckFan.Cards.Select(card => card.Card));
+        Expect("pile", board.DiscardPile.Cards, pile);
+
+        var opponent = board.GetPlayerHand(board.LocalSeat.Opponent());
+        if (board.Stage is GameStage.FirstTurn or GameStage.Draw or GameStage.Discard)
+        {
+            Expect(
+                "hand",
+                board.LocalHand.Cards.Select(card => $"{card.ToShortString()}/{card.Group}"),
+                view.Near.Hand.Cards.Select(card => $"{card.Card.ToShortString()}/{card.Card.Group}"));
+            Expect("opponent's hand", Sorted(opponent.Cards), Sorted(view.Far.Hand.Cards.Select(card => card.Card)));
+            if (view.Near.Hand.Cards.Concat(view.DiscardFan.Cards).FirstOrDefault(card => !card.ShowsFace) is { } hidden)
+                throw new InvalidOperationException($"{hidden.Card.ToShortString()} is face down in view.");
+            if (view.Far.Hand.Cards.Concat(view.DeckFan.Cards).FirstOrDefault(card => card.ShowsFace) is { } shown)
+                throw new InvalidOperationException($"{shown.Card.ToShortString()} is face up, hidden by the rules.");
+        }
+        else
+        {
+            // At the end of a hand the melds have left the hands for fans of their own, and the cards laid off have
+            // joined the other side's.
+            Expect(
+                "two hands laid out",
+                Sorted(board.LocalHand.Cards.Concat(opponent.Cards)),
+                Sorted(Laid(view.Near).Concat(Laid(view.Far))));
+        }
+
+        static IEnumerable<PlayingCard> Laid(TableSide side) =>
+            side.Melds.Append(side.Hand).SelectMany(fan => fan.Cards).Select(card => card.Card);
+
+        static IEnumerable<string> Sorted(IEnumerable<PlayingCard> cards) => cards.Select(card => card.ToShortString()).Order();
+    }
+
+    private static void Expect<T>(string what, IEnumerable<T> board, IEnumerable<T> shown)
+    {
+        var (expected, actual) = (board.ToList(), shown.ToList());
+        if (!expected.SequenceEqual(actual))
+            throw new InvalidOperationException($"The {what} shows {string.Join(",", actual)} in place of {string.Join(",", expected)}.");
+    }
+
+    /// <summary>Starts the books once the first launch has given the player's first coins and chips.</summary>
+    private void OpenBooks()
+    {
+        app.App.MakeCurrent();
+        books[BackendKeys.Coins] = PlayerManager.GetCoinsForLevel(1);
+        books[BackendKeys.Chips] = CurrencyManager.StartingChips;
+        books[BackendKeys.ReDeals] = books[BackendKeys.Jokers] = 0;
+        foreach (var (code, _) in Balances)
+            announced[code] = 0;
+        CheckBalances();
+    }
+
+    /// <summary>A restart must find every change that was announced before the quit still waiting for the backend.</summary>
+    private void ReopenBooks()
+    {
+        var pending = PlayFabManager.PendingCurrencies;
+        foreach (var (code, _) in Balances)
+        {
+            if (pending.GetValueOrDefault(code) != announced[code])
+            {
+                throw new InvalidOperationException(
+                    $"After the restart {pending.GetValueOrDefault(code)} {code} wait for the backend, not {announced[code]}.");
+            }
+        }
+
+        CheckBalances();
+    }
+
+    /// <summary>
+    /// Takes into the books what the ledger has announced since the last look, and compares. A change that is stored
+    /// without being announced, or announced without being stored, or lost in a restart, shows here.
+    /// </summary>
+    private void CheckBalances()
+    {
+        app.App.MakeCurrent();
+        var pending = PlayFabManager.PendingCurrencies;
+        foreach (var (code, balance) in Balances)
+        {
+            var now = pending.GetValueOrDefault(code);
+            books[code] += now - announced[code];
+            announced[code] = now;
+            if (balance() != books[code])
+                throw new InvalidOperationException($"The {code} balance is {balance()}, but {books[code]} were granted less spent.");
+        }
+    }
+}

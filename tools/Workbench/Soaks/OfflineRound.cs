@@ -1,0 +1,285 @@
+using Tarnwick.Engine;
+
+namespace Tarnwick.Workbench.Soaks;
+
+/// <summary>
+/// One seeded run from an empty data folder. Most events are what a player means to do; the others are what a player
+/// does anyway. Every event is followed by a few frames at most, so that the next one lands in the middle of what the
+/// last one began, and by the checks.
+/// </summary>
+internal sealed partial class OfflineRound : IDisposable
+{
+    private const int Events = 500;
+    private const int LongestPauseFrames = 25;
+    private const int RecentEventsShown = 12;
+    private const string PlayerName = "Tilly";
+
+    /// <summary>Window sizes that layouts get wrong: the extremes, the wide and the nearly square, either way up.</summary>
+    private static readonly (int Width, int Height)[] Sizes =
+    [
+        (800, 600), (600, 800), (3840, 2160), (2160, 3840), (2560, 1080), (1080, 2560), (1000, 960), (960, 1000),
+        (1280, 720), (720, 1280), (1366, 768), (1920, 1200),
+    ];
+
+    /// <summary>The choices that lead from the menus to a game, which a roaming player takes more often than others.</summary>
+    private static readonly HashSet<string> WaysToATable =
+    [
+        "Learn to Play", "I Know the Game", "Single Player", "Continue", "Resume", "New Game",
+        .. Enum.GetNames<GameVariant>(), .. Enum.GetNames<Difficulty>(),
+    ];
+
+    private readonly int seed;
+    private readonly Random random;
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tarnwick-offline-");
+    private readonly ErrorLog log = new();
+    private readonly Queue<string> recent = [];
+    private PreferenceFile preferences;
+    private TestApp app;
+    private PointerPlayer? player;
+    private GameSceneScript? playersTable;
+    private int launches;
+
+    public OfflineRound(int seed)
+    {
+        this.seed = seed;
+        random = new Random(seed);
+        preferences = new PreferenceFile(PreferencesPath, log);
+        var (width, height) = Sizes[random.Next(Sizes.Length)];
+        app = Launch(new AppSetup
+        {
+            DataFolder = folder.FullName,
+            Logger = log,
+            PixelWidth = width,
+            PixelHeight = height,
+        });
+    }
+
+    private string PreferencesPath => Path.Combine(folder.FullName, "preferences.json");
+
+    public void Play()
+    {
+        var done = 0;
+        try
+        {
+            app.WaitForScene(SceneNames.MainMenu);
+            OpenBooks();
+            for (; done < Events; done++)
+            {
+                NextEvent();
+                app.Step(random.Next(LongestPauseFrames));
+                Check();
+            }
+        }
+        catch (Exception error)
+        {
+            var scene = app.App.IsDisposed ? "no scene" : app.SceneName;
+            throw new InvalidOperationException(
+                $"Event {done + 1} of seed {seed} went wrong, in {scene}, after:\n  {string.Join("\n  ", recent)}\n{error.Message}",
+                error);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!app.App.IsDisposed)
+            app.Dispose();
+        preferences.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    private TestApp Launch(AppSetup setup)
+    {
+        launches++;
+        return TestApp.Launch(setup with { Preferences = preferences, Seed = seed * 1_000 + launches });
+    }
+
+    private void NextEvent()
+    {
+        var atTable = app.SceneName == SceneNames.Game && app.Has<GameSceneScript>();
+        switch (random.Next(100))
+        {
+            case < 55 when atTable: PlayOn(); break;
+            case < 55: Roam(); break;
+            case < 68: ClickAControl(); break;
+            case < 74: ClickAnywhere(); break;
+            case < 79: DragAnywhere(); break;
+            case < 83: Press(Key.Escape); break;
+            case < 86: Resize(); break;
+            case < 88: Restart(); break;
+            case < 91: TypeOrScroll(); break;
+            case < 98: Pause(random.Next(1, 16) / 2.0); break;
+            default: LetHoursPass(); break;
+        }
+    }
+
+    /// <summary>Plays the seat at the table as a player who means to finish the game.</summary>
+    private void PlayOn()
+    {
+        var table = app.Find<GameSceneScript>();
+        if (table != playersTable)
+        {
+            (playersTable, player) = (table, new PointerPlayer(app, (Difficulty)random.Next(4), drags: random.Next(2) == 0));
+            Note("sits down at the table");
+        }
+
+        var what = app.TopDialog is { } dialog ? $"answers the {dialog.GetType().Name}"
+            : table.HasBoard ? $"plays the {table.Board.Stage} of {table.Board.Configuration.Variant}"
+            : "plays";
+        Note(player!.Act() ? what : "waits for the table");
+    }
+
+    /// <summary>Takes one of the controls in view, leaning to the main choices so that the menus lead somewhere.</summary>
+    private void Roam()
+    {
+        var controls = Controls().ToList();
+        if (controls.Count == 0)
+        {
+            Pause(1);
+            return;
+        }
+
+        var weights = controls.Select(Appeal).ToList();
+        var roll = random.NextDouble() * weights.Sum();
+        var index = 0;
+        for (; index < controls.Count - 1 && roll >= weights[index]; index++)
+            roll -= weights[index];
+        Click(controls[index]);
+    }
+
+    private static double Appeal(Node control) => control switch
+    {
+        _ when TextOf(control) is { } text && WaysToATable.Contains(text) => 8,
+        Button { Kind: ButtonKind.Gold } => 2,
+        _ when control.Name is "CloseButton" or "BackButton" => 2,
+        _ => 1,
+    };
+
+    private void ClickAControl()
+    {
+        var controls = Controls().ToList();
+        if (controls.Count > 0)
+            Click(controls[random.Next(controls.Count)]);
+    }
+
+    private void Click(Node control)
+    {
+        Note($"clicks {Describe(control)}");
+        if (random.Next(8) == 0)
+            app.DoubleClick(control);
+        else
+            app.Click(control.WorldCentre);
+    }
+
+    private void ClickAnywhere()
+    {
+        var point = RandomPoint();
+        Note($"clicks at {point}, on {Describe(app.App.Input.HitTest(point))}");
+        app.Click(point);
+    }
+
+    /// <summary>Drags from a random place or card to another; a card may be let go anywhere.</summary>
+    private void DragAnywhere()
+    {
+        var cards = app.FindAll<CardController>().Where(card => !card.IgnoresPointer).ToList();
+        var from = cards.Count > 0 && random.Next(2) == 0 ? cards[random.Next(cards.Count)].WorldCentre : RandomPoint();
+        var to = RandomPoint();
+        Note($"drags {Describe(app.App.Input.HitTest(from))} from {from} to {to}");
+        app.Drag(from, to);
+    }
+
+    private void Press(Key key)
+    {
+        Note($"presses {key}");
+        app.PressKey(key);
+    }
+
+    private void Resize()
+    {
+        var (width, height) = random.Next(3) == 0
+            ? (random.Next(800, 3841), random.Next(600, 2161))
+            : Sizes[random.Next(Sizes.Length)];
+        Note($"resizes the window to {width} x {height}");
+        app.Resize(width, height);
+    }
+
+    /// <summary>Quits, as the window's close button does, and launches again over the same folder.</summary>
+    private void Restart()
+    {
+        Note("restarts the game");
+        Relaunch();
+    }
+
+    private void Relaunch()
+    {
+        var setup = app.Quit();
+        preferences.Dispose();
+        preferences = new PreferenceFile(PreferencesPath, log);
+        app = Launch(setup);
+        (player, playersTable) = (null, null);
+        app.WaitUntil(() => app.SceneName is SceneNames.MainMenu or SceneNames.Game, what: "the game has loaded again");
+        ReopenBooks();
+    }
+
+    private void TypeOrScroll()
+    {
+        if (app.App.Input.WantsText)
+        {
+            var text = random.Next(3) == 0 ? "" : PlayerName[..random.Next(1, PlayerName.Length + 1)];
+            Note($"types \"{text}\" and Enter");
+            app.Type(text);
+            app.PressKey(Key.Enter);
+        }
+        else
+        {
+            var (point, notches) = (RandomPoint(), random.Next(-6, 7));
+            Note($"turns the wheel {notches} at {point}");
+            app.Wheel(point, notches);
+        }
+    }
+
+    private void Pause(double seconds)
+    {
+        Note($"waits {seconds} s");
+        app.Wait(seconds);
+    }
+
+    /// <summary>Comes back hours later, as for the next daily bonus or challenge.</summary>
+    private void LetHoursPass()
+    {
+        var hours = random.Next(1, 26);
+        Note($"comes back {hours} h later");
+        app.Jump(TimeSpan.FromHours(hours));
+        ForgiveIdleness();
+    }
+
+    /// <summary>What a click could reach: the enabled controls whose middle is not covered by something else.</summary>
+    private IEnumerable<Node> Controls()
+    {
+        var input = app.App.Input;
+        return app.FindAll<Node>().Where(node =>
+            node.Get<IClickHandler>() is not null
+            && node is not Control { Interactable: false }
+            && input.HitTest(node.WorldCentre) is { } hit
+            && hit.IsWithin(node));
+    }
+
+    private Vector2 RandomPoint() =>
+        app.App.Canvas.ToWorld(new Vector2(random.Next(app.App.Canvas.PixelWidth), random.Next(app.App.Canvas.PixelHeight)));
+
+    private static string? TextOf(Node node) =>
+        node as Label is { Text: not "" } label ? label.Text : node.FindAll<Label>().FirstOrDefault(label => label.Text != "")?.Text;
+
+    private static string Describe(Node? node) => node switch
+    {
+        null => "nothing",
+        _ when TextOf(node) is { } text => $"{node.Name} \"{text}\"",
+        _ => node.Name,
+    };
+
+    private void Note(string what)
+    {
+        recent.Enqueue($"{app.Clock.GetUtcNow():HH:mm:ss.ff} {what}");
+        if (recent.Count > RecentEventsShown)
+            recent.Dequeue();
+    }
+}
