@@ -9,7 +9,6 @@ namespace Tarnwick.Workbench.Soaks;
 /// </summary>
 internal sealed partial class OfflineRound : IDisposable
 {
-    private const int Events = 500;
     private const int LongestPauseFrames = 25;
     private const int RecentEventsShown = 12;
     private const string PlayerName = "Tilly";
@@ -56,14 +55,14 @@ internal sealed partial class OfflineRound : IDisposable
 
     private string PreferencesPath => Path.Combine(folder.FullName, "preferences.json");
 
-    public void Play()
+    public void Play(int events)
     {
         var done = 0;
         try
         {
             app.WaitForScene(SceneNames.MainMenu);
             OpenBooks();
-            for (; done < Events; done++)
+            for (; done < events; done++)
             {
                 NextEvent();
                 app.Step(random.Next(LongestPauseFrames));
@@ -74,7 +73,7 @@ internal sealed partial class OfflineRound : IDisposable
         {
             var scene = app.App.IsDisposed ? "no scene" : app.SceneName;
             throw new InvalidOperationException(
-                $"Event {done + 1} of seed {seed} went wrong, in {scene}, after:\n  {string.Join("\n  ", recent)}\n{error.Message}",
+                $"Event {done + 1} of {events}, seed {seed}, went wrong, in {scene}, after:\n  {string.Join("\n  ", recent)}\n{error.Message}",
                 error);
         }
     }
@@ -146,11 +145,14 @@ internal sealed partial class OfflineRound : IDisposable
         Click(controls[index]);
     }
 
-    private static double Appeal(Node control) => control switch
+    /// <summary>A player who saves for the game modes, and takes what challenges and the slot machine give.</summary>
+    private static double Appeal(Node control) => TextOf(control) switch
     {
-        _ when TextOf(control) is { } text && WaysToATable.Contains(text) => 8,
-        Button { Kind: ButtonKind.Gold } => 2,
-        _ when control.Name is "CloseButton" or "BackButton" => 2,
+        { } text when WaysToATable.Contains(text) || text.StartsWith("Claim", StringComparison.Ordinal) => 8,
+        "Buy Now" => control.FindInParents<UnlockStoreDialog>() is null ? 0.5 : 8,
+        "Take a Free Spin" or "Start Now" => 4,
+        _ when control is Button { Kind: ButtonKind.Gold } => 2,
+        _ when control.Name is "CloseButton" or "BackButton" or "ChallengeButton" => 2,
         _ => 1,
     };
 

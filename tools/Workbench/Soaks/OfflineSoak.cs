@@ -11,11 +11,20 @@ internal sealed class OfflineSoak : ISoak
     public string Description =>
         "Roam the game through the pointer, with stray input, resizes and restarts; check the log, the table and the balances.";
 
-    public int DefaultRounds => 100;
+    /// <summary>Long enough for a player who saves to buy the game modes, one by one.</summary>
+    private const int Events = 6_000;
 
-    public void Run(int seed)
+    private const int QuickEvents = 1_500;
+
+    public int DefaultRounds => 40;
+
+    public void Run(int seed) => Play(seed, Events);
+
+    public void RunQuick(int seed) => Play(seed, QuickEvents);
+
+    private static void Play(int seed, int events)
     {
         using var round = new OfflineRound(seed);
-        round.Play();
+        round.Play(events);
     }
 }
