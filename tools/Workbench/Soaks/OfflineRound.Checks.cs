@@ -23,7 +23,13 @@ internal sealed partial class OfflineRound
     /// <summary>By currency: the changes waiting for the backend, as last seen.</summary>
     private readonly Dictionary<string, int> announced = [];
 
+    /// <summary>More than a hand takes, with its dialogs, for a player who meets no obstacle.</summary>
+    private const int MostMovesInVain = 40;
+
     private string? lastBoard;
+
+    /// <summary>The moves that the player has tried since the board last changed.</summary>
+    private int movesTried;
 
     private void Check()
     {
@@ -53,11 +59,16 @@ internal sealed partial class OfflineRound
         if (app.SceneName == SceneNames.Game && app.Has<GameSceneScript>())
         {
             var board = BoardState();
-            if (board != lastBoard || PlayerMayAct())
+            if (board != lastBoard)
             {
-                lastBoard = board;
+                (lastBoard, movesTried) = (board, 0);
                 return;
             }
+
+            if (movesTried > MostMovesInVain)
+                throw new InvalidOperationException($"The player has tried {movesTried} moves, but the table stays at {board}.");
+            if (PlayerMayAct())
+                return;
 
             app.WaitUntil(
                 () => PlayerMayAct() || BoardState() != lastBoard,
@@ -87,6 +98,22 @@ internal sealed partial class OfflineRound
         var board = table.Board;
         return $"{board.Configuration.Variant} round {board.CurRound}, {board.Stage} of {board.CurrentPlayer}, "
             + $"stock {board.Deck.Count}, pile {board.DiscardPile.Count}, score {board.PlayerScore}:{board.PhoneScore}";
+    }
+
+    private string? SavedGame()
+    {
+        app.App.MakeCurrent();
+        return StorageManager.SavedGame is { } board ? Describe(board) : null;
+    }
+
+    /// <summary>All that a player would miss if it were lost: the scores, the turn and every card's place.</summary>
+    private static string Describe(GameBoard board)
+    {
+        return $"{board.Configuration.Type} {board.Configuration.Variant} {board.Configuration.Difficulty} round {board.CurRound}, "
+            + $"{board.Stage} of {board.CurrentPlayer}, score {board.PlayerScore}:{board.PhoneScore}\n"
+            + $"  hands {Cards(board.PlayerHand)} | {Cards(board.PhoneHand)}\n  stock {Cards(board.Deck)}\n  pile {Cards(board.DiscardPile)}";
+
+        static string Cards(CardCollection cards) => string.Join(",", cards.Cards.Select(card => card.ToShortString()));
     }
 
     /// <summary>Whenever the table waits for the player, it shows just the board's cards, each where the board has it.</summary>

@@ -121,10 +121,14 @@ internal sealed partial class OfflineRound : IDisposable
             Note("sits down at the table");
         }
 
-        var what = app.TopDialog is { } dialog ? $"answers the {dialog.GetType().Name}"
+        var dialog = app.TopDialog;
+        var what = dialog is not null ? $"answers the {dialog.GetType().Name}"
             : table.HasBoard ? $"plays the {table.Board.Stage} of {table.Board.Configuration.Variant}"
             : "plays";
-        Note(player!.Act() ? what : "waits for the table");
+        var acted = player!.Act();
+        Note(acted ? what : "waits for the table");
+        if (acted && dialog is null)
+            movesTried++;
     }
 
     /// <summary>Takes one of the controls in view, leaning to the main choices so that the menus lead somewhere.</summary>
@@ -179,14 +183,26 @@ internal sealed partial class OfflineRound : IDisposable
         app.Click(point);
     }
 
-    /// <summary>Drags from a random place or card to another; a card may be let go anywhere.</summary>
+    /// <summary>
+    /// Drags from a random place or card to another; a card may be let go anywhere. Now and then the window turns, or
+    /// Escape is pressed, while the pointer is held.
+    /// </summary>
     private void DragAnywhere()
     {
         var cards = app.FindAll<CardController>().Where(card => !card.IgnoresPointer).ToList();
         var from = cards.Count > 0 && random.Next(2) == 0 ? cards[random.Next(cards.Count)].WorldCentre : RandomPoint();
         var to = RandomPoint();
         Note($"drags {Describe(app.App.Input.HitTest(from))} from {from} to {to}");
-        app.Drag(from, to);
+        app.Press(from);
+        app.MovePointer(Vector2.Lerp(from, to, 0.5f));
+        switch (random.Next(6))
+        {
+            case 0: Resize(); break;
+            case 1: Press(Key.Escape); break;
+        }
+
+        app.MovePointer(to);
+        app.Release(to);
     }
 
     private void Press(Key key)
@@ -213,6 +229,16 @@ internal sealed partial class OfflineRound : IDisposable
 
     private void Relaunch()
     {
+        // Only games against the computer are kept; each move keeps the one on the table.
+        var saved = SavedGame();
+        if (saved is not null && app.SceneName == SceneNames.Game
+            && app.FindAll<GameSceneScript>().LastOrDefault() is { HasBoard: true } table
+            && table.Board.Configuration.Type is GameType.Single or GameType.Tutorial
+            && Describe(table.Board) is var live && live != saved)
+        {
+            throw new InvalidOperationException($"The game on the table is\n{live}\nbut the one saved is\n{saved}");
+        }
+
         var setup = app.Quit();
         preferences.Dispose();
         preferences = new PreferenceFile(PreferencesPath, log);
@@ -220,6 +246,8 @@ internal sealed partial class OfflineRound : IDisposable
         (player, playersTable) = (null, null);
         app.WaitUntil(() => app.SceneName is SceneNames.MainMenu or SceneNames.Game, what: "the game has loaded again");
         ReopenBooks();
+        if (SavedGame() is var found && found != saved)
+            throw new InvalidOperationException($"The game saved before the restart was\n{saved}\nbut after it is\n{found}");
     }
 
     private void TypeOrScroll()
