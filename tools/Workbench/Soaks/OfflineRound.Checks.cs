@@ -100,6 +100,27 @@ internal sealed partial class OfflineRound
             + $"stock {board.Deck.Count}, pile {board.DiscardPile.Count}, score {board.PlayerScore}:{board.PhoneScore}";
     }
 
+    /// <summary>The saved game, which each move of a game against the computer brings up to date with the table.</summary>
+    private string? SavedGameBeforeQuit()
+    {
+        var saved = SavedGame();
+        if (saved is not null && app.SceneName == SceneNames.Game
+            && app.FindAll<GameSceneScript>().LastOrDefault() is { HasBoard: true } table
+            && table.Board.Configuration.Type is GameType.Single or GameType.Tutorial
+            && Describe(table.Board) is var live && live != saved)
+        {
+            throw new InvalidOperationException($"The game on the table is\n{live}\nbut the one saved is\n{saved}");
+        }
+
+        return saved;
+    }
+
+    private void CheckSavedGameAfterRestart(string? saved)
+    {
+        if (SavedGame() is var found && found != saved)
+            throw new InvalidOperationException($"The game saved before the restart was\n{saved}\nbut after it is\n{found}");
+    }
+
     private string? SavedGame()
     {
         app.App.MakeCurrent();
@@ -109,9 +130,10 @@ internal sealed partial class OfflineRound
     /// <summary>All that a player would miss if it were lost: the scores, the turn and every card's place.</summary>
     private static string Describe(GameBoard board)
     {
-        return $"{board.Configuration.Type} {board.Configuration.Variant} {board.Configuration.Difficulty} round {board.CurRound}, "
-            + $"{board.Stage} of {board.CurrentPlayer}, score {board.PlayerScore}:{board.PhoneScore}\n"
-            + $"  hands {Cards(board.PlayerHand)} | {Cards(board.PhoneHand)}\n  stock {Cards(board.Deck)}\n  pile {Cards(board.DiscardPile)}";
+        var game = board.Configuration;
+        return $"{game.Type} {game.Variant} {game.Difficulty} round {board.CurRound}, {board.Stage} of {board.CurrentPlayer}, "
+            + $"score {board.PlayerScore}:{board.PhoneScore}\n  hands {Cards(board.PlayerHand)} | {Cards(board.PhoneHand)}\n"
+            + $"  stock {Cards(board.Deck)}\n  pile {Cards(board.DiscardPile)}";
 
         static string Cards(CardCollection cards) => string.Join(",", cards.Cards.Select(card => card.ToShortString()));
     }
@@ -140,7 +162,7 @@ internal sealed partial class OfflineRound
             if (view.Near.Hand.Cards.Concat(view.DiscardFan.Cards).FirstOrDefault(card => !card.ShowsFace) is { } hidden)
                 throw new InvalidOperationException($"{hidden.Card.ToShortString()} is face down in view.");
             if (view.Far.Hand.Cards.Concat(view.DeckFan.Cards).FirstOrDefault(card => card.ShowsFace) is { } shown)
-                throw new InvalidOperationException($"{shown.Card.ToShortString()} is face up, hidden by the rules.");
+                throw new InvalidOperationException($"{shown.Card.ToShortString()} is face up, though the rules hide it.");
         }
         else
         {
@@ -162,7 +184,10 @@ internal sealed partial class OfflineRound
     {
         var (expected, actual) = (board.ToList(), shown.ToList());
         if (!expected.SequenceEqual(actual))
-            throw new InvalidOperationException($"The {what} shows {string.Join(",", actual)} in place of {string.Join(",", expected)}.");
+        {
+            throw new InvalidOperationException(
+                $"The {what} shows {string.Join(",", actual)} in place of {string.Join(",", expected)}.");
+        }
     }
 
     /// <summary>Starts the books once the first launch has given the player's first coins and chips.</summary>
@@ -207,7 +232,10 @@ internal sealed partial class OfflineRound
             books[code] += now - announced[code];
             announced[code] = now;
             if (balance() != books[code])
-                throw new InvalidOperationException($"The {code} balance is {balance()}, but {books[code]} were granted less spent.");
+            {
+                throw new InvalidOperationException(
+                    $"The {code} balance is {balance()}, but {books[code]} were granted less spent.");
+            }
         }
     }
 }

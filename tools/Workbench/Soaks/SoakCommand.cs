@@ -58,7 +58,11 @@ internal static class SoakCommand
         });
 
         foreach (var (seed, error) in failures.OrderBy(failure => failure.Seed))
-            Console.Error.WriteLine($"soak {soak.Name} failed; replay it with{(quick ? " --quick" : "")} --seed {seed} --rounds 1\n{error}\n");
+        {
+            var replay = $"{(quick ? "--quick " : "")}--seed {seed} --rounds 1";
+            Console.Error.WriteLine($"soak {soak.Name} failed; replay it with {replay}\n{error}\n");
+        }
+
         if (!failures.IsEmpty)
             return 1;
 
