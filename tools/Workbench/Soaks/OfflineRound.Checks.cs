@@ -26,6 +26,9 @@ internal sealed partial class OfflineRound
     /// <summary>More than a hand takes, with its dialogs, for a player who meets no obstacle.</summary>
     private const int MostMovesInVain = 40;
 
+    /// <summary>The keys of the unlocks, as last seen.</summary>
+    private HashSet<string> owned = [];
+
     private string? lastBoard;
 
     /// <summary>The moves that the player has tried since the board last changed.</summary>
@@ -199,6 +202,7 @@ internal sealed partial class OfflineRound
         books[BackendKeys.ReDeals] = books[BackendKeys.Jokers] = 0;
         foreach (var (code, _) in Balances)
             announced[code] = 0;
+        owned = [.. StorageManager.UnlocksObject.Keys];
         CheckBalances();
     }
 
@@ -215,6 +219,8 @@ internal sealed partial class OfflineRound
             }
         }
 
+        if (owned.Except(StorageManager.UnlocksObject.Keys).FirstOrDefault() is { } lost)
+            throw new InvalidOperationException($"After the restart {lost} is no longer unlocked.");
         CheckBalances();
     }
 
@@ -226,16 +232,41 @@ internal sealed partial class OfflineRound
     {
         app.App.MakeCurrent();
         var pending = PlayFabManager.PendingCurrencies;
+        var changes = Balances.ToDictionary(purse => purse.Code, purse => pending.GetValueOrDefault(purse.Code) - announced[purse.Code]);
+        CheckPrices(changes);
         foreach (var (code, balance) in Balances)
         {
-            var now = pending.GetValueOrDefault(code);
-            books[code] += now - announced[code];
-            announced[code] = now;
+            books[code] += changes[code];
+            announced[code] += changes[code];
             if (balance() != books[code])
             {
                 throw new InvalidOperationException(
                     $"The {code} balance is {balance()}, but {books[code]} were granted less spent.");
             }
         }
+    }
+
+    /// <summary>
+    /// What was unlocked since the last look must have cost its price from the price list or the theme catalogue. The
+    /// mode Hollywood and the theme of that name are one unlock, bought at either price.
+    /// </summary>
+    private void CheckPrices(Dictionary<string, int> changes)
+    {
+        var now = StorageManager.UnlocksObject.Keys.ToHashSet();
+        if (now.Except(owned).ToList() is [var bought])
+        {
+            List<(string Code, int Cost)> prices = [];
+            if (Enum.TryParse<UnlockType>(bought, out var unlock))
+                prices.Add((BackendKeys.Coins, CurrencyManager.CostForPurchase(unlock)));
+            if (ThemeManager.Themes.Find(theme => theme.Id == bought || theme.LegacyId == bought) is { } theme)
+                prices.Add((theme.IsPricedInChips ? BackendKeys.Chips : BackendKeys.Coins, theme.Cost));
+            if (!prices.Any(price => changes[price.Code] == -price.Cost))
+            {
+                var paid = string.Join(", ", changes.Select(change => $"{change.Value} {change.Key}"));
+                throw new InvalidOperationException($"{bought} was unlocked for {paid}, in place of {string.Join(" or ", prices)}.");
+            }
+        }
+
+        owned = now;
     }
 }
