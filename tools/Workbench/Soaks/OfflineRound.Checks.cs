@@ -232,7 +232,8 @@ internal sealed partial class OfflineRound
     {
         app.App.MakeCurrent();
         var pending = PlayFabManager.PendingCurrencies;
-        var changes = Balances.ToDictionary(purse => purse.Code, purse => pending.GetValueOrDefault(purse.Code) - announced[purse.Code]);
+        var changes = Balances.ToDictionary(
+            purse => purse.Code, purse => pending.GetValueOrDefault(purse.Code) - announced[purse.Code]);
         CheckPrices(changes);
         foreach (var (code, balance) in Balances)
         {
@@ -263,7 +264,8 @@ internal sealed partial class OfflineRound
             if (!prices.Any(price => changes[price.Code] == -price.Cost))
             {
                 var paid = string.Join(", ", changes.Select(change => $"{change.Value} {change.Key}"));
-                throw new InvalidOperationException($"{bought} was unlocked for {paid}, in place of {string.Join(" or ", prices)}.");
+                var price = string.Join(" or ", prices.Select(price => $"{-price.Cost} {price.Code}"));
+                throw new InvalidOperationException($"{bought} was unlocked for {paid}, in place of {price}.");
             }
         }
 
