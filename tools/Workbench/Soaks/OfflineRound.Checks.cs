@@ -2,12 +2,15 @@ using Tarnwick.Contracts;
 
 namespace Tarnwick.Workbench.Soaks;
 
-// What must hold after every event: a clean log, something for the player to do, the board's cards on the table, and
-// balances that are what was granted less what was spent.
+// What must hold after every event: a clean log, something for the player to do, the board's cards on the table, a saved
+// game that outlives a restart, and balances that are what was granted less what was spent, unlocks at their prices.
 internal sealed partial class OfflineRound
 {
     /// <summary>Longer than any deal, turn of the computer or change of scene.</summary>
     private const double LongestIdleSeconds = 30;
+
+    /// <summary>More than a hand takes, with its dialogs, for a player who meets no obstacle.</summary>
+    private const int MostMovesInVain = 40;
 
     private static readonly (string Code, Func<long> Balance)[] Balances =
     [
@@ -22,9 +25,6 @@ internal sealed partial class OfflineRound
 
     /// <summary>By currency: the changes waiting for the backend, as last seen.</summary>
     private readonly Dictionary<string, int> announced = [];
-
-    /// <summary>More than a hand takes, with its dialogs, for a player who meets no obstacle.</summary>
-    private const int MostMovesInVain = 40;
 
     /// <summary>The keys of the unlocks, as last seen.</summary>
     private HashSet<string> owned = [];
