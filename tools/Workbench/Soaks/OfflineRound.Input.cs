@@ -92,8 +92,8 @@ internal sealed partial class OfflineRound
     }
 
     /// <summary>
-    /// Drags from a random place or card to another; a card may be let go anywhere. Now and then the window turns, or
-    /// Escape is pressed, while the pointer is held.
+    /// Drags from a random place or card to another; a card may be let go anywhere. Now and then the window turns, Escape
+    /// is pressed or the game is closed while the pointer is held.
     /// </summary>
     private void DragAnywhere()
     {
@@ -103,10 +103,11 @@ internal sealed partial class OfflineRound
         Note($"drags {Describe(app.App.Input.HitTest(from))} from {from} to {to}");
         app.Press(from);
         app.MovePointer(Vector2.Lerp(from, to, 0.5f));
-        switch (random.Next(6))
+        switch (random.Next(8))
         {
             case 0: Resize(); break;
             case 1: Press(Key.Escape); break;
+            case 2: Restart(); return;
         }
 
         app.MovePointer(to);

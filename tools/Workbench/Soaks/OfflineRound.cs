@@ -125,9 +125,11 @@ internal sealed partial class OfflineRound : IDisposable
     /// <summary>Comes back hours later, as for the next daily bonus or challenge.</summary>
     private void LetHoursPass()
     {
-        var hours = random.Next(1, 26);
-        Note($"comes back {hours} h later");
+        var (hours, minimised) = (random.Next(1, 26), random.Next(2) == 0);
+        Note($"comes back {hours} h later{(minimised ? " to the minimised window" : "")}");
+        app.App.SetInBackground(minimised);
         app.Jump(TimeSpan.FromHours(hours));
+        app.App.SetInBackground(false);
         ForgiveIdleness();
     }
 
