@@ -105,6 +105,8 @@ internal sealed partial class OfflineRound : IDisposable
 
     private void Relaunch()
     {
+        // The books are brought up to date at the last moment: a reward may have come in the frames since the last look.
+        CheckBalances();
         var saved = SavedGameBeforeQuit();
         var setup = app.Quit();
         preferences.Dispose();
