@@ -11,4 +11,7 @@ internal interface ISoak
 
     /// <summary>Plays one round and throws when something is wrong. Rounds run side by side and share nothing.</summary>
     void Run(int seed);
+
+    /// <summary>A shorter round, for the few of every soak that the whole check of the project runs.</summary>
+    void RunQuick(int seed) => Run(seed);
 }

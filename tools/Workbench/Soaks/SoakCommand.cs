@@ -13,6 +13,7 @@ internal static class SoakCommand
         yield return new RulesSoak();
         yield return new StorageSoak();
         yield return new SyncSoak();
+        yield return new OfflineSoak();
         yield return new OnlineSoak();
     }
 
@@ -23,18 +24,20 @@ internal static class SoakCommand
         {
             var rounds = new Option<int>("--rounds") { Description = "How many rounds.", DefaultValueFactory = _ => soak.DefaultRounds };
             var seed = new Option<int>("--seed") { Description = "The seed of the first round.", DefaultValueFactory = _ => 1 };
-            var subcommand = new Command(soak.Name, soak.Description) { rounds, seed };
-            subcommand.SetAction(parsed => Run(soak, parsed.GetValue(seed), parsed.GetValue(rounds)));
+            var quick = new Option<bool>("--quick") { Description = "The short rounds that soak all plays." };
+            var subcommand = new Command(soak.Name, soak.Description) { rounds, seed, quick };
+            subcommand.SetAction(parsed => Run(soak, parsed.GetValue(seed), parsed.GetValue(rounds), parsed.GetValue(quick)));
             command.Add(subcommand);
         }
 
         var all = new Command("all", "A few rounds of every soak.");
-        all.SetAction(_ => All().Max(soak => Run(soak, firstSeed: 1, Math.Clamp(soak.DefaultRounds / 20, 1, MostQuickRounds))));
+        all.SetAction(_ => All().Max(soak =>
+            Run(soak, firstSeed: 1, Math.Clamp(soak.DefaultRounds / 20, 1, MostQuickRounds), quick: true)));
         command.Add(all);
         return command;
     }
 
-    private static int Run(ISoak soak, int firstSeed, int rounds)
+    private static int Run(ISoak soak, int firstSeed, int rounds, bool quick)
     {
         var watch = Stopwatch.StartNew();
         var failures = new ConcurrentBag<(int Seed, Exception Error)>();
@@ -43,7 +46,10 @@ internal static class SoakCommand
         {
             try
             {
-                soak.Run(seed);
+                if (quick)
+                    soak.RunQuick(seed);
+                else
+                    soak.Run(seed);
             }
             catch (Exception error)
             {
@@ -53,7 +59,11 @@ internal static class SoakCommand
         });
 
         foreach (var (seed, error) in failures.OrderBy(failure => failure.Seed))
-            Console.Error.WriteLine($"soak {soak.Name} failed; replay it with --seed {seed} --rounds 1\n{error}\n");
+        {
+            var replay = $"{(quick ? "--quick " : "")}--seed {seed} --rounds 1";
+            Console.Error.WriteLine($"soak {soak.Name} failed; replay it with {replay}\n{error}\n");
+        }
+
         if (!failures.IsEmpty)
             return 1;
 
