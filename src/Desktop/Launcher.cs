@@ -39,6 +39,11 @@ internal static class Launcher
 
     private static void Play(LaunchOptions options, DataFolder folder, ILogger log, ICrashReporter crashes)
     {
+        // The first picture read also readies the SVG reader, which takes longer than opening the window: do both at once.
+        var resources = GinRummyApp.LoadResources();
+        var icon = resources.FindSprite("Icons/AppIcon")!;
+        Sprite.ReadAhead([icon]);
+
         using var preferences = new PreferenceFile(folder.PathOf("preferences.json"), log);
         using var credentials = CredentialStore.For(folder, Product.Name, log);
         using var window = new NativeWindow(Product.Name, options.Size);
@@ -48,7 +53,7 @@ internal static class Launcher
 
         using var app = new App(new AppSetup
         {
-            Resources = GinRummyApp.LoadResources(),
+            Resources = resources,
             DataFolder = folder.Root,
             Preferences = preferences,
             Credentials = credentials,
@@ -63,8 +68,8 @@ internal static class Launcher
         app.Provide(builtInServer?.Location ?? ServerLocation.Remote(options.Server!));
         app.Invoke(() => GinRummyApp.Install(app));
         app.Scenes.Persistent.Attach(new SaveWarning(preferences, window, Console.Error));
-        using (var icon = Resources.Sprite("Icons/AppIcon").Rasterize(IconPixels, IconPixels))
-            window.SetIcon(icon);
+        using (var pixels = icon.Rasterize(IconPixels, IconPixels))
+            window.SetIcon(pixels);
 
         using var signals = new QuitSignals(app);
         using var host = new WindowHost(window, app);

@@ -27,6 +27,10 @@ public sealed class ChildProcess : IDisposable
 
     public IReadOnlyCollection<string> Errors => errors;
 
+    public int Id => process.Id;
+
+    public bool HasExited => process.HasExited;
+
     /// <summary>Waits for the next line that starts with a text, and gives the rest of it.</summary>
     public string Expect(string start)
     {

@@ -12,6 +12,12 @@ internal sealed unsafe class GlPresenter : IPresenter
     private const uint GlRgba8 = 0x8058;
     private const uint GlRenderer = 0x1F01;
 
+    /// <summary>
+    /// Room for every picture a scene shows, several times over. Skia would otherwise keep 256 MB of textures, which under
+    /// software GL are the process's own memory.
+    /// </summary>
+    private const long TextureCacheBytes = 64 << 20;
+
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* glContext;
     private readonly GRContext skia;
@@ -56,6 +62,7 @@ internal sealed unsafe class GlPresenter : IPresenter
             return null;
         }
 
+        skia.SetResourceCacheLimit(TextureCacheBytes);
         SDL_GL_SetSwapInterval(1);
         return new GlPresenter(window, glContext, skia);
     }

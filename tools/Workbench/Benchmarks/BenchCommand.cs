@@ -10,6 +10,7 @@ internal static class BenchCommand
         yield return new RulesBenchmark();
         yield return new RelayBenchmark();
         yield return new ServerBenchmark();
+        yield return new StartBenchmark();
     }
 
     public static Command Create()

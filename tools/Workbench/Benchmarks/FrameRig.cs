@@ -58,6 +58,9 @@ internal sealed class FrameRig : IDisposable
         ];
     }
 
+    /// <summary>Shows a game in the rig's window, for a caller that steps it and draws it in its own time.</summary>
+    public WindowHost Attach(TestApp game) => new(window, game.App);
+
     public void Dispose()
     {
         window.Dispose();

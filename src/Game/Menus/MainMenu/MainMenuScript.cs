@@ -54,9 +54,17 @@ public sealed partial class MainMenuScript : Node, IBackHandler
         playerInfo.PlayerInfoStoreSelected += DisplayChipStore;
         playerInfo.PlayerInfoChipsStoreSelected += DisplayChipStore;
         DisplayDuePrompt();
+        Run(LogReadiness());
     }
 
     protected override void OnDisable() => StopListeningForProgress();
+
+    /// <summary>A frame later the menu has been drawn and has been handed its first input: from here on a click counts.</summary>
+    private static IEnumerable<Wait> LogReadiness()
+    {
+        yield return Wait.Frame;
+        Log.Info("The main menu takes input.");
+    }
 
     private void DisplayFirstSection()
     {
