@@ -106,9 +106,11 @@ internal sealed partial class OfflineRound : IDisposable
     private void Relaunch()
     {
         // The books are brought up to date at the last moment: a reward may have come in the frames since the last look.
+        // And once more as the app closes, where a game that is over pays out even though its result was never shown.
         CheckBalances();
         var saved = SavedGameBeforeQuit();
         var setup = app.Quit();
+        CheckBalances();
         preferences.Dispose();
         preferences = new PreferenceFile(PreferencesPath, log);
         app = Launch(setup);

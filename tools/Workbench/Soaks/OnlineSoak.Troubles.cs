@@ -211,15 +211,21 @@ internal sealed partial class OnlineSoak
                 return true;
             }
 
-            /// <summary>Closes the app and starts it again on the same device. A match that is not over is lost.</summary>
+            /// <summary>
+            /// Closes the app and starts it again on the same device. A match that is not over is lost; one that is over
+            /// pays as it ended, though its result was never shown.
+            /// </summary>
             private void Restart()
             {
+                var ending = seat.Board is { } board && board.IsGameOver()
+                    ? board.Winner == board.LocalSeat ? Ending.Won : Ending.Lost
+                    : Ending.Abandoned;
                 var setup = seat.App.Quit();
                 var line = round.NewLine();
                 seat.Restart(round.AddPlayer(seat.Name, setup, line), line);
                 seat.IsDone = true;
                 if (seat.Ending == Ending.None)
-                    seat.Ending = Ending.Abandoned;
+                    seat.Ending = ending;
             }
 
             private void SendGarbage()

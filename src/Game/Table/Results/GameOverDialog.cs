@@ -66,12 +66,29 @@ public sealed partial class GameOverDialog : Modal
         return count;
     }
 
-    private void PayWinnings()
+    /// <summary>
+    /// Pays what a game that is over has earned, for a game that is left before its result could be shown: the window
+    /// closed on the last hand's result.
+    /// </summary>
+    public static void SettleUnshown(GameBoard game)
+    {
+        if (game.Winner == game.LocalSeat && game.Configuration.Type == GameType.Online)
+            PayPrize();
+        game.RecordExperience();
+    }
+
+    private static int PayPrize()
     {
         var winnings = CurrencyManager.ChipsWinningsForLevel(SettingsAccessLayer.GetOnlineBetLevel());
-        (chipsEarnedLabel.Text, chipsEarnedTransform.Active) = ($"+{winnings}", winnings > 0);
         CurrencyManager.AddChips(winnings, publishNow: true);
         StatisticsAccessLayer.RecordWinnings(winnings);
+        return winnings;
+    }
+
+    private void PayWinnings()
+    {
+        var winnings = PayPrize();
+        (chipsEarnedLabel.Text, chipsEarnedTransform.Active) = ($"+{winnings}", winnings > 0);
     }
 
     /// <summary>Records the game's experience, unless that has been done, and tells how much it was.</summary>

@@ -64,6 +64,15 @@ public sealed partial class GameSceneScript
         DisplayGameOverDialog();
     }
 
+    protected override void OnDestroy()
+    {
+        if (!hasEnded && HasBoard && Board.IsGameOver())
+        {
+            hasEnded = true;
+            GameOverDialog.SettleUnshown(Board);
+        }
+    }
+
     private void DisplayGameOverDialog()
     {
         if (hasEnded)

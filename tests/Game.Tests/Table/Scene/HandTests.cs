@@ -80,6 +80,26 @@ public class HandTests
     }
 
     [Fact]
+    public void A_game_left_on_its_last_hand_still_earns_its_experience()
+    {
+        using var game = TestApp.AtTable(ThreeMelds, upcard: "6C", opponent: Scattered, arrange: board =>
+        {
+            board.ScoreCard.RecordHandScore(new HandScore(ScoreType.Regular, 95), PlayerId.One);
+            board.PlayerScore = 95;
+        });
+        var before = StatisticsAccessLayer.GetExperience();
+
+        game.TapPile();
+        game.Tap("Gin!");
+        Assert.True(game.Board.IsGameOver());
+        Assert.False(game.Has<GameOverDialog>());
+        var setup = game.Quit();
+
+        using var again = TestApp.Launch(setup);
+        Assert.Equal(before + 90, StatisticsAccessLayer.GetExperience());
+    }
+
+    [Fact]
     public void A_hand_is_drawn_when_the_stock_runs_out()
     {
         using var game = TestApp.AtTable(Scattered, upcard: "JS", arrange: board =>
