@@ -96,20 +96,10 @@ internal static class TableViewShots
             app.Wait(1);
             return app;
         }),
-        new("table-banner-end", setup =>
-        {
-            var app = AtTableWithChallenge(setup);
-            app.TapPile();
-            app.Tap("Knock");
-            app.TapCard("KS");
-            return app;
-        }),
+        new("table-banner-end", AtHandEndWithChallenge),
         new("table-banner-deal", setup =>
         {
-            var app = AtTableWithChallenge(setup);
-            app.TapPile();
-            app.Tap("Knock");
-            app.TapCard("KS");
+            var app = AtHandEndWithChallenge(setup);
             app.TapFelt();
             app.Click("Next Hand");
             app.Wait(1.6);
@@ -119,6 +109,15 @@ internal static class TableViewShots
 
     private static TestApp AtTableWithChallenge(AppSetup setup) =>
         TestApp.AtTable(Knocking.Hand, Knocking.Upcard, Defender, arrange: _ => TestApp.BeginChallenge("HeartRun"), setup: setup);
+
+    private static TestApp AtHandEndWithChallenge(AppSetup setup)
+    {
+        var app = AtTableWithChallenge(setup);
+        app.TapPile();
+        app.Tap("Knock");
+        app.TapCard("KS");
+        return app;
+    }
 
     private static Shot ChallengeButtons() => Shot.OnBlank("table-challenge-buttons", app => app.Show(new Column
     {
