@@ -8,7 +8,8 @@ public class SyncTests
     [Theory]
     [InlineData(150)]
     [InlineData(200)]
-    public void A_guest_who_registers_finds_exactly_the_same_progress_on_a_second_computer(int chipsLost)
+    public void A_guest_who_registers_finds_the_same_progress_on_a_second_computer_and_its_guest_keeps_the_larger_balance(
+        int chipsLost)
     {
         using var server = new TestServer();
         var first = server.AddDevice();
@@ -25,7 +26,9 @@ public class SyncTests
 
         Assert.Contains("Experience=600 Regular.GameCount.Hard=2 Regular.HighScore.Hard=131", played.Statistics);
         Assert.Equal((1, level), (synchronized, PlayerManager.GetCurrentLevel()));
-        Assert.Equal([played, played, played], [first.Progress, server.ProgressOf(Anna), second.Progress]);
+        var (guests, account) = (second.Progress, server.ProgressOf(Anna));
+        Assert.Equal((played.Statistics, played.Unlocks, account), (guests.Statistics, guests.Unlocks, guests));
+        Assert.Equal(CurrencyManager.StartingChips, CurrencyManager.CurrentChipsBalance);
     }
 
     [Fact]
@@ -45,9 +48,29 @@ public class SyncTests
         Assert.Contains("Experience=600 Regular.GameCount.Hard=2 Regular.HighScore.Hard=150", second.Progress.Statistics);
         Assert.Equal(1000, CurrencyManager.CurrentChipsBalance);
 
-        second.InvokeAndWait(() => CurrencyManager.SpendChips(1000, publishNow: true));
+        second.InvokeAndWait(() => CurrencyManager.SpendChips(900, publishNow: true));
         first.InvokeAndWait(() => CurrencyManager.AddJokers(1, publishNow: true));
-        Assert.Equal(0, CurrencyManager.CurrentChipsBalance);
+        Assert.Equal(100, CurrencyManager.CurrentChipsBalance);
+    }
+
+    [Fact]
+    public void A_guest_who_signs_in_to_an_account_keeps_the_larger_of_each_balance()
+    {
+        using var server = new TestServer();
+        var first = server.AddDevice();
+        first.Register(Anna);
+        first.InvokeAndWait(() =>
+        {
+            CurrencyManager.SpendChips(150, publishNow: false);
+            CurrencyManager.AddCurrency(500, publishNow: true);
+        });
+        var accountsCoins = CurrencyManager.CurrentBalance;
+
+        var second = server.AddDevice();
+        second.LogIn(Anna);
+
+        Assert.Equal((accountsCoins, CurrencyManager.StartingChips), (CurrencyManager.CurrentBalance, CurrencyManager.CurrentChipsBalance));
+        Assert.Equal(server.ProgressOf(Anna), second.Progress);
     }
 
     [Theory]

@@ -69,7 +69,7 @@ public sealed class LedgerTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_first_merge_keeps_a_higher_local_balance_and_no_waiting_delta_is_lost()
+    public void Only_the_first_merge_keeps_a_higher_local_balance_no_waiting_delta_is_lost_and_no_chips_leave_chips_alone()
     {
         SetCurrency(260);
         AddCurrency(40, false);
@@ -81,7 +81,7 @@ public sealed class LedgerTests : IDisposable
         Assert.Equal(new Dictionary<string, int> { ["CO"] = 240, ["CH"] = 200 }, PlayFabManager.PendingCurrencies);
 
         CurrencySynchronized(new Dictionary<string, int> { ["CO"] = 250, ["CH"] = 0 });
-        Assert.Equal((250, 0), (CurrentBalance, CurrentChipsBalance));
+        Assert.Equal((250, 200, false), (CurrentBalance, CurrentChipsBalance, IsChipsCurrencyUnlocked));
     }
 
     [Fact]

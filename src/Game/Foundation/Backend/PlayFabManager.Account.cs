@@ -107,10 +107,11 @@ public sealed partial class PlayFabManager
         {
             SwitchCache(owner, login.PlayerId);
             Tournament.Value.Forget();
-            CurrencyManager.AreCurrenciesSynchronized = false;
 
-            // The same player starting over, on another server say, brings the progress along as a guest would.
+            // The same player starting over, on another server say, brings the progress along as a guest would. Another
+            // account gets its own balances, not the starting ones given here, unless it holds none yet.
             var isSamePlayer = login.NewlyCreated && user is not null && user.Equals(StorageManager.LocalValue(userKey));
+            CurrencyManager.AreCurrenciesSynchronized = !isSamePlayer;
             if (!isSamePlayer)
             {
                 StorageManager.StatisticsObject.Clear();

@@ -36,9 +36,11 @@ public sealed partial class PlayFabManager
     {
         CurrencyManager.UnlocksSynchronized([.. held.Items, .. PendingUnlocks]);
 
-        // The starting balances are given once to an account, not once to each computer that signs in to it.
+        // An account that holds no balances yet takes this computer's as they stand. One that does keeps, at its first
+        // merge here, the larger of each of its balances and the guest's.
         var hasBalances = held.Currencies.Count > 0;
-        CurrencyManager.AreCurrenciesSynchronized = hasBalances;
+        if (!hasBalances)
+            CurrencyManager.AreCurrenciesSynchronized = false;
         CurrencyManager.CurrencySynchronized(hasBalances ? BackendKeys.Currencies.ToDictionary(code => code, Balance) : []);
 
         Cache.Remove(StaleInventoryKey);

@@ -73,8 +73,13 @@ public static partial class CurrencyManager
             IsCurrencyUnlocked = true;
         }
 
-        if (balances.TryGetValue(Chips.Code, out var chips) && Chips.Set(chips) > 0)
+        // An account that holds no chips says nothing about the chips here.
+        if (balances.TryGetValue(Chips.Code, out var chips) && chips > 0)
+        {
+            Chips.Balance = chips;
             IsChipsCurrencyUnlocked = true;
+        }
+
         if (balances.TryGetValue(ReDeals.Code, out var reDeals) && ReDeals.Set(reDeals) > 0 && !IsReDealUnlocked)
             IsReDealUnlocked = true;
         if (balances.TryGetValue(Jokers.Code, out var jokers) && Jokers.Set(jokers) > 0 && !IsJokerUnlocked)
