@@ -4,16 +4,17 @@ using Tarnwick.Harness;
 namespace Tarnwick.Desktop.Tests;
 
 /// <summary>The game itself, started as a player starts it.</summary>
+[Trait(Window.Category, Window.Tests)]
 public sealed class LaunchTests
 {
     [LinuxFact]
     public void The_game_opens_turns_a_second_copy_away_and_ends_cleanly_on_a_log_out()
     {
         using var desktop = new TestDesktop();
-        using var game = new ChildProcess(Game(desktop));
+        using var game = desktop.Start(Game(desktop));
         desktop.FindWindow(GinRummyApp.Title);
 
-        using var second = new ChildProcess(Game(desktop));
+        using var second = desktop.Start(Game(desktop));
         Assert.Equal(1, second.WaitForExit());
         Assert.Contains("already running", Assert.Single(second.Errors));
 
@@ -29,7 +30,7 @@ public sealed class LaunchTests
         var start = Game(desktop);
         start.Environment["DISPLAY"] = null;
 
-        using var game = new ChildProcess(start);
+        using var game = desktop.Start(start);
 
         Assert.Equal(1, game.WaitForExit());
         Assert.Contains("no display", Assert.Single(game.Errors));

@@ -11,3 +11,13 @@ internal sealed class LinuxTheoryAttribute : TheoryAttribute
 {
     public LinuxTheoryAttribute() => Skip = new LinuxFactAttribute().Skip;
 }
+
+/// <summary>
+/// A test of real windows, which <c>./test</c> runs after all the others: under load they are the slowest, and the ones that
+/// time matters to.
+/// </summary>
+internal static class Window
+{
+    public const string Category = "Category";
+    public const string Tests = "Window";
+}

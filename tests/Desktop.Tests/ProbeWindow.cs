@@ -38,7 +38,7 @@ internal sealed class ProbeWindow : Box, IDragHandler, IWheelHandler, IBackHandl
         app.Scenes.Persistent.Add(new ProbeWindow());
 
         using var host = new WindowHost(window, app);
-        app.Canvas.Root.Attach(new Reporter(host));
+        app.Canvas.Root.Attach(new Reporter(window, host));
         Say($"renderer {window.Renderer}");
         host.Run();
     }
@@ -60,26 +60,32 @@ internal sealed class ProbeWindow : Box, IDragHandler, IWheelHandler, IBackHandl
 
     private static void Say(string line) => Console.WriteLine(line);
 
-    /// <summary>Tells when typing is on, and when a run of frames has gone by without any being drawn.</summary>
-    private sealed class Reporter(WindowHost host) : Component
+    /// <summary>
+    /// Tells when keys would reach a field, and when a run of frames has gone by without any being drawn at a new size. Both
+    /// wait for the keyboard's focus, so that a test that goes on to press keys loses none of them.
+    /// </summary>
+    private sealed class Reporter(NativeWindow window, WindowHost host) : Component
     {
         private const int FramesAtRest = 10;
 
         private long drawn;
         private int undrawn;
-        private bool wantedText;
+        private bool typing;
+        private string reported = "";
 
         protected override void OnFrame()
         {
             var (app, screen) = (App.Current, App.Current.Canvas);
             undrawn = host.FramesDrawn == drawn ? undrawn + 1 : 0;
             drawn = host.FramesDrawn;
-            if (undrawn == FramesAtRest)
-                Say($"at rest {screen.PixelWidth}x{screen.PixelHeight} {(screen.IsPortrait ? "portrait" : "landscape")}");
+            var rest = $"at rest {screen.PixelWidth}x{screen.PixelHeight} {(screen.IsPortrait ? "portrait" : "landscape")}";
+            if (undrawn >= FramesAtRest && window.HasKeyboardFocus && rest != reported)
+                Say(reported = rest);
 
-            if (app.Input.WantsText && !wantedText)
+            var isTyping = app.Input.WantsText && window.HasKeyboardFocus;
+            if (isTyping && !typing)
                 app.Post(() => Say("typing"));
-            wantedText = app.Input.WantsText;
+            typing = isTyping;
         }
     }
 }

@@ -1,30 +1,39 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using Tarnwick.Harness;
 
 namespace Tarnwick.Desktop.Tests;
 
-/// <summary>A virtual display with a window manager, and a hand on its mouse and keyboard.</summary>
+/// <summary>
+/// A virtual display with a window manager, and a hand on its mouse and keyboard. Every wait on it, and on the programs it
+/// starts, shares one deadline.
+/// </summary>
 internal sealed class TestDesktop : IDisposable
 {
     private readonly ChildProcess windowManager;
 
     public TestDesktop(bool withGl = true)
     {
-        Display = new VirtualDisplay(withGl);
+        Display = new VirtualDisplay(withGl, Deadline);
         var start = Display.Command("openbox", "--sm-disable", "--startup", "echo ready");
         start.Environment["XDG_CONFIG_HOME"] = start.Environment["XDG_CACHE_HOME"] = Folder.FullName;
-        windowManager = new ChildProcess(start);
+        windowManager = Start(start);
         windowManager.Expect("ready");
     }
+
+    public Deadline Deadline { get; } = new();
 
     public VirtualDisplay Display { get; }
 
     public DirectoryInfo Folder { get; } = Directory.CreateTempSubdirectory("tarnwick-desktop-");
 
+    /// <summary>Starts a program on this display, under this desktop's deadline.</summary>
+    public ChildProcess Start(ProcessStartInfo start) => new(start, Deadline);
+
     /// <summary>Waits until a window with this title is on the screen and has the focus, and gives its id.</summary>
     public string FindWindow(string title)
     {
-        using var search = new ChildProcess(Display.Command("xdotool", "search", "--sync", "--onlyvisible", "--name", title));
+        using var search = Start(Display.Command("xdotool", "search", "--sync", "--onlyvisible", "--name", title));
         var window = search.Expect("");
         Do($"windowactivate --sync {window}");
         return window;
@@ -33,15 +42,16 @@ internal sealed class TestDesktop : IDisposable
     /// <summary>Runs a chain of xdotool's commands.</summary>
     public void Do(string commands)
     {
-        using var hand = new ChildProcess(Display.Command("xdotool", commands.Split(' ')));
+        using var hand = Start(Display.Command("xdotool", commands.Split(' ')));
         Assert.True(hand.WaitForExit() == 0, $"{commands}: {string.Join('\n', hand.Errors)}");
     }
 
     /// <summary>Waits until the screen shows a colour, given as 0xRRGGBB, at a point of a window.</summary>
     public void ExpectColour(string window, int x, int y, int colour)
     {
-        SpinWait.SpinUntil(() => ColourAt(window, x, y) == colour, TimeSpan.FromSeconds(30));
-        Assert.Equal($"{colour:X6}", $"{ColourAt(window, x, y):X6}");
+        var shown = -1;
+        Deadline.Until(() => (shown = ColourAt(window, x, y)) == colour);
+        Assert.Equal($"{colour:X6}", $"{shown:X6}");
     }
 
     public void Dispose()
@@ -54,8 +64,8 @@ internal sealed class TestDesktop : IDisposable
     private int ColourAt(string window, int x, int y)
     {
         var path = Path.Combine(Folder.FullName, "window.xwd");
-        using var camera = new ChildProcess(Display.Command("xwd", "-silent", "-nobdrs", "-id", window, "-out", path));
-        Assert.Equal(0, camera.WaitForExit());
+        using (var camera = Start(Display.Command("xwd", "-silent", "-nobdrs", "-id", window, "-out", path)))
+            Assert.Equal(0, camera.WaitForExit());
 
         // The dump ends with the rows of pixels; their count and length are fields of its header.
         var dump = File.ReadAllBytes(path);

@@ -2,6 +2,7 @@ using Tarnwick.Harness;
 
 namespace Tarnwick.Desktop.Tests;
 
+[Trait(Window.Category, Window.Tests)]
 public sealed class WindowTests
 {
     [LinuxTheory]
@@ -10,7 +11,7 @@ public sealed class WindowTests
     public void A_real_window_draws_takes_the_mouse_and_keyboard_turns_to_portrait_and_closes(bool withGl, string renderer)
     {
         using var desktop = new TestDesktop(withGl);
-        using var probe = new ChildProcess(desktop.Display.Command("dotnet", typeof(ProbeWindow).Assembly.Location));
+        using var probe = desktop.Start(desktop.Display.Command("dotnet", typeof(ProbeWindow).Assembly.Location));
         Assert.StartsWith(renderer, probe.Expect("renderer "));
         var window = desktop.FindWindow(ProbeWindow.Title);
         var moveTo = $"mousemove --window {window}";

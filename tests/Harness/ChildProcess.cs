@@ -4,19 +4,27 @@ using System.Runtime.InteropServices;
 
 namespace Tarnwick.Harness;
 
-/// <summary>A program whose output is awaited line by line, and that does not outlive its owner.</summary>
+/// <summary>
+/// A program whose output is awaited line by line, and that does not outlive its owner. All its waits share one deadline,
+/// so a program that keeps talking without ever saying what is awaited fails the test all the same.
+/// </summary>
 public sealed class ChildProcess : IDisposable
 {
     private const int TerminateSignal = 15;
+    private const int LinesShown = 40;
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    /// <summary>How long a program that was asked to end has to do so before it is killed, past the deadline too.</summary>
+    private static readonly TimeSpan EndingAllowance = TimeSpan.FromSeconds(10);
 
     private readonly Process process;
+    private readonly Deadline deadline;
     private readonly BlockingCollection<string> unread = [];
     private readonly ConcurrentQueue<string> errors = [];
 
-    public ChildProcess(ProcessStartInfo start)
+    /// <param name="deadline">Shared with the other programs of a test; by default one of its own.</param>
+    public ChildProcess(ProcessStartInfo start, Deadline? deadline = null)
     {
+        this.deadline = deadline ?? new Deadline();
         start.RedirectStandardOutput = start.RedirectStandardError = true;
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, line) => Receive(line.Data, unread.Add, unread.CompleteAdding);
@@ -34,22 +42,27 @@ public sealed class ChildProcess : IDisposable
     /// <summary>Waits for the next line that starts with a text, and gives the rest of it.</summary>
     public string Expect(string start)
     {
-        List<string> passed = [];
-        while (unread.TryTake(out var line, Patience))
+        Queue<string> passed = [];
+        while (unread.TryTake(out var line, deadline.Left))
         {
             if (line.StartsWith(start, StringComparison.Ordinal))
                 return line[start.Length..];
-            passed.Add(line);
+            passed.Enqueue(line);
+            if (passed.Count > LinesShown)
+                passed.Dequeue();
         }
 
-        var said = string.Join('\n', [.. passed, .. errors]);
-        throw new TimeoutException($"{process.StartInfo.FileName} never said \"{start}\":\n{said}");
+        var said = string.Join('\n', [.. passed, .. errors.TakeLast(LinesShown)]);
+        var why = unread.IsCompleted ? "ended" : $"let {deadline.Length.TotalSeconds:0} s pass";
+        throw new TimeoutException($"{process.StartInfo.FileName} {why} and never said \"{start}\":\n{said}");
     }
 
     /// <summary>Waits for the program to end, and gives its exit code.</summary>
     public int WaitForExit()
     {
-        process.WaitForExitAsync().WaitAsync(Patience).GetAwaiter().GetResult();
+        if (!process.WaitForExit(deadline.Left))
+            throw deadline.Missed($"{process.StartInfo.FileName} ends");
+        process.WaitForExit();
         return process.ExitCode;
     }
 
@@ -60,8 +73,9 @@ public sealed class ChildProcess : IDisposable
     {
         if (!process.HasExited)
             Terminate();
-        if (!process.WaitForExit(Patience))
-            process.Kill();
+        if (!process.WaitForExit(deadline.Left > EndingAllowance ? deadline.Left : EndingAllowance))
+            process.Kill(entireProcessTree: true);
+        process.WaitForExit();
         process.Dispose();
     }
 

@@ -21,7 +21,7 @@ public sealed class TestRelay : IDisposable
     public TestRelay()
     {
         var options = new LoopbackOptions(folder.FullName) { Settings = { ["Relay:RequestBurst"] = GenerousAllowance } };
-        server = Task.Run(() => LoopbackServer.StartAsync(options)).GetAwaiter().GetResult();
+        server = new Deadline().Await(Task.Run(() => LoopbackServer.StartAsync(options)), "the relay starts");
     }
 
     public Uri Address => server.Address;
@@ -76,21 +76,16 @@ public sealed class TestRelay : IDisposable
     }
 
     /// <summary>Runs one frame of every app, and waits for what they sent to arrive. False when nothing was sent.</summary>
-    public bool Step()
-    {
-        var sentBefore = Deliver();
-        foreach (var player in players.Where(player => !player.App.IsDisposed))
-            player.Step();
-        return Deliver() || sentBefore;
-    }
+    public bool Step() => Step(new Deadline());
 
     /// <summary>Waits, without running a frame, until what was sent lies ready for the next. False when nothing was.</summary>
-    public bool Deliver() => HubRelayTransport.SettleAsync(transports).GetAwaiter().GetResult();
+    public bool Deliver() => Deliver(new Deadline());
 
     /// <summary>Runs frames until every request has had its answer, and every answer its consequences.</summary>
     public void Settle()
     {
-        while (Step() | Step())
+        var deadline = new Deadline();
+        while (Step(deadline) | Step(deadline))
         {
         }
     }
@@ -116,6 +111,17 @@ public sealed class TestRelay : IDisposable
         }
     }
 
+    private bool Step(Deadline deadline)
+    {
+        var sentBefore = Deliver(deadline);
+        foreach (var player in players.Where(player => !player.App.IsDisposed))
+            player.Step();
+        return Deliver(deadline) || sentBefore;
+    }
+
+    private bool Deliver(Deadline deadline) =>
+        deadline.Await(HubRelayTransport.SettleAsync(transports), "what was sent reaches the relay and comes back");
+
     public void Dispose()
     {
         if (isDisposed)
@@ -129,7 +135,7 @@ public sealed class TestRelay : IDisposable
         finally
         {
             transports.ForEach(transport => transport.Dispose());
-            Task.Run(() => server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+            new Deadline().Await(Task.Run(() => server.DisposeAsync().AsTask()), "the relay stops");
             folder.Delete(recursive: true);
         }
     }

@@ -45,7 +45,7 @@ public sealed class TestServer : IDisposable
     public void Stop()
     {
         if (Interlocked.Exchange(ref server, null) is { } running)
-            Task.Run(() => running.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+            new Deadline().Await(Task.Run(() => running.DisposeAsync().AsTask()), "the server stops");
     }
 
     /// <summary>Launches the game against this server and brings it to an empty table, with its sign-in done.</summary>
@@ -112,5 +112,5 @@ public sealed class TestServer : IDisposable
         }
     }
 
-    private static T Block<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+    private static T Block<T>(Func<Task<T>> work) => new Deadline().Await(Task.Run(work), "the server answers");
 }

@@ -7,10 +7,11 @@ public sealed class VirtualDisplay : IDisposable
 {
     private readonly ChildProcess server;
 
-    public VirtualDisplay(bool withGl = true)
+    /// <param name="deadline">For the server's start, shared with whatever else the caller waits for.</param>
+    public VirtualDisplay(bool withGl = true, Deadline? deadline = null)
     {
         string[] arguments = ["-displayfd", "1", "-screen", "0", "1600x1400x24", "-nolisten", "tcp", "-noreset"];
-        server = new ChildProcess(new ProcessStartInfo("Xvfb", [.. arguments, withGl ? "+extension" : "-extension", "GLX"]));
+        server = new ChildProcess(new ProcessStartInfo("Xvfb", [.. arguments, withGl ? "+extension" : "-extension", "GLX"]), deadline);
         Name = ":" + server.Expect("");
     }
 

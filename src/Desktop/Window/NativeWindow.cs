@@ -64,6 +64,9 @@ public sealed unsafe class NativeWindow : IDisposable
     /// <summary>Pixels to each of the points that pointer events are measured in.</summary>
     public float PixelDensity => SDL_GetWindowPixelDensity(Handle);
 
+    /// <summary>Whether keys pressed now reach this window.</summary>
+    public bool HasKeyboardFocus => SDL_GetKeyboardFocus() == Handle;
+
     internal SDL_Window* Handle { get; }
 
     public void Show() => SDL_ShowWindow(Handle);

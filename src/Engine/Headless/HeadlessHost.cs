@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using SkiaSharp;
@@ -77,14 +78,19 @@ public partial class HeadlessHost : IDisposable
         }
     }
 
-    /// <summary>Runs frames, with the clock standing still, until all background work has reported back.</summary>
+    /// <summary>
+    /// Runs frames, with the clock standing still, until all background work has reported back. However many replies there
+    /// are, they have one wait on the wall clock between them.
+    /// </summary>
     public void WaitForReplies()
     {
+        var watch = Stopwatch.StartNew();
         Jump(TimeSpan.Zero);
         while (App.PendingWork > 0)
         {
-            if (!App.WaitForPost(LongestReply))
-                throw new TimeoutException("Background work never reported back.");
+            var left = LongestReply - watch.Elapsed;
+            if (left <= TimeSpan.Zero || !App.WaitForPost(left))
+                throw new TimeoutException($"Background work did not report back within {LongestReply.TotalSeconds:0} s.");
             Jump(TimeSpan.Zero);
         }
     }
