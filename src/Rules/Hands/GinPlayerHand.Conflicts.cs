@@ -51,7 +51,8 @@ public sealed partial class GinPlayerHand
         return key.ToString();
     }
 
-    private void ResolveMeldConflicts(Dictionary<string, List<GinMeld>> memo)
+    // The least deadwood that the cards allow ends the search for a better trial: none can have less.
+    private void ResolveMeldConflicts(Dictionary<string, List<GinMeld>> memo, int least)
     {
         var conflicts = GetConflictsCount();
         if (conflicts <= 2)
@@ -68,12 +69,12 @@ public sealed partial class GinPlayerHand
             GinPlayerHand? best = null;
             foreach (var trial in conflicts == 3 ? TrialsForThreeConflicts() : TrialsForManyConflicts())
             {
-                trial.ResolveMeldConflicts(memo);
+                trial.ResolveMeldConflicts(memo, least);
                 if (best is null || trial.DeadwoodCount < best.DeadwoodCount)
                     best = trial;
 
-                // The first trial with the least deadwood is taken, and none has less than nothing.
-                if (best.DeadwoodCount == 0)
+                // The first trial with the least deadwood is taken.
+                if (best.DeadwoodCount <= least)
                     break;
             }
 

@@ -104,7 +104,7 @@ public sealed partial class GinPlayerHand
 
         TakeMelds(CandidateMelds.Of(Cards));
         if (GetConflictsCount() > 0)
-            ResolveMeldConflicts(memo: []);
+            ResolveMeldConflicts(memo: [], DeadwoodFloor.Of(Cards));
     }
 
     // The joker can be in one meld only, so each meld it could be in is tried with the other cards resolved around it.
@@ -112,16 +112,21 @@ public sealed partial class GinPlayerHand
     {
         var naturals = Cards.FindAll(card => !card.IsJoker);
         var best = Trial(naturals, MeldOption.Automatic);
+        var least = DeadwoodFloor.Of(Cards);
         GinMeld? jokerMeld = null;
 
         foreach (var (type, partners) in CandidateMelds.JokerPartners(naturals).OrderByDescending(meld => meld.Cards.Count))
         {
-            var rest = Trial(naturals.FindAll(card => !partners.Contains(card)), MeldOption.Automatic);
+            // A tie keeps the joker's meld found first, so once there is one, only less deadwood is worth a trial.
+            var others = naturals.FindAll(card => !partners.Contains(card));
+            if (jokerMeld is not null && DeadwoodFloor.Of(others) >= best.DeadwoodCount)
+                continue;
+
+            var rest = Trial(others, MeldOption.Automatic);
             if (rest.DeadwoodCount < best.DeadwoodCount || (rest.DeadwoodCount == best.DeadwoodCount && jokerMeld is null))
                 (best, jokerMeld) = (rest, new GinMeld(type, partners.Append(joker)));
 
-            // Nothing beats a hand without deadwood, and a tie keeps the joker's meld found first.
-            if (best.DeadwoodCount == 0 && jokerMeld is not null)
+            if (best.DeadwoodCount == least && jokerMeld is not null)
                 break;
         }
 

@@ -9,10 +9,12 @@ internal sealed class RulesBenchmark : IBenchmark
     private const int HandsPerKind = 10_000;
     private const int Games = 2000;
     private const int Repeats = 5;
+    private const double MostTimesTheSearch = 3;
 
     private static readonly int[] DenseRanks = [4, 5, 6];
 
     private readonly Random random = new(1);
+    private readonly BitmaskMelds search = new();
 
     public string Name => "rules";
 
@@ -21,14 +23,27 @@ internal sealed class RulesBenchmark : IBenchmark
     public IEnumerable<Figure> Measure()
     {
         PlayGames();
-        var plain = TimeHands(RandomHands.AllRanks, withJoker: false);
-        var joker = TimeHands(RandomHands.AllRanks, withJoker: true);
-        var dense = DenseRanks.SelectMany(ranks => TimeHands(ranks, withJoker: false).Concat(TimeHands(ranks, withJoker: true)));
-        var slowest = plain.Concat(joker).Concat(dense).Max();
+        var kinds = new List<Kind> { TimeHands("any", RandomHands.AllRanks, withJoker: false) };
+        kinds.Add(TimeHands("any, joker", RandomHands.AllRanks, withJoker: true));
+        foreach (var ranks in DenseRanks)
+        {
+            kinds.Add(TimeHands($"{ranks} ranks", ranks, withJoker: false));
+            kinds.Add(TimeHands($"{ranks} ranks, joker", ranks, withJoker: true));
+        }
 
-        yield return Figure.AtMost("ComputeMelds, average", plain.Average(), 10, "µs");
-        yield return Figure.AtMost("ComputeMelds with a joker, average", joker.Average(), 100, "µs");
-        yield return Figure.AtMost("ComputeMelds, slowest hand, dense ones included", slowest, 2000, "µs");
+        var (plain, joker) = (kinds[0], kinds[1]);
+        yield return Figure.AtMost("ComputeMelds, average of the best of five", plain.Best.Average(), 10, "µs");
+        yield return Figure.AtMost("ComputeMelds, average of every run", plain.Mean, 10, "µs");
+        yield return Figure.AtMost("ComputeMelds with a joker, average of the best", joker.Best.Average(), 100, "µs");
+        yield return Figure.AtMost("ComputeMelds with a joker, average of every run", joker.Mean, 100, "µs");
+        yield return Figure.AtMost("ComputeMelds, slowest hand of any kind", kinds.Max(kind => kind.Best.Max()), 2000, "µs");
+        foreach (var kind in kinds)
+        {
+            yield return Figure.AtMost($"  {kind.Name}: average, times the search", kind.AverageRatio, MostTimesTheSearch, "x");
+            yield return Figure.AtMost($"  {kind.Name}: slowest hand, times the search", kind.SlowestRatio, MostTimesTheSearch, "x");
+        }
+
+        yield return Figure.AtMost("Hands whose deadwood differs from the search", kinds.Sum(kind => kind.Disagreements), 0, "hands");
         yield return Figure.AtLeast("Easy against Easy", Games / PlayGames().TotalSeconds, 500, "games/s");
     }
 
@@ -51,23 +66,41 @@ internal sealed class RulesBenchmark : IBenchmark
         return Stopwatch.GetElapsedTime(start);
     }
 
-    // Each hand counts with its best of a few passes: a pause of the collector or the scheduler is not that hand's doing.
-    private double[] TimeHands(int ranks, bool withJoker)
+    // The game's search and the plain one take turns on each hand. A hand counts with its best of a few passes, since a
+    // pause of the collector or the scheduler is not that hand's doing; the mean of every pass is kept beside it.
+    private Kind TimeHands(string name, int ranks, bool withJoker)
     {
         var hands = Enumerable.Range(0, HandsPerKind)
-            .Select(_ => new GinPlayerHand { Cards = RandomHands.Pick(random, GinPlayerHand.Size + 1, ranks, withJoker) })
+            .Select(_ => RandomHands.Pick(random, GinPlayerHand.Size + 1, ranks, withJoker))
             .ToArray();
-        var microseconds = Array.ConvertAll(hands, _ => double.MaxValue);
+        var best = Array.ConvertAll(hands, _ => double.MaxValue);
+        var baseline = Array.ConvertAll(hands, _ => double.MaxValue);
+        var disagreements = 0;
+        var total = 0.0;
         for (var pass = 0; pass < Repeats; pass++)
         {
-            foreach (var (index, hand) in hands.Index())
+            foreach (var (index, cards) in hands.Index())
             {
+                var hand = new GinPlayerHand { Cards = [.. cards] };
                 var start = Stopwatch.GetTimestamp();
                 hand.ComputeMelds();
-                microseconds[index] = Math.Min(microseconds[index], Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+                var took = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                (best[index], total) = (Math.Min(best[index], took), total + took);
+
+                start = Stopwatch.GetTimestamp();
+                var least = search.LeastDeadwood(cards);
+                baseline[index] = Math.Min(baseline[index], Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+                disagreements += pass == 0 && least != hand.DeadwoodCount ? 1 : 0;
             }
         }
 
-        return microseconds;
+        return new Kind(name, best, baseline, total / (Repeats * hands.Length), disagreements);
+    }
+
+    private sealed record Kind(string Name, double[] Best, double[] Baseline, double Mean, int Disagreements)
+    {
+        public double AverageRatio => Best.Average() / Baseline.Average();
+
+        public double SlowestRatio => Best.Max() / Baseline.Max();
     }
 }
