@@ -11,6 +11,13 @@ internal static class DialogShots
     private static IEnumerable<Shot> SideMenus() =>
     [
         Shot.OfDialog("side-menu", () => new GameMenuScene()),
+        Shot.OnBlank("side-menu-changed", app =>
+        {
+            app.Open(new GameMenuScene());
+            app.Click("Fast");
+            app.Click("Sounds");
+            app.Wait(1);
+        }),
         AtTable("side-menu-table", new() { Type = GameType.Single, Variant = GameVariant.Speed, Difficulty = Difficulty.Hard }),
         AtTable("side-menu-online", new() { Type = GameType.Online, Variant = GameVariant.Oklahoma }),
         Shot.OfDialog("side-menu-small", () => new GameMenuDialog()),

@@ -21,17 +21,18 @@ internal sealed class SwitchRow : SettingRow
     private const float KnobTravel = 20;
     private const float SlideSeconds = 0.12f;
 
-    private readonly Box track = new() { Place = At.Right(Margin, 0, 88, 48), CornerRadius = Box.Round };
-    private readonly Box knob = new() { Size = new(38), CornerRadius = Box.Round };
+    private readonly Box track = new() { Name = "Switch", Place = At.Right(Margin, 0, 88, 48), CornerRadius = Box.Round };
+    private readonly Box knob = new() { Name = "SwitchKnob", Size = new(38), CornerRadius = Box.Round };
 
     public SwitchRow(string icon, string name) : base(icon, name) => Face.Add(track).Add(knob);
 
     public void Show(bool isOn)
     {
         (track.Color, knob.Color) = isOn ? (Palette.Felt.Lighter(0.1f), Palette.Cream) : (Palette.Hairline, Palette.Mist);
-        var place = new Vector2(isOn ? KnobTravel : -KnobTravel, 0);
+        // The knob's place is its offset from the middle of the track, whose pivot is its right end: slide that offset.
+        var (from, place) = (knob.Position, new Vector2(isOn ? KnobTravel : -KnobTravel, 0));
         if (IsRunning)
-            knob.MoveTo(place, SlideSeconds);
+            knob.Animate(nameof(Tweening.MoveTo), SlideSeconds, t => knob.Position = Vector2.Lerp(from, place, t));
         else
             knob.Position = place;
     }

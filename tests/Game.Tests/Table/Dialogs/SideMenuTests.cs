@@ -24,6 +24,29 @@ public sealed class SideMenuTests
         Assert.Equal(GameSpeed.Zippy, SettingsAccessLayer.GetSpeed());
     }
 
+    [Fact]
+    public void After_a_change_every_switch_keeps_its_knob_in_its_track_at_the_end_it_is_set_to()
+    {
+        using var app = TestApp.Blank();
+        app.Open(new GameMenuScene());
+
+        app.Click("Fast");
+        app.Click("Sounds");
+        app.Wait(1);
+
+        var knobs = app.FindAll<Node>().Where(node => node.Name == "SwitchKnob").ToList();
+        bool[] settings =
+            [SettingsAccessLayer.GetPlaySounds(), SettingsAccessLayer.GetDisplayScoreCard(), SettingsAccessLayer.GetManualMeld()];
+        Assert.Equal(settings.Length, knobs.Count);
+        foreach (var (knob, isOn) in knobs.Zip(settings))
+        {
+            var track = knob.Parent!;
+            var offset = knob.WorldPosition.X - track.WorldCentre.X;
+            Assert.InRange(Math.Abs(offset) + knob.Width / 2, track.Width / 4, track.Width / 2);
+            Assert.Equal(isOn, offset > 0);
+        }
+    }
+
     [Theory]
     [InlineData(GameType.Single, "Hard", true)]
     [InlineData(GameType.Online, "Online", false)]
