@@ -10,7 +10,7 @@ public sealed class ScoreTable : Box
     private const float LandscapeHeight = 680;
     private const float PortraitHeight = 1100;
 
-    /// <summary>Below the head. Lines that are not needed yet stay blank, as on paper.</summary>
+    /// <summary>Below the head. Lines that are not needed yet stay blank after the totals, as on paper.</summary>
     private const int FewestRows = 7;
 
     private readonly GameBoard board;
@@ -104,11 +104,11 @@ public sealed class ScoreTable : Box
 
     private void Show(Func<PlayerId, string> nameOf, List<ScoreCardRow> rows, List<ScoreCardRow> totals)
     {
-        while (rows.Count + totals.Count < FewestRows)
-            rows.Add(new ScoreCardRow());
         rows.AddRange(totals);
+        while (rows.Count < FewestRows)
+            rows.Add(new ScoreCardRow());
         foreach (var (index, row) in rows.Index())
-            row.Color = row == rows[^1] ? Palette.GoldLight.WithAlpha(0.75f) : index % 2 == 0 ? Color.Clear : Palette.CreamShade;
+            row.Color = row == totals[^1] ? Palette.GoldLight.WithAlpha(0.75f) : index % 2 == 0 ? Color.Clear : Palette.CreamShade;
 
         head.ClearChildren();
         head.Add(RowOf("", nameOf, isStrong: true)).Place = At.Fill();
@@ -119,7 +119,8 @@ public sealed class ScoreTable : Box
         ScrollToTotals();
     }
 
-    private void FitRows() => Height = Math.Min(tallest, (1 + rowCount) * RowHeight);
+    /// <summary>As many whole rows as there is room for, so that the row at the top never shows cut in half.</summary>
+    private void FitRows() => Height = Math.Min(MathF.Floor(tallest / RowHeight), 1 + rowCount) * RowHeight;
 
     private void ScrollToTotals() => scrollRect.NormalizedPosition = 0;
 }

@@ -20,6 +20,45 @@ public class ResultTests
     }
 
     [Fact]
+    public void The_lines_not_needed_yet_are_left_blank_after_the_total()
+    {
+        using var app = TestApp.PastTutorials();
+        app.Open(new ScoreCardDialog(Scored(GameVariant.Regular, PlayerId.One, 24)));
+
+        var rows = app.Find<ScoreTable>().Find<ScrollView>()!.Content.Children
+            .Select(row => string.Join(' ', row.FindAll<Label>().Select(label => label.Text).Where(text => text != "")));
+
+        Assert.Equal(["24", "TOTAL 24 0", "", "", "", "", ""], rows);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void A_long_score_card_opens_on_its_totals_with_no_row_cut_in_half(int width, int height)
+    {
+        using var app = TestApp.PastTutorials();
+        app.Resize(width, height);
+        var board = Scored(GameVariant.Regular, PlayerId.One, 12, 9, 30, 14, 8, 21, 11, 6, 19, 25);
+        board.ScoreCard.RecordWinner(PlayerId.One, 0);
+        board.Winner = board.ScoreCard.Winner = PlayerId.One;
+
+        app.Open(new GameOverDialog(board));
+        app.Wait(1);
+
+        var view = app.Find<ScoreTable>().Find<ScrollView>()!;
+        var (top, bottom) = Edges(view);
+        var rows = view.Content.Children.ToList();
+        var shown = rows.Where(row => row.WorldCentre.Y < top && row.WorldCentre.Y > bottom).ToList();
+        Assert.Contains(shown, row => row.FindAll<Label>().Any(label => label.Text == "FINAL SCORE"));
+        Assert.True(shown.Count < rows.Count);
+        Assert.All(shown.Select(Edges), edges =>
+        {
+            Assert.InRange(edges.Top, bottom, top + 0.5f);
+            Assert.InRange(edges.Bottom, bottom - 0.5f, top);
+        });
+    }
+
+    [Fact]
     public void A_Hollywood_score_card_opens_each_game_from_its_summary()
     {
         using var app = TestApp.PastTutorials();
@@ -111,6 +150,12 @@ public class ResultTests
         board.ScoreCard.RecordWinner(winner, 0);
         board.Winner = board.ScoreCard.Winner = winner;
         return board;
+    }
+
+    private static (float Top, float Bottom) Edges(Node node)
+    {
+        var centre = (new Vector2(0.5f) - node.Pivot) * node.Extent;
+        return (node.ToWorld(centre + new Vector2(0, node.Height / 2)).Y, node.ToWorld(centre - new Vector2(0, node.Height / 2)).Y);
     }
 
     /// <summary>The table's texts as they are read, line by line.</summary>
