@@ -12,15 +12,24 @@ public sealed class EncryptedFileVault(string path, string keyPath) : IVault
 
     public bool IsInUse => File.Exists(path);
 
-    public byte[] Read()
+    public byte[]? Read()
     {
         var box = File.ReadAllBytes(path).AsSpan();
-        if (box.Length < HeaderSize)
-            throw new CryptographicException("The file is cut short.");
+        var key = File.ReadAllBytes(keyPath);
+        if (box.Length < HeaderSize || key.Length != KeySize)
+            return SetAside();
 
         var secrets = new byte[box.Length - HeaderSize];
-        using var cipher = new AesGcm(File.ReadAllBytes(keyPath), TagSize);
-        cipher.Decrypt(box[..NonceSize], box[HeaderSize..], box[NonceSize..HeaderSize], secrets);
+        using var cipher = new AesGcm(key, TagSize);
+        try
+        {
+            cipher.Decrypt(box[..NonceSize], box[HeaderSize..], box[NonceSize..HeaderSize], secrets);
+        }
+        catch (AuthenticationTagMismatchException)
+        {
+            return SetAside();
+        }
+
         return secrets;
     }
 
@@ -34,6 +43,13 @@ public sealed class EncryptedFileVault(string path, string keyPath) : IVault
     }
 
     public void Clear() => File.Delete(path);
+
+    // Under a name of its own, for whoever can make something of it: it may be the work of another key.
+    private byte[]? SetAside()
+    {
+        File.Move(path, $"{path}.{DateTime.UtcNow:yyyyMMddTHHmmssfff}.unreadable");
+        return null;
+    }
 
     private byte[] ReadOrMakeKey()
     {

@@ -10,7 +10,9 @@ public sealed class SystemVault(string path, string product) : IVault
 {
     public bool IsInUse => File.Exists(path);
 
-    public byte[] Read() => Open().ReadData();
+    // A keyring that is locked may answer with nothing at all, which cannot be told from an entry that is gone.
+    public byte[]? Read() =>
+        Open().ReadData() is { Length: > 0 } block ? block : throw new IOException("The keyring gave nothing back.");
 
     public void Write(byte[] secrets)
     {

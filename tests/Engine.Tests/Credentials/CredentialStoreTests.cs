@@ -53,14 +53,78 @@ public sealed class CredentialStoreTests : IDisposable
     [InlineData("data/credentials.bin", 64)]
     [InlineData("keys/credentials.key", 5)]
     [InlineData("keys/credentials.key", 32)]
-    public void A_damaged_file_or_key_reads_as_signed_out_and_takes_a_new_secret(string damaged, int length)
+    public void A_damaged_file_or_key_reads_as_signed_out_is_kept_aside_and_takes_a_new_secret(string damaged, int length)
     {
         keyring.IsBroken = true;
         Use(store => store.Write("password", "old"));
         File.WriteAllBytes(folder.PathOf(damaged), new byte[length]);
+        var box = File.ReadAllBytes(VaultPath);
 
         Use(store => Assert.Null(store.Read("password")));
         Use(store => store.Write("password", Password));
+        Use(store => Assert.Equal(Password, store.Read("password")));
+        Assert.Equal(box, File.ReadAllBytes(Directory.GetFiles(folder.PathOf("data"), "credentials.bin.*.unreadable").Single()));
+    }
+
+    [Fact]
+    public void A_keyring_that_stays_locked_through_a_run_keeps_its_secrets_under_that_runs_changes()
+    {
+        Use(store =>
+        {
+            store.Write("password", Password);
+            store.Write("token", "abc");
+        });
+        keyring.LockedReads = int.MaxValue;
+
+        Use(store =>
+        {
+            Assert.Null(store.Read("password"));
+            store.Delete("token");
+            store.Write("profile", "xyz");
+            Assert.Equal((null, "xyz"), (store.Read("token"), store.Read("profile")));
+        });
+        keyring.LockedReads = 0;
+
+        Use(store => Assert.Equal((Password, null, "xyz"), (store.Read("password"), store.Read("token"), store.Read("profile"))));
+        Use(store => store.Write("name", "Anna"));
+        Assert.False(File.Exists(VaultPath));
+        Use(store => Assert.Equal((Password, null, "xyz"), (store.Read("password"), store.Read("token"), store.Read("profile"))));
+    }
+
+    [Fact]
+    public void A_keyring_that_opens_late_is_read_then_and_a_write_meanwhile_keeps_the_rest()
+    {
+        Use(store => store.Write("password", Password));
+        keyring.LockedReads = 1;
+        Use(store => Assert.Equal(Password, store.Read("password")));
+
+        keyring.LockedReads = int.MaxValue;
+        Use(store =>
+        {
+            store.Write("token", "abc");
+            Assert.Null(store.Read("password"));
+            keyring.LockedReads = 0;
+            Assert.True(SpinWait.SpinUntil(() => store.Read("password") is not null, TimeSpan.FromSeconds(30)));
+        });
+
+        Use(store => Assert.Equal((Password, "abc"), (store.Read("password"), store.Read("token"))));
+    }
+
+    [Fact]
+    public void A_key_file_that_is_away_for_a_moment_costs_no_secret()
+    {
+        keyring.IsBroken = true;
+        Use(store => store.Write("password", Password));
+        var away = folder.PathOf("keys/away");
+        File.Move(KeyPath, away);
+
+        Use(store =>
+        {
+            Assert.Null(store.Read("password"));
+            store.Write("token", "abc");
+        });
+        File.Move(away, KeyPath);
+
         Use(store => Assert.Equal(Password, store.Read("password")));
     }
 
@@ -80,23 +144,37 @@ public sealed class CredentialStoreTests : IDisposable
     private void Use(Action<CredentialStore> action)
     {
         var file = new EncryptedFileVault(VaultPath, KeyPath);
-        using var store = new CredentialStore([keyring, file], log, TimeSpan.FromMinutes(1));
+        using var store = new CredentialStore([keyring, file], log, TimeSpan.FromMinutes(1), [TimeSpan.Zero]);
         action(store);
     }
 
     private sealed class Keyring : IVault
     {
         private byte[]? content;
+        private int lockedReads;
 
         public ManualResetEventSlim Unlocked { get; } = new(initialState: true);
 
         public bool IsBroken { get; set; }
 
+        /// <summary>How many reads from now on fail as they would while the keyring is locked.</summary>
+        public int LockedReads
+        {
+            get => Volatile.Read(ref lockedReads);
+            set => Volatile.Write(ref lockedReads, value);
+        }
+
         public bool IsInUse => content is not null;
 
-        public byte[] Read()
+        public byte[]? Read()
         {
             Unlocked.Wait();
+            if (LockedReads > 0)
+            {
+                Interlocked.Decrement(ref lockedReads);
+                throw new InvalidOperationException("Locked");
+            }
+
             return IsBroken ? throw new InvalidOperationException() : content!;
         }
 
