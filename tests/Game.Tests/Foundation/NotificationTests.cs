@@ -8,13 +8,18 @@ public sealed class NotificationTests : IDisposable
     public void Dispose() => app.Dispose();
 
     [Fact]
-    public void An_observer_that_throws_is_dropped_and_the_others_carry_on()
+    public void An_observer_that_throws_is_dropped_and_reported_as_a_fault_and_the_others_carry_on()
     {
         Observe("a");
-        Observe("b", then: () => throw new InvalidOperationException());
+        Observe("b", then: () => throw new InvalidOperationException("The observer broke."));
         Observe("c");
 
-        Assert.Equal(("abc", "ac"), (Post(), Post()));
+        Assert.Equal("abc", Post());
+        Assert.Equal("The observer broke.", Assert.Throws<InvalidOperationException>(() => app.Step()).Message);
+        Assert.Contains("Unhandled exception The observer broke.", app.Errors);
+
+        Assert.Equal("ac", Post());
+        app.Step();
     }
 
     [Fact]

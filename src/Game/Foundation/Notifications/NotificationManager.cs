@@ -39,7 +39,10 @@ public sealed class NotificationManager
     public static void PostNotification(object? sender, string name, object? data = null) =>
         SharedManager.PostNotification(new Notification(sender, name, data));
 
-    /// <summary>A callback that throws is logged and unsubscribed; the poster and the other observers carry on.</summary>
+    /// <summary>
+    /// A callback that throws is logged and unsubscribed; the poster and the other observers carry on. It is a fault all the
+    /// same, reported as one, so that it reaches the crash reports and fails a test or a soak instead of passing unseen.
+    /// </summary>
     public void PostNotification(Notification notification)
     {
         if (string.IsNullOrEmpty(notification.Name))
@@ -62,6 +65,7 @@ public sealed class NotificationManager
             {
                 failed.Add(callback);
                 Log.Info($"Exception when posting notification {notification.Name}: {error.Message}\n{error.StackTrace}");
+                Log.Fault(error);
             }
         }
 
