@@ -149,8 +149,39 @@ public sealed partial class GinPlayerHand
     }
 
     /// <summary>Drops the melds that are missed least until no more than three are in conflict.</summary>
-    private void RemoveConflictingMelds() =>
-        TakeMelds(WaysToDropMelds(from: 0).MinBy(trial => (trial.DeadwoodCount, trial.GetConflictsCount()))!.Melds);
+    private void RemoveConflictingMelds()
+    {
+        if (MeldMasks() is not { } masks)
+        {
+            TakeMelds(WaysToDropMelds(from: 0).MinBy(trial => (trial.DeadwoodCount, trial.GetConflictsCount()))!.Melds);
+            return;
+        }
+
+        var drops = new MeldDrops(masks, Array.ConvertAll([.. Cards], card => card.Value));
+        var kept = drops.Best();
+        TakeMelds([.. Melds.Where((_, index) => (kept >> index & 1) == 1)]);
+    }
+
+    // The cards of each meld as bits of the hand's card list; null for more than the bits hold, or a card not in the hand.
+    private uint[]? MeldMasks()
+    {
+        if (Cards.Count > MeldDrops.MostCards || Melds.Count > MeldDrops.MostMelds)
+            return null;
+
+        var masks = new uint[Melds.Count];
+        for (var index = 0; index < Melds.Count; index++)
+        {
+            foreach (var card in Melds[index])
+            {
+                var at = IndexOfCard(card);
+                if (at < 0)
+                    return null;
+                masks[index] |= 1u << at;
+            }
+        }
+
+        return masks;
+    }
 
     // Melds are dropped in list order only, so that no choice of them is tried twice.
     private IEnumerable<GinPlayerHand> WaysToDropMelds(int from) => GetConflictsCount() <= 3
