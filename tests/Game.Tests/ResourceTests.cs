@@ -45,6 +45,38 @@ public class ResourceTests
         Assert.DoesNotContain(named, text => !paths.Exists(path => path.StartsWith(text, StringComparison.Ordinal)));
     }
 
+    /// <summary>
+    /// The tables that the game reads by the position of a row, with the name that each position means to the code and the
+    /// name that the row itself gives. Two rows swapped would otherwise go unnoticed and change a price or a reward.
+    /// </summary>
+    public static TheoryData<string, string[], string[]> PositionalTables()
+    {
+        using var app = TestApp.Blank();
+        var purchases = ResourceTable.Load<CurrencyManager.PurchaseDefinition>("Data/Purchases", "");
+        var levels = PlayerManager.Levels;
+        return new()
+        {
+            {
+                "Data/Purchases: the price of each unlock at the position of its value",
+                [.. Enum.GetValues<UnlockType>().Where(type => type >= 0).Select(type => type.ToString())],
+                [.. purchases.Select(row => row.Type)]
+            },
+            {
+                "Data/Levels: each level after the one before",
+                [.. Enumerable.Range(1, levels.Count).Select(level => $"{level}")],
+                [.. levels.Select(row => $"{row.Level}")]
+            },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(PositionalTables))]
+    public void Every_row_of_a_table_read_by_position_is_the_one_its_position_means(string table, string[] meant, string[] rows)
+    {
+        Assert.NotEmpty(rows);
+        Assert.True(meant.SequenceEqual(rows), $"{table}:\nmeant {string.Join(", ", meant)}\nfound {string.Join(", ", rows)}");
+    }
+
     private static string WithoutEnding(string file) => Path.ChangeExtension(file, null);
 
     /// <summary>Every string literal of the game's assembly.</summary>
