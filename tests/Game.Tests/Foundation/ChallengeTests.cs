@@ -22,6 +22,31 @@ public sealed class ChallengeTests : IDisposable
     }
 
     [Fact]
+    public void A_clock_put_back_after_running_ahead_leaves_no_wait_or_challenge_longer_than_its_own()
+    {
+        app.Attach(new ChallengeManager());
+        ChallengeManager.UnlockChallenges();
+        app.Clock.Advance(TimeSpan.FromDays(7));
+        ChallengeManager.LaunchChallenge(ChallengeManager.Challenges[0], needsLoading: true);
+
+        app.Clock.Advance(-TimeSpan.FromDays(7));
+        app.Step();
+        Assert.Equal("22:00:00", ChallengeManager.ActiveChallenge!.TimeLeftForChallengeProgress());
+
+        using var restarted = app.Restart();
+        restarted.Attach(new ChallengeManager());
+        restarted.Step();
+        restarted.Clock.Advance(TimeSpan.FromHours(22));
+        var challenge = ChallengeManager.ActiveChallenge!;
+        Assert.Equal((ChallengeState.Active, "24:00:00"), (challenge.State, challenge.TimeLeftForChallengeProgress()));
+
+        restarted.Clock.Advance(TimeSpan.FromDays(7));
+        challenge.StartChallenge();
+        restarted.Clock.Advance(-TimeSpan.FromDays(7));
+        Assert.Equal((ChallengeState.Active, "24:00:00"), (challenge.State, challenge.TimeLeftForChallengeProgress()));
+    }
+
+    [Fact]
     public void A_stored_challenge_comes_back_as_its_own_kind()
     {
         var challenge = new MeldChallenge(Define(ChallengeType.MeldSeries, "n=3 suit=Hearts length=4")) { Count = 2 };

@@ -102,6 +102,24 @@ public sealed class LedgerTests : IDisposable
     }
 
     [Fact]
+    public void A_clock_put_back_after_running_ahead_leaves_the_daily_bonus_no_further_than_22_hours_away()
+    {
+        IsChipsCurrencyUnlocked = true;
+        StorageManager.SetLocalFlag(SlotTutorialShownFlag, true);
+        app.Clock.Advance(TimeSpan.FromDays(7));
+        StartDailyBonusCountDown();
+
+        app.Clock.Advance(-TimeSpan.FromDays(7));
+        Assert.Equal((false, "22:00:00"), (ShouldDisplayDailyBonus(), TimeLeftForDailyBonus()));
+
+        using var restarted = app.Restart();
+        restarted.Clock.Advance(TimeSpan.FromHours(21));
+        Assert.Equal((false, "01:00:00"), (ShouldDisplayDailyBonus(), TimeLeftForDailyBonus()));
+        restarted.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.True(ShouldDisplayDailyBonus());
+    }
+
+    [Fact]
     public void Offline_play_earns_a_variant_in_five_games_and_every_mode_in_about_fifty()
     {
         // Winning half of the games on Easy, and later half of those on Medium.

@@ -19,6 +19,23 @@ public static class PackedDate
     public static DateTimeOffset? Load(string key) =>
         StoredValues.AsNumber(StorageManager.LocalValue(key)) is { } packed ? Unpack(packed) : null;
 
+    /// <summary>
+    /// The moment kept in a local setting, brought back to no further ahead than <paramref name="span"/> from now, and
+    /// stored so, when the clock has gone back since it was set.
+    /// </summary>
+    public static DateTimeOffset? LoadWithin(string key, TimeSpan span)
+    {
+        if (Load(key) is not { } moment)
+            return null;
+
+        var latest = App.Current.Clock.GetUtcNow() + span;
+        if (moment <= latest)
+            return moment;
+
+        Store(key, latest);
+        return latest;
+    }
+
     public static void Store(string key, DateTimeOffset moment) =>
         StorageManager.SetLocalValue(key, Pack(moment).ToString(CultureInfo.InvariantCulture));
 }

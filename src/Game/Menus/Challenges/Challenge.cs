@@ -57,7 +57,27 @@ public class Challenge
     [JsonProperty("challengeEndTime")]
     private long ChallengeEndTime { get; set; }
 
-    private bool IsTimeUp => App.Current.Clock.GetUtcNow() >= PackedDate.Unpack(ChallengeEndTime);
+    /// <summary>Whether the end has been brought back since the challenge was last stored.</summary>
+    public bool HasMovedEnd { get; set; }
+
+    private bool IsTimeUp => App.Current.Clock.GetUtcNow() >= EndTime;
+
+    /// <summary>
+    /// Never further ahead than the span of the present state, so that a clock that was set ahead and then put right
+    /// leaves no wait or challenge longer than its own.
+    /// </summary>
+    private DateTimeOffset EndTime
+    {
+        get
+        {
+            var latest = App.Current.Clock.GetUtcNow() + (StoredState == ChallengeState.Loading ? WaitForNext : TimeToComplete);
+            if (PackedDate.Unpack(ChallengeEndTime) <= latest)
+                return PackedDate.Unpack(ChallengeEndTime);
+
+            (ChallengeEndTime, HasMovedEnd) = (PackedDate.Pack(latest), true);
+            return latest;
+        }
+    }
 
     public void StartChallenge()
     {
@@ -82,7 +102,7 @@ public class Challenge
         StoredState = ChallengeState.Expired;
     }
 
-    public string TimeLeftForChallengeProgress() => Countdown.Until(PackedDate.Unpack(ChallengeEndTime));
+    public string TimeLeftForChallengeProgress() => Countdown.Until(EndTime);
 
     /// <summary>A game has ended.</summary>
     public virtual void RecordGameEvent(GameBoard board) { }

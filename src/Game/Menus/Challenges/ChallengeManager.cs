@@ -101,6 +101,8 @@ public sealed partial class ChallengeManager : Component
     {
         if (ActiveChallenge?.State == ChallengeState.Expired)
             LaunchChallenge(needsLoading: false);
+        else if (ActiveChallenge is { HasMovedEnd: true } challenge)
+            Save(challenge);
     }
 
     protected override void OnDisable() => NotificationManager.RemoveObserver(this);
@@ -144,6 +146,7 @@ public sealed partial class ChallengeManager : Component
 
     private static void Save(Challenge challenge)
     {
+        challenge.HasMovedEnd = false;
         App.Current.Preferences.SetString(ActiveChallengeKey, StoredJson.Write(challenge));
         App.Current.Preferences.Save();
     }

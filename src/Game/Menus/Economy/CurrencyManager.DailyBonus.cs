@@ -19,7 +19,7 @@ public static partial class CurrencyManager
             return true;
         }
 
-        if (PackedDate.Load(NextDailyBonusKey) is { } due)
+        if (NextDailyBonus() is { } due)
             return now >= due;
 
         StartDailyBonusCountDown();
@@ -39,5 +39,8 @@ public static partial class CurrencyManager
         PackedDate.Store(NextDailyBonusKey, App.Current.Clock.GetUtcNow() + DailyBonusInterval);
 
     public static string TimeLeftForDailyBonus() =>
-        IsChipsCurrencyUnlocked && PackedDate.Load(NextDailyBonusKey) is { } due ? Countdown.Until(due) : Countdown.Finished;
+        IsChipsCurrencyUnlocked && NextDailyBonus() is { } due ? Countdown.Until(due) : Countdown.Finished;
+
+    // A clock that was set ahead and then put right would otherwise leave the wait longer than the interval.
+    private static DateTimeOffset? NextDailyBonus() => PackedDate.LoadWithin(NextDailyBonusKey, DailyBonusInterval);
 }
