@@ -17,7 +17,8 @@ public sealed partial class LocalSocialNetwork
     public void Get(string path, Action<GraphResult> done) => app.Reply(done, path.Split('?')[0] switch
     {
         _ when LoggedInId == "" => NotLoggedIn,
-        "/me" => Answer(new { id = LoggedInId, first_name = Name.Split(' ')[0], name = Name, friends = NoFriends }),
+        // A profile here has one name, the one the player typed, and the game greets them by all of it.
+        "/me" => Answer(new { id = LoggedInId, first_name = Name, name = Name, friends = NoFriends }),
         "/me/permissions" => Answer(new { data = permissions.Select(permission => new { permission, status = "granted" }) }),
         "/me/picture" => Answer(new { data = new { url = Portrait } }),
         _ => UnknownPath,

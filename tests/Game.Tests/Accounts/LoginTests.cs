@@ -151,14 +151,30 @@ public class LoginTests
     }
 
     [Theory]
-    [InlineData("Anna", "417-Anna", "Anna")]
-    [InlineData("Anna Maria Kay", "417-Anna M", "Anna M")]
-    [InlineData("Anne-Marie", "417-Anne-Marie", "Anne-Marie")]
-    [InlineData("Wolfeschlegelsteinhausen", "417-Wolfeschlegelsteinhau", "Wolfeschlegelsteinhau")]
-    [InlineData("Wolfeschlegelstein 🃏🃏", "417-Wolfeschlegelstein 🃏", "Wolfeschlegelstein 🃏")]
-    [InlineData("Wolfeschlegelsteinha🃏", "417-Wolfeschlegelsteinha", "Wolfeschlegelsteinha")]
-    public void A_display_name_is_a_number_and_a_short_name(string name, string listed, string shown) =>
-        Assert.Equal((listed, shown), (DisplayName.Compose(417, name), DisplayName.WithoutNumber(listed)));
+    [InlineData(417, "Anna", "417-Anna", "Anna")]
+    [InlineData(417, " Anna Maria Kay ", "417-Anna Maria Kay", "Anna Maria Kay")]
+    [InlineData(417, "Anne-Marie", "417-Anne-Marie", "Anne-Marie")]
+    [InlineData(1000, "Newbie Nell of Tarnw", "1000-Newbie Nell of Tarnw", "Newbie Nell of Tarnw")]
+    [InlineData(417, "Wolfeschlegelsteinhausen", "417-Wolfeschlegelsteinhau", "Wolfeschlegelsteinhau")]
+    [InlineData(417, "Wolfeschlegelstein 🃏🃏", "417-Wolfeschlegelstein 🃏", "Wolfeschlegelstein 🃏")]
+    [InlineData(417, "Wolfeschlegelsteinha🃏", "417-Wolfeschlegelsteinha", "Wolfeschlegelsteinha")]
+    public void A_display_name_is_a_number_and_the_whole_name_that_the_forms_allow(
+        int number, string name, string listed, string shown)
+    {
+        Assert.Equal((listed, shown), (DisplayName.Compose(number, name), DisplayName.WithoutNumber(listed)));
+        Assert.True(name.Trim().Length > AccountRules.LongestName || shown == name.Trim());
+    }
+
+    [Theory]
+    [InlineData("Newbie N", "Newbie Nell", true)]
+    [InlineData("Newbie N", " Newbie  Nell", false)]
+    [InlineData("Newbie", "Newbie Nell", false)]
+    [InlineData("Newbie N", "Nell Newbie", false)]
+    [InlineData("Anna", "Anna", false)]
+    [InlineData("Anna M", null, false)]
+    public void A_name_listed_by_an_older_game_as_a_first_name_and_an_initial_is_known_for_the_whole(
+        string listed, string? name, bool isShortForm) =>
+        Assert.Equal(isShortForm, DisplayName.IsShortFormOf(listed, name));
 
     [Fact]
     public void A_display_name_that_is_taken_is_tried_again_with_another_number()

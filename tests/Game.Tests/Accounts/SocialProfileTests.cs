@@ -15,8 +15,9 @@ public class SocialProfileTests
 
         Assert.Null(Connect(device, "Anna Kay"));
         var (id, secret) = (PlayFabManager.PlayFabIdentifier, FacebookManager.AccessToken!);
-        Assert.Equal(("Anna", PlayerManager.State.SignedIn), (PlayerManager.GetPlayerName(), PlayerManager.GetCurrentState()));
+        Assert.Equal(("Anna Kay", PlayerManager.State.SignedIn), (PlayerManager.GetPlayerName(), PlayerManager.GetCurrentState()));
         PlayerManager.UpdatePlayerName("Annie");
+        PlayFabManager.UpdatePlayerName();
 
         device = server.AddDevice(device.Quit());
         device.Wait(25);
@@ -26,6 +27,34 @@ public class SocialProfileTests
         Assert.Equal(300, PlayerManager.GetExperience());
         Assert.StartsWith("Player/Cameo", PlayerManager.GetPlayerImage()!.Path);
         Assert.DoesNotContain(secret, string.Concat(log.Lines) + string.Concat(device.Setup.Preferences.Load().Values));
+    }
+
+    [Fact]
+    public void A_whole_name_and_a_change_of_it_outlast_signing_in_again_and_show_on_the_tournament_card()
+    {
+        using var server = new TestServer();
+        var device = server.AddDevice();
+        device.Invoke(() => StatisticsAccessLayer.RecordWinnings(350));
+        Connect(device, "Newbie Nell");
+        device.InvokeAndWait(PlayFabManager.RetrieveWeeklyLeaderboard);
+        var card = device.Show(new LeaderboardMenuCard());
+        Assert.Equal("Newbie Nell", PlayerManager.GetPlayerName());
+        Assert.Contains("Newbie Nell", card.FindAll<Label>().Select(label => label.Text));
+
+        device.Show(new PlayerProfileAlert());
+        device.Step(30);
+        device.Click("Edit name");
+        device.Invoke(() => device.Find<TextField>().Text = "");
+        device.Type("Nell of the North");
+        device.Click("Save");
+        device.WaitForReplies();
+        Assert.Contains("Nell of the North", card.FindAll<Label>().Select(label => label.Text));
+
+        device.Invoke(PlayerManager.Logout);
+        Connect(device, "Newbie Nell");
+        Assert.Equal("Nell of the North", PlayerManager.GetPlayerName());
+        server.AddDevice(device.Quit());
+        Assert.Equal("Nell of the North", PlayerManager.GetPlayerName());
     }
 
     [Fact]

@@ -59,7 +59,7 @@ internal static class TournamentShots
         foreach (var (rival, index) in Rivals.Select((rival, index) => (rival, index)))
             Enter(server.AddDevice(), $"rival{index}@example.org", rival.Name, rival.Winnings);
 
-        var app = Enter(server.AddDevice(setup), "anne@example.org", "Anne-Marie", winnings);
+        var app = Enter(server.AddDevice(setup), "nell@example.org", "Newbie Nell", winnings);
         app.App.Provide(server);
         app.InvokeAndWait(PlayFabManager.RetrieveWeeklyLeaderboard);
         return app;

@@ -61,7 +61,7 @@ internal sealed partial class AccountPage
                 Spacing = 8,
                 Children =
                 {
-                    new Row { Spacing = 20, Children = { playerNameLabel, new IconButton("Icons/Pencil", EditNameSelected) { Size = new(68) } } },
+                    new Row { Spacing = 20, Children = { playerNameLabel, new IconButton("Icons/Pencil", EditNameSelected) { Name = "Edit name", Size = new(68) } } },
                     new Row { Spacing = 14, Children = { platformIconImage, platformLabel } },
                 },
             },

@@ -6,6 +6,7 @@ public sealed partial class PlayFabManager
 {
     private const string EmailLoginFailure = "Error loging in PlayFab account with email:";
     private const string CreationFailure = "Error creating email account with PlayFab:";
+    private const string SocialLoginFailure = "Error logging in player with Facebook ID:";
 
     private static readonly AppLocal<Action<string>?> LoginError = new();
     private static readonly AppLocal<Action?> RecoverySent = new();
@@ -91,9 +92,12 @@ public sealed partial class PlayFabManager
         login =>
         {
             TakeAccount(login, SocialUserKey, FacebookManager.CurrentUser?.GetValueOrDefault("id"));
-            HandleLoginSuccess(login);
+            if (login.NewlyCreated)
+                HandleLoginSuccess(login);
+            else
+                RetrievePlayerName(login, email: null, SocialLoginFailure);
         },
-        error => FailLogin("Error logging in player with Facebook ID:", error));
+        error => FailLogin(SocialLoginFailure, error));
 
     private void LoginWithAppleSignIn(string token) => Call(
         BackendApi.LoginWithOpenId, new OpenIdLogin(BackendApi.TitleId, token, BackendApi.ConnectionId, CreateAccount: true),
@@ -118,7 +122,7 @@ public sealed partial class PlayFabManager
             login =>
             {
                 TakeEmailAccount(login, email, password, logRegistration);
-                RetrievePlayerName(login, email);
+                RetrievePlayerName(login, email, CreationFailure);
             },
             error => FailLogin(EmailLoginFailure, error));
     }
@@ -141,14 +145,15 @@ public sealed partial class PlayFabManager
             AnalyticsManager.LogCompletedRegistration("Email");
     }
 
-    private void RetrievePlayerName(Login login, string email) => Call(
+    /// <summary>An account that was signed in to before keeps the name it was last given, wherever that was.</summary>
+    private void RetrievePlayerName(Login login, string? email, string failure) => Call(
         BackendApi.GetProfile, Nothing.Value,
         profile =>
         {
             TakeNameFrom(profile, email);
             HandleLoginSuccess(login);
         },
-        error => FailLogin(CreationFailure, error));
+        error => FailLogin(failure, error));
 
     private void HandleLoginSuccess(Login login)
     {

@@ -18,18 +18,21 @@ public sealed partial class PlayFabManager
         SignedIn?.PopulateDisplayName();
     }
 
-    private static void TakeNameFrom(Profile profile, string email)
+    /// <param name="email">The address of an e-mail account, whose first part names a player who has no name yet.</param>
+    private static void TakeNameFrom(Profile profile, string? email)
     {
         if (Cache.ContainsKey(UnsentNameKey))
             return;
 
-        if (!string.IsNullOrEmpty(profile.DisplayName))
+        if (!string.IsNullOrEmpty(profile.DisplayName) && DisplayName.WithoutNumber(profile.DisplayName) is var listed
+            && !DisplayName.IsShortFormOf(listed, PlayerManager.GetPlayerName()))
         {
-            PlayerManager.UpdatePlayerName(DisplayName.WithoutNumber(profile.DisplayName));
+            PlayerManager.UpdatePlayerName(listed);
             return;
         }
 
-        if (PlayerManager.GetPlayerName() is not { Length: > 0 } name || name.StartsWith("Guest", StringComparison.Ordinal))
+        var isNameless = PlayerManager.GetPlayerName() is not { Length: > 0 } name || name.StartsWith("Guest", StringComparison.Ordinal);
+        if (isNameless && email is not null)
             PlayerManager.UpdatePlayerName(email.Split('@')[0]);
         UpdatePlayerName();
     }
@@ -43,14 +46,16 @@ public sealed partial class PlayFabManager
         if (NameToShow() is not { } name)
             return;
 
+        var displayName = DisplayName.Compose(App.Current.Random.Next(HighestNameNumber + 1), name);
         Call(
             BackendApi.UpdateDisplayName,
-            new NameChange(DisplayName.Compose(App.Current.Random.Next(HighestNameNumber + 1), name)),
+            new NameChange(displayName),
             _ =>
             {
                 Log.Info("Successfully updated the user's display name.");
                 if (name == NameToShow() && Cache.Remove(UnsentNameKey))
                     StorageManager.AppStateUpdated();
+                Tournament.Value.Rename(playFabId, displayName);
             },
             error =>
             {

@@ -94,6 +94,7 @@ public sealed partial class PlayFabManager
         Hold(operation, query, "Error Retrieving the Weekly Leaderboard.", board =>
         {
             isLeaderboardOwed = false;
+            Tournament.Value.Board = board;
             Tournament.Value.Leaderboard = new TournamentDefinition(board);
             if (board.Entries.Any(entry => entry.PlayerId == playFabId && entry.DisplayName is null))
                 PopulateDisplayName();
@@ -105,6 +106,9 @@ public sealed partial class PlayFabManager
     {
         public TournamentDefinition? Leaderboard { get; set; }
 
+        /// <summary>What the leaderboard was built from, so that a change of name can be shown in it at once.</summary>
+        public Leaderboard? Board { get; set; }
+
         public TournamentResult? Result { get; set; }
 
         public IReadOnlyList<TournamentPrizeRow> Prizes { get; set; } = [];
@@ -114,6 +118,20 @@ public sealed partial class PlayFabManager
         public Action? DefinitionReceived { get; set; }
 
         /// <summary>Drops what belongs to one account.</summary>
-        public void Forget() => (Leaderboard, Result) = (null, null);
+        public void Forget() => (Leaderboard, Board, Result) = (null, null, null);
+
+        /// <summary>Lists a player under the name the backend has just taken, until the next leaderboard comes.</summary>
+        public void Rename(string? playerId, string displayName)
+        {
+            if (Leaderboard is null || Board is not { } board || !board.Entries.Any(entry => entry.PlayerId == playerId))
+                return;
+
+            Board = board with
+            {
+                Entries = [.. board.Entries.Select(entry => entry.PlayerId == playerId ? entry with { DisplayName = displayName } : entry)],
+            };
+            Leaderboard = new TournamentDefinition(Board);
+            DefinitionReceived?.Invoke();
+        }
     }
 }
