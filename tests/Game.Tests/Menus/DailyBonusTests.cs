@@ -107,6 +107,35 @@ public sealed class DailyBonusTests : IDisposable
         Assert.Equal(2 * singleChips, CurrencyManager.CurrentChipsBalance);
     }
 
+    [Theory]
+    [InlineData(PaidSpin)]
+    [InlineData("Free Spin")]
+    [InlineData(DailySpin)]
+    public void A_spin_cut_off_by_closing_the_game_pays_at_the_next_start_and_only_then(string button)
+    {
+        if (button == DailySpin)
+            app.Open(new DailyBonusAlert());
+        else
+            OpenBetweenDailySpins(coins: 20);
+        var spin = app.Find<SlotMachineController>().Config;
+        app.Click(button);
+        if (button == "Free Spin")
+            app.WatchAd();
+        app.Wait(0.5);
+        Assert.Contains(app.FindAll<SlotReelController>(), reel => reel.Spinning);
+        var paid = (CurrencyManager.CurrentBalance, CurrencyManager.CurrentChipsBalance, StatisticsAccessLayer.GetExperience());
+        Assert.Equal(button == PaidSpin ? 10 : button == DailySpin ? 0 : 20, paid.CurrentBalance);
+
+        for (var start = 0; start < 2; start++)
+        {
+            app = TestApp.PastLoading(app.Quit());
+            Assert.Equal(paid.CurrentChipsBalance + spin.Winnings(SlotItemType.Chips), CurrencyManager.CurrentChipsBalance);
+            Assert.Equal(paid.Item3 + spin.Winnings(SlotItemType.Experience), StatisticsAccessLayer.GetExperience());
+            Assert.InRange(CurrencyManager.CurrentBalance - paid.CurrentBalance, spin.Winnings(SlotItemType.Coins), int.MaxValue);
+            Assert.False(CurrencyManager.ShouldDisplayDailyBonus());
+        }
+    }
+
     [Fact]
     public void Nine_coins_buy_no_spin()
     {

@@ -22,6 +22,7 @@ public sealed partial class LoadingSceneScript : Node
         PlayerManager.Initialize(() =>
         {
             GameAccessLayer.UpdateCurrentGame(GameType.Single);
+            UnpaidSpin.PayLeftOver();
             if (StorageManager.LocalValue(WelcomedKey) is null)
                 InitializeWelcome();
             Scenes.Load(SceneNames.MainMenu);

@@ -14,7 +14,11 @@ public sealed partial class DailyBonusAlert : Alert
     public DailyBonusAlert()
     {
         Build();
-        slotMachine.SlotSpinStarting += () => CloseButton.Interactable = false;
+        slotMachine.SlotSpinStarting += () =>
+        {
+            CloseButton.Interactable = false;
+            UnpaidSpin.Keep(slotMachine.Config, isDailyBonus);
+        };
         slotMachine.SlotSpinDone += SlotSpinDone;
         slotMachine.DisplayNoVideosAlert += () => Add(new NoVideosAlert());
         playerInfo.PlayerInfoChipsStoreSelected += () => Add(new StoreManager()).LoadStore(StorePageType.Chips);
@@ -69,10 +73,8 @@ public sealed partial class DailyBonusAlert : Alert
             AnalyticsManager.LogOnlineFTUESlotsSpun();
         }
 
-        slotMachine.Config.ApplyRewards();
+        UnpaidSpin.Pay(slotMachine.Config, isDailyBonus);
         Sheet.Children.Add(SlotShowers.For(slotMachine.Config));
-        if (isDailyBonus)
-            CurrencyManager.StartDailyBonusCountDown();
         After(SecondsToAdmireWinnings, LoadSlotMachine);
     }
 }

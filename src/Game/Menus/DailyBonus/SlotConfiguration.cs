@@ -51,7 +51,7 @@ public sealed class SlotConfiguration
         PlayFabManager.PublishPendingEvents();
     }
 
-    private static void Pay(SlotItemType type, int amount)
+    public static void Pay(SlotItemType type, int amount)
     {
         switch (type)
         {
