@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using Microsoft.AspNetCore.Identity;
+using Microsoft.Extensions.DependencyInjection;
 using Tarnwick.Server;
 
 namespace Tarnwick.Harness;
@@ -20,7 +22,15 @@ public sealed class TestRelay : IDisposable
 
     public TestRelay()
     {
-        var options = new LoopbackOptions(folder.FullName) { Settings = { ["Relay:RequestBurst"] = GenerousAllowance } };
+        var options = new LoopbackOptions(folder.FullName)
+        {
+            Settings =
+            {
+                ["Relay:RequestBurst"] = GenerousAllowance,
+                ["Limits:LoginsPerMinute"] = GenerousAllowance,
+            },
+            ConfigureServices = services => services.Configure<PasswordHasherOptions>(hasher => hasher.IterationCount = 1),
+        };
         server = new Deadline().Await(Task.Run(() => LoopbackServer.StartAsync(options)), "the relay starts");
     }
 
@@ -34,12 +44,31 @@ public sealed class TestRelay : IDisposable
         return transport;
     }
 
-    /// <summary>Starts a player's app on an empty table.</summary>
+    /// <summary>Registers an account with this display name, for a peer of the relay. Names are unique on a server.</summary>
+    public string SignUp(string displayName) =>
+        Task.Run(() => Tickets.SignUpAsync(Address, displayName)).GetAwaiter().GetResult();
+
+    /// <summary>Changes the display name of a player's account, as the game does when the player picks another name.</summary>
+    public void Rename(TestApp player, string displayName)
+    {
+        var ticket = player.App.Service<IOnlineServices>().Ticket!;
+        Task.Run(() => Tickets.RenameAsync(Address, ticket, displayName)).GetAwaiter().GetResult();
+    }
+
+    /// <summary>The ticket of a player who is not signed in.</summary>
+    public string Anonymous() => Task.Run(() => Tickets.AnonymousAsync(Address)).GetAwaiter().GetResult();
+
+    /// <summary>Starts a player's app on an empty table, with an account of its name.</summary>
     /// <param name="intercept">Puts something between the app and the relay, such as delays or a fault.</param>
     public TestApp AddPlayer(string name, AppSetup? setup = null, Func<IRelayTransport, IRelayTransport>? intercept = null)
     {
         var transport = intercept is null ? NewTransport() : intercept(NewTransport());
-        var player = TestApp.Blank(setup ?? new AppSetup { Seed = players.Count + 1 }, app => app.Provide(transport));
+        var pass = new RelayPass(SignUp(name));
+        var player = TestApp.Blank(setup ?? new AppSetup { Seed = players.Count + 1 }, app =>
+        {
+            app.Provide(transport);
+            app.Provide<IOnlineServices>(pass);
+        });
         player.Invoke(() =>
         {
             PlayerManager.Initialize(null);

@@ -13,6 +13,7 @@ public static class RelayProtocol
 
     public const int MaxMessageBytes = 4096;
     public const int MaxNicknameLength = 40;
+    public const int MaxTicketLength = 256;
     public const int MaxRoomNameLength = 48;
     public const int MaxRoomProperties = 8;
     public const int MaxRoomSize = 8;
@@ -28,7 +29,11 @@ public static class RelayProtocol
 }
 
 /// <summary>Who is connecting. Clients meet only clients of the same game version.</summary>
-public sealed record RelayHello(string GameVersion, string Nickname);
+/// <param name="Ticket">
+/// The player's session ticket, or the anonymous one of a player who is not signed in. The relay names each member after
+/// the account that its ticket belongs to, and closes a connection whose ticket it cannot verify.
+/// </param>
+public sealed record RelayHello(string GameVersion, string Ticket);
 
 /// <summary>Why a room could not be entered. The numbers are logged, so they never change.</summary>
 public enum RoomError : short

@@ -28,9 +28,11 @@ internal sealed partial class Player(SqliteConnection db, long id)
         return new Profile(publicId, name);
     }
 
-    public void Rename(string name)
+    /// <summary>Everyone sees a display name on the leaderboard and across the table, so it passes the name filter.</summary>
+    public void Rename(string name, NameCensor censor)
     {
         Bounds.CheckDisplayName(name);
+        censor.CheckDisplayName(name);
         if (db.Execute("UPDATE OR IGNORE players SET display_name = @name WHERE id = @id", new { id, name }) == 0)
             throw new Refusal(BackendErrorCode.NameNotAvailable, "That name is not available.");
     }

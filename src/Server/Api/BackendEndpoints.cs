@@ -20,6 +20,7 @@ internal static class BackendEndpoints
         services.AddSingleton<Mailer>();
         services.AddSingleton<PasswordRecovery>();
         services.AddSingleton<RemoteConfigFile>();
+        services.AddSingleton<NameCensor>();
         services.AddSingleton<PrizeTable>();
         services.AddSingleton<WeeklyTournament>();
         services.AddHostedService<Housekeeping>();
@@ -66,9 +67,10 @@ internal static class BackendEndpoints
         var tokens = app.Services.GetRequiredService<Tokens>();
         var prizes = app.Services.GetRequiredService<PrizeTable>();
         var tournament = app.Services.GetRequiredService<WeeklyTournament>();
+        var names = app.Services.GetRequiredService<NameCensor>();
 
         Read(BackendApi.GetProfile, (player, _) => player.GetProfile());
-        Change(BackendApi.UpdateDisplayName, (player, change) => player.Rename(change.DisplayName));
+        Change(BackendApi.UpdateDisplayName, (player, change) => player.Rename(change.DisplayName, names));
         Change(BackendApi.LinkSocial, (player, link) => player.Link(Identity.Social(link.AccessToken)));
         Change(BackendApi.UnlinkGameCenter, (player, _) => player.Unlink(Identity.GameCenterProvider));
         Change(BackendApi.DeleteUser, (player, _) => player.Delete());

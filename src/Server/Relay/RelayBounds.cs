@@ -7,7 +7,7 @@ namespace Tarnwick.Server;
 internal static class RelayBounds
 {
     public static bool Allow(RelayHello? hello) =>
-        hello is not null && IsText(hello.GameVersion, MaxTagLength) && IsText(hello.Nickname, MaxNicknameLength);
+        hello is not null && IsText(hello.GameVersion, MaxTagLength) && IsText(hello.Ticket, MaxTicketLength);
 
     public static bool Allow(RelayRequest.CreateRoom create) =>
         (create.Name is null || IsRoomName(create.Name))

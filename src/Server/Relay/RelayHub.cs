@@ -6,15 +6,20 @@ using Tarnwick.Contracts;
 
 namespace Tarnwick.Server;
 
-/// <summary>The relay's door. A connection that does not keep to <see cref="RelayProtocol"/> is closed.</summary>
-internal sealed class RelayHub(RoomDirectory rooms, IOptions<RelayOptions> options) : Hub
+/// <summary>
+/// The relay's door. A connection that does not keep to <see cref="RelayProtocol"/>, or whose ticket is not one of this
+/// server's, is closed.
+/// </summary>
+internal sealed class RelayHub(
+    RoomDirectory rooms, Database database, Tokens tokens, NameCensor names, IOptions<RelayOptions> options) : Hub
 {
     private Session? Current => Context.Features.Get<Session>();
 
     [HubMethodName(RelayProtocol.OpenMethod)]
     public ChannelReader<RelayNotice> Open(RelayHello hello)
     {
-        if (Current is not null || !RelayBounds.Allow(hello))
+        if (Current is not null || !RelayBounds.Allow(hello)
+            || database.Read(db => RelayPlayer.Verify(db, tokens, names, hello.Ticket)) is not { } player)
         {
             Context.Abort();
             var nothing = Channel.CreateUnbounded<RelayNotice>();
@@ -22,7 +27,7 @@ internal sealed class RelayHub(RoomDirectory rooms, IOptions<RelayOptions> optio
             return nothing.Reader;
         }
 
-        var peer = new RelayPeer(hello, options.Value.MaxUnreadNotices, Context.Abort);
+        var peer = new RelayPeer(hello, player, options.Value.MaxUnreadNotices, Context.Abort);
         Context.Features.Set(new Session(peer, NewAllowance(options.Value)));
         peer.Tell(new RelayNotice.Welcome());
         return peer.Notices;

@@ -4,13 +4,16 @@ using Tarnwick.Contracts;
 namespace Tarnwick.Server;
 
 /// <summary>One connected client. Telling it something never waits, so a slow client holds up nobody else.</summary>
-internal sealed class RelayPeer(RelayHello hello, int maxUnreadNotices, Action disconnect)
+internal sealed class RelayPeer(RelayHello hello, RelayPlayer player, int maxUnreadNotices, Action disconnect)
 {
     private readonly Channel<RelayNotice> notices = Channel.CreateBounded<RelayNotice>(maxUnreadNotices);
 
     public string GameVersion => hello.GameVersion;
 
-    public string Nickname => hello.Nickname;
+    public RelayPlayer Player => player;
+
+    /// <summary>The name that the other members see: the player's display name, filtered.</summary>
+    public string Nickname => player.Name;
 
     /// <summary>A peer is in one room at most.</summary>
     public HostedRoom? Room { get; set; }

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Tarnwick.Contracts;
+using Environments = System.Collections.Generic.Dictionary<
+    string, System.Collections.Generic.Dictionary<string, System.Text.Json.JsonElement>>;
 
 namespace Tarnwick.Server;
 
@@ -14,12 +16,27 @@ internal sealed class RemoteConfigFile(ServerSettings settings)
 
     private readonly string path = OperatorFile.Ensure(settings, "remote-config.json");
 
+    /// <summary>The environment of the released game.</summary>
+    public const string Production = "production";
+
+    /// <summary>When the operator last changed the file, to tell whether what was read from it still holds.</summary>
+    public DateTime LastChanged => File.GetLastWriteTimeUtc(path);
+
     /// <summary>Every value travels as a text: a list or an object as its JSON, which spares the operator the escaping.</summary>
     public async Task<TextValues> ReadAsync(string environment)
     {
         await using var file = File.OpenRead(path);
-        var environments =
-            await JsonSerializer.DeserializeAsync<Dictionary<string, Dictionary<string, JsonElement>>>(file, HandWritten);
+        return Pick(await JsonSerializer.DeserializeAsync<Environments>(file, HandWritten), environment);
+    }
+
+    public TextValues Read(string environment)
+    {
+        using var file = File.OpenRead(path);
+        return Pick(JsonSerializer.Deserialize<Environments>(file, HandWritten), environment);
+    }
+
+    private static TextValues Pick(Environments? environments, string environment)
+    {
         var values = environments?.GetValueOrDefault(environment);
         Refusal.Unless(values is not null, "This server has no such environment.");
 

@@ -33,8 +33,8 @@ public sealed partial class RelayClient(
 
     public string GameVersion { get; set; } = "";
 
-    /// <summary>The name that the other members see, from the next connection on.</summary>
-    public string Nickname { get; set; } = "";
+    /// <summary>Who the player is to the relay, from the next connection on: see <see cref="RelayHello.Ticket"/>.</summary>
+    public string Ticket { get; set; } = "";
 
     /// <summary>How long a connection outlives the app's going to the background.</summary>
     public TimeSpan KeepAliveInBackground { get; set; } = TimeSpan.MaxValue;
@@ -63,7 +63,7 @@ public sealed partial class RelayClient(
         var current = generation;
         state = State.Connecting;
         link = transport.Open(
-            new RelayHello(GameVersion, Presentable(Nickname)),
+            new RelayHello(GameVersion, Ticket),
             notice => PostFor(current, () => Receive(notice)),
             cause => PostFor(current, () => Finish(cause)));
         return true;
@@ -152,12 +152,4 @@ public sealed partial class RelayClient(
         if (connection == generation)
             work();
     });
-
-    private static string Presentable(string nickname)
-    {
-        var length = 0;
-        return string.Concat(nickname.EnumerateRunes()
-            .Where(rune => !System.Text.Rune.IsControl(rune))
-            .TakeWhile(rune => (length += rune.Utf16SequenceLength) <= RelayProtocol.MaxNicknameLength));
-    }
 }

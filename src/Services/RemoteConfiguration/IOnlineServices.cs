@@ -9,6 +9,9 @@ public interface IOnlineServices
 
     string? PlayerId { get; }
 
+    /// <summary>The anonymous sign-in's ticket, which shows the relay a guest of this server.</summary>
+    string? Ticket { get; }
+
     void Initialize(string environment, Action ready, Action<BackendError> failed);
 
     void SignInAnonymously(Action signedIn, Action<BackendError> failed);

@@ -15,6 +15,8 @@ public sealed class OnlineServices(IBackendClient backend) : IOnlineServices, IR
 
     public string? PlayerId => login?.PlayerId;
 
+    public string? Ticket => login?.Ticket;
+
     public string EnvironmentId { get; set; } = "";
 
     public void Initialize(string environment, Action ready, Action<BackendError> failed) =>

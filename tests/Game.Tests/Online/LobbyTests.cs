@@ -205,7 +205,7 @@ public sealed class LobbyTests : IDisposable
     [InlineData("Den", true, "Unable to Create Match. A match with that name already exists.")]
     public void A_friendly_request_that_fails_says_why_until_it_is_cancelled(string room, bool create, string text)
     {
-        var stranger = relay.NewTransport().Open(new RelayHello("1", "Stranger"), _ => { }, _ => { });
+        var stranger = relay.NewTransport().Open(new RelayHello("1", relay.SignUp("Stranger")), _ => { }, _ => { });
         stranger.Send(new RelayRequest.CreateRoom("DEN", new(new Dictionary<string, string> { ["variant"] = "Canasta" }, 2)));
         var ann = InLobby("Ann", TestApp.FriendlyBetLevel);
 

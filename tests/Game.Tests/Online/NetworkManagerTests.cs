@@ -77,7 +77,7 @@ public sealed class NetworkManagerTests : IDisposable
         Assert.Matches(@"^Guest[12]\d{4}$", bob.Network.OpponentName);
         Assert.True(bob.Network.HasPendingMoves);
 
-        ann.Invoke(() => PlayerManager.UpdatePlayerName("Annie"));
+        relay.Rename(ann, "Annie");
         relay.Pair(ann, bob);
 
         Assert.Equal(("Annie", false), (bob.Network.OpponentName, bob.Network.IsBotOpponent));

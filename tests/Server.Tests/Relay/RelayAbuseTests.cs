@@ -1,6 +1,8 @@
 using System.Net.WebSockets;
 using System.Text;
 using Tarnwick.Contracts;
+using Tarnwick.Harness;
+using Tarnwick.Services;
 using static Tarnwick.Server.Tests.RelayStage;
 
 namespace Tarnwick.Server.Tests;
@@ -78,8 +80,8 @@ public class RelayAbuseTests
     public async Task Names_are_bounded()
     {
         await using var relay = await StartAsync();
-        var user = await relay.ConnectAsync("Line\nbreak" + new string('!', 100));
-        var stranger = relay.NewUser("Ann", version: new string('9', RelayProtocol.MaxTagLength + 1));
+        var user = await relay.ConnectAsync("Ann");
+        var stranger = relay.NewUser("Bob", version: new string('9', RelayProtocol.MaxTagLength + 1));
 
         stranger.Client.Connect();
         user.Client.CreateRoom(new string('N', RelayProtocol.MaxRoomNameLength + 1), Listed("Regular"));
@@ -89,7 +91,54 @@ public class RelayAbuseTests
 
         Assert.Equal(["disconnected Unreachable"], stranger.Heard());
         Assert.Equal(["create failed InvalidRequest", "joined"], user.Heard());
-        Assert.Equal("Linebreak".PadRight(RelayProtocol.MaxNicknameLength, '!'), user.Client.Members[0].Nickname);
+    }
+
+    [Fact]
+    public async Task Only_a_ticket_of_this_server_opens_the_relay_and_each_member_goes_by_its_account()
+    {
+        await using var relay = await StartAsync();
+        var host = await relay.ConnectAsync(relay.NewUserWith(relay.SignUp("417-Anna M.")));
+        host.Client.CreateRoom("DEN", Listed("Regular") with { IsVisible = false });
+        await relay.SettleAsync();
+        string[] forged = ["", "not a ticket", new string('x', RelayProtocol.MaxTicketLength + 1), new string('A', 43)];
+
+        foreach (var ticket in forged)
+        {
+            var impostor = relay.NewUserWith(ticket);
+            impostor.Client.Connect();
+            await relay.SettleAsync();
+            Assert.Equal(["disconnected Unreachable"], impostor.Heard());
+        }
+
+        var guest = await relay.ConnectAsync(relay.NewUserWith(await Tickets.AnonymousAsync(relay.Server.Address)));
+        guest.Client.JoinRoom("DEN");
+        await relay.SettleAsync();
+
+        Assert.Equal(["417-Anna M.", guest.Client.Members[1].Nickname], host.Client.Members.Select(member => member.Nickname));
+        Assert.Matches("^Guest[12][0-9]{4}$", guest.Client.Members[1].Nickname);
+    }
+
+    [Fact]
+    public async Task A_display_name_passes_the_filter_and_the_operators_words_where_it_is_set_and_where_it_is_shown()
+    {
+        await using var relay = await StartAsync();
+        var ticket = relay.SignUp("Toadface");
+        var configuration = Path.Combine(relay.DataFolder, "remote-config.json");
+        File.WriteAllText(configuration, File.ReadAllText(configuration)
+            .Replace("\"CensoredWordList\": []", "\"CensoredWordList\": [\"toad\"]", StringComparison.Ordinal)
+            .Replace("\"OkWordList\": []", "\"OkWordList\": [\"toadstool\"]", StringComparison.Ordinal));
+        var user = await relay.ConnectAsync(relay.NewUserWith(ticket));
+        user.Client.CreateRoom(null, Listed("Regular"));
+        await relay.SettleAsync();
+        using var backend = new HttpBackendClient(ServerLocation.Remote(relay.Server.Address));
+
+        var renames = await Task.WhenAll(((string[])["8-Toad", "8-T0ad", "8-Toadstool"]).Select(name =>
+            backend.CallAsync(BackendApi.UpdateDisplayName, new NameChange(name), ticket)));
+
+        Assert.Equal("****face", user.Client.Members[0].Nickname);
+        Assert.Equal(
+            [BackendErrorCode.NameNotAvailable, BackendErrorCode.NameNotAvailable, null],
+            renames.Select(outcome => outcome.Error?.Code));
     }
 
     private static async Task<RelayUser> HostDenAsync(RelayStage relay)
@@ -108,12 +157,13 @@ public class RelayAbuseTests
 
         public static async Task<RawClient> ConnectAsync(RelayStage relay)
         {
+            var ticket = relay.SignUp("Raw");
             var client = new RawClient();
             await client.socket.ConnectAsync(new Uri($"ws://{relay.Server.Address.Authority}/{RelayProtocol.Path}"), default);
             await client.SendAsync("""{"protocol":"json","version":1}""");
             await client.SendAsync("""{"type":6}""");
             await client.SendAsync(
-                """{"type":4,"invocationId":"1","target":"Open","arguments":[{"gameVersion":"1","nickname":"Raw"}]}""");
+                $$"""{"type":4,"invocationId":"1","target":"Open","arguments":[{"gameVersion":"1","ticket":"{{ticket}}"}]}""");
             await client.AwaitAsync("welcome");
             return client;
         }

@@ -1,3 +1,4 @@
+using Tarnwick.Contracts;
 using Tarnwick.Services;
 using static Tarnwick.Server.Tests.RelayStage;
 
@@ -26,7 +27,7 @@ public class RelayRoomTests
 
         Assert.Equal(["random failed NoMatch", "joined", "entered Bob"], ann.Heard());
         Assert.Equal(["random failed NoMatch"], cyd.Heard());
-        Assert.Equal([new("Ann", IsLocal: false, IsMaster: true), new("Bob", true, false)], bob.Client.Members);
+        Assert.Equal([("Ann", false, true), ("Bob", true, false)], bob.Client.Members.Select(Seen));
         Assert.Equal("Regular", bob.Client.CurrentRoom!.Properties["variant"]);
         Assert.True(ann.Client.IsMaster);
     }
@@ -139,4 +140,7 @@ public class RelayRoomTests
         Assert.Equal(["connected"], patient.Heard());
         Assert.Equal(["disconnected Unreachable"], unlucky.Heard());
     }
+
+    private static (string Nickname, bool IsLocal, bool IsMaster) Seen(RoomMember member) =>
+        (RelayUser.Nickname(member), member.IsLocal, member.IsMaster);
 }

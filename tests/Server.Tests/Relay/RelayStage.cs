@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
+using Microsoft.AspNetCore.Identity;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using Tarnwick.Contracts;
+using Tarnwick.Harness;
 using Tarnwick.Services;
 
 namespace Tarnwick.Server.Tests;
@@ -11,6 +14,7 @@ internal sealed class RelayStage : IAsyncDisposable
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly SemaphoreSlim arrivals = new(0);
     private readonly DirectoryInfo folder;
+    private int accounts;
 
     private RelayStage(LoopbackServer server, DirectoryInfo folder)
     {
@@ -20,6 +24,8 @@ internal sealed class RelayStage : IAsyncDisposable
     }
 
     public LoopbackServer Server { get; }
+
+    public string DataFolder => folder.FullName;
 
     public HubRelayTransport Transport { get; }
 
@@ -32,20 +38,32 @@ internal sealed class RelayStage : IAsyncDisposable
     public static async Task<RelayStage> StartAsync(params (string Key, string? Value)[] settings)
     {
         var folder = Directory.CreateTempSubdirectory("tarnwick-relay");
-        var options = new LoopbackOptions(folder.FullName) { Settings = settings.ToDictionary() };
+        var options = new LoopbackOptions(folder.FullName)
+        {
+            Settings = settings.Append(("Limits:LoginsPerMinute", "1000000")).ToDictionary(),
+            ConfigureServices = services => services.Configure<PasswordHasherOptions>(hasher => hasher.IterationCount = 1),
+        };
         return new RelayStage(await LoopbackServer.StartAsync(options), folder);
     }
 
-    public RelayUser NewUser(string nickname, string version = "1", IRelayTransport? transport = null)
+    /// <summary>A player with an account of its own, displayed under a number and the nickname, as the game names one.</summary>
+    public RelayUser NewUser(string nickname, string version = "1", IRelayTransport? transport = null) =>
+        NewUserWith(SignUp($"{++accounts}-{nickname}"), version, transport);
+
+    public RelayUser NewUserWith(string ticket, string version = "1", IRelayTransport? transport = null)
     {
         var user = new RelayUser();
-        user.Client = new RelayClient(transport ?? Transport, user, Post, Clock) { Nickname = nickname, GameVersion = version };
+        user.Client = new RelayClient(transport ?? Transport, user, Post, Clock) { Ticket = ticket, GameVersion = version };
         return user;
     }
 
-    public async Task<RelayUser> ConnectAsync(string nickname, string version = "1")
+    public string SignUp(string displayName) => Task.Run(() => Tickets.SignUpAsync(Server.Address, displayName)).Result;
+
+    public async Task<RelayUser> ConnectAsync(string nickname, string version = "1") =>
+        await ConnectAsync(NewUser(nickname, version));
+
+    public async Task<RelayUser> ConnectAsync(RelayUser user)
     {
-        var user = NewUser(nickname, version);
         user.Client.Connect();
         await SettleAsync();
         Assert.Equal(["connected"], user.Heard());
@@ -128,9 +146,12 @@ internal sealed class RelayUser : IRelayCallbacks
 
     public void OnLeftRoom() => heard.Add("left");
 
-    public void OnPlayerEnteredRoom(RoomMember member) => heard.Add($"entered {member.Nickname}");
+    /// <summary>A member's name without the number in front.</summary>
+    public static string Nickname(RoomMember member) => member.Nickname[(member.Nickname.IndexOf('-') + 1)..];
 
-    public void OnPlayerLeftRoom(RoomMember member) => heard.Add($"gone {member.Nickname}");
+    public void OnPlayerEnteredRoom(RoomMember member) => heard.Add($"entered {Nickname(member)}");
+
+    public void OnPlayerLeftRoom(RoomMember member) => heard.Add($"gone {Nickname(member)}");
 
     public void OnEvent(RelayEvent received) => heard.Add($"{received.Code}: {received.Content["text"]}");
 }

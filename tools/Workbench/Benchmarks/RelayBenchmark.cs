@@ -28,7 +28,7 @@ internal sealed class RelayBenchmark : IBenchmark
         var delays = new ConcurrentQueue<double>();
         var rooms = Enumerable.Range(0, Rooms).Select(number => new BenchRoom($"ROOM {number}", delays)).ToArray();
         foreach (var batch in rooms.Chunk(RoomsOpenedAtOnce))
-            Task.WaitAll(batch.Select(room => room.OpenAsync(transport)));
+            Task.WaitAll(batch.Select(room => room.OpenAsync(transport, server.Address)));
 
         Play(rooms, WarmUpMoves);
         WithoutCollections(() =>
@@ -86,11 +86,13 @@ internal sealed class RelayBenchmark : IBenchmark
 
         public int OutOfOrder => outOfOrder;
 
-        public async Task OpenAsync(IRelayTransport transport)
+        /// <summary>Each seat is a guest of the server, whose ticket the relay checks as it checks any.</summary>
+        public async Task OpenAsync(IRelayTransport transport, Uri server)
         {
             var options = new RoomOptions(new Dictionary<string, string> { ["variant"] = "Regular" }, 2) { IsVisible = false };
-            await SeatAsync(transport, 0, new RelayRequest.CreateRoom(name, options));
-            await SeatAsync(transport, 1, new RelayRequest.JoinRoom(name));
+            string[] tickets = await Task.WhenAll(Tickets.AnonymousAsync(server), Tickets.AnonymousAsync(server));
+            await SeatAsync(transport, 0, tickets[0], new RelayRequest.CreateRoom(name, options));
+            await SeatAsync(transport, 1, tickets[1], new RelayRequest.JoinRoom(name));
         }
 
         /// <summary>The seats take turns to send an event as long as a discard.</summary>
@@ -106,10 +108,10 @@ internal sealed class RelayBenchmark : IBenchmark
             seats[sent++ % seats.Length].Send(new RelayRequest.RaiseEvent(new RelayEvent(3, content)));
         }
 
-        private Task SeatAsync(IRelayTransport transport, int seat, RelayRequest request)
+        private Task SeatAsync(IRelayTransport transport, int seat, string ticket, RelayRequest request)
         {
             var joined = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-            seats[seat] = transport.Open(new RelayHello("bench", $"Seat {seat}"), Hear, cause =>
+            seats[seat] = transport.Open(new RelayHello("bench", ticket), Hear, cause =>
             {
                 IsOpen = false;
                 joined.TrySetException(new IOException($"{name} could not be opened: {cause}."));

@@ -51,6 +51,9 @@ public sealed partial class PlayFabManager : Component
     /// <summary>The player's id on the backend: empty before the first login, "None" without a client.</summary>
     public static string PlayFabIdentifier => SharedManager.Value is { } manager ? manager.playFabId ?? "" : "None";
 
+    /// <summary>The ticket of the account signed in, or null.</summary>
+    public static string? SessionTicket => SignedIn?.ticket;
+
     private static PlayFabManager? SignedIn =>
         SharedManager.Value is { currentState: State.Loading or State.Ready } manager ? manager : null;
 

@@ -68,7 +68,7 @@ public partial class NetworkManager : Component, IRelayCallbacks
             return;
 
         Relay.GameVersion = GameVersion;
-        Relay.Nickname = PlayerManager.GetPlayerName() ?? "";
+        Relay.Ticket = RelayTicket() ?? "";
         isConnecting = Relay.Connect();
         if (!isConnecting && isSearchingForMatch)
             FailSearch();
@@ -179,6 +179,10 @@ public partial class NetworkManager : Component, IRelayCallbacks
         UserBackgrounded = true;
         Relay.FetchServerTimestamp();
     }
+
+    /// <summary>The relay names the player after the account signed in, and a player who is not signed in a guest.</summary>
+    private static string? RelayTicket() =>
+        PlayFabManager.SessionTicket ?? App.Current.FindService<IOnlineServices>()?.Ticket;
 
     private void EndMatch()
     {

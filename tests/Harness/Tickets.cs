@@ -1,0 +1,36 @@
+using Tarnwick.Contracts;
+using Tarnwick.Services;
+
+namespace Tarnwick.Harness;
+
+/// <summary>Tickets of a real server, for players and peers that go to its relay without signing in through the game.</summary>
+public static class Tickets
+{
+    public const string Password = "knock-knock";
+
+    /// <summary>Registers an account under the display name and returns its session ticket.</summary>
+    public static async Task<string> SignUpAsync(Uri server, string displayName)
+    {
+        using var client = new HttpBackendClient(ServerLocation.Remote(server));
+        var email = $"{Guid.NewGuid():N}@example.com";
+        var login = Reply(await client.CallAsync(BackendApi.Register, new(BackendApi.TitleId, email, Password), null));
+        await RenameAsync(server, login.Ticket, displayName);
+        return login.Ticket;
+    }
+
+    public static async Task RenameAsync(Uri server, string ticket, string displayName)
+    {
+        using var client = new HttpBackendClient(ServerLocation.Remote(server));
+        Reply(await client.CallAsync(BackendApi.UpdateDisplayName, new NameChange(displayName), ticket));
+    }
+
+    /// <summary>The ticket of a player who has not signed in.</summary>
+    public static async Task<string> AnonymousAsync(Uri server)
+    {
+        using var client = new HttpBackendClient(ServerLocation.Remote(server));
+        return Reply(await client.CallAsync(BackendApi.LoginAnonymously, Nothing.Value, null)).Ticket;
+    }
+
+    private static T Reply<T>(Outcome<T> outcome) =>
+        outcome.Reply ?? throw new InvalidOperationException(outcome.Error?.Message ?? "The server did not answer.");
+}
