@@ -17,6 +17,7 @@ public sealed class TestRelay : IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tarnwick-relay");
     private readonly List<TestApp> players = [];
     private readonly List<HubRelayTransport> transports = [];
+    private readonly Dictionary<string, string> accounts = [];
     private readonly LoopbackServer server;
     private bool isDisposed;
 
@@ -58,12 +59,14 @@ public sealed class TestRelay : IDisposable
     /// <summary>The ticket of a player who is not signed in.</summary>
     public string Anonymous() => Task.Run(() => Tickets.AnonymousAsync(Address)).GetAwaiter().GetResult();
 
-    /// <summary>Starts a player's app on an empty table, with an account of its name.</summary>
+    /// <summary>Starts a player's app on an empty table, with an account of its name: the same account when started again.</summary>
     /// <param name="intercept">Puts something between the app and the relay, such as delays or a fault.</param>
     public TestApp AddPlayer(string name, AppSetup? setup = null, Func<IRelayTransport, IRelayTransport>? intercept = null)
     {
         var transport = intercept is null ? NewTransport() : intercept(NewTransport());
-        var pass = new RelayPass(SignUp(name));
+        if (!accounts.TryGetValue(name, out var ticket))
+            accounts[name] = ticket = SignUp(name);
+        var pass = new RelayPass(ticket);
         var player = TestApp.Blank(setup ?? new AppSetup { Seed = players.Count + 1 }, app =>
         {
             app.Provide(transport);
