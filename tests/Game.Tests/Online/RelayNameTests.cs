@@ -15,7 +15,7 @@ public class RelayNameTests
         Settle(both, (anna, () => anna.Network.CreateFriendlyGame("Regular", "Den")));
         Settle(both, (guest, () => guest.Network.JoinFriendlyGame("Den")));
 
-        Assert.Matches(@"^\d+-Anna M$", guest.Network.OpponentName);
+        Assert.Matches(@"^\d+-Anna Maria$", guest.Network.OpponentName);
         Assert.Matches(@"^Guest[12]\d{4}$", anna.Network.OpponentName);
     }
 
