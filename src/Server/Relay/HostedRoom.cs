@@ -1,3 +1,4 @@
+using Tarnwick.Classes;
 using Tarnwick.Contracts;
 
 namespace Tarnwick.Server;
@@ -13,6 +14,22 @@ internal sealed class HostedRoom(string gameVersion, string name, RoomOptions op
 
     public bool IsEmpty => members.Count == 0;
 
+    /// <summary>The chips that each player of a random match put in; 0 for a room found by its name.</summary>
+    public int Stake { get; } = options is { IsVisible: true, MaxPlayers: 2 } ? MatchStakes.StakeOf(options.Properties) : 0;
+
+    /// <summary>Watches the match of a staked room from the moment it is full.</summary>
+    public MatchReferee? Referee { get; private set; }
+
+    /// <summary>The players of the refereed match, by seat: the master first.</summary>
+    public List<RelayPeer> Seated { get; private set; } = [];
+
+    public PlayerId SeatOf(RelayPeer peer) => Seated.IndexOf(peer) switch
+    {
+        0 => PlayerId.One,
+        1 => PlayerId.Two,
+        _ => PlayerId.None,
+    };
+
     public void Add(RelayPeer newcomer)
     {
         members.Add(newcomer);
@@ -20,6 +37,8 @@ internal sealed class HostedRoom(string gameVersion, string name, RoomOptions op
         newcomer.Tell(new RelayNotice.Joined(SeenBy(newcomer)));
         foreach (var member in OthersThan(newcomer))
             member.Tell(new RelayNotice.MemberEntered(Describe(newcomer, member), SeenBy(member)));
+        if (Stake > 0 && IsFull && Referee is null)
+            (Referee, Seated) = (new MatchReferee(), [.. members]);
     }
 
     public void Remove(RelayPeer leaver)

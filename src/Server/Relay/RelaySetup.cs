@@ -10,6 +10,7 @@ internal static class RelaySetup
     public static void AddRelay(this IServiceCollection services)
     {
         services.AddSingleton<RoomDirectory>();
+        services.AddSingleton<MatchLedger>();
         services.AddSignalR();
         services.AddOptions<RelayOptions>().BindConfiguration(RelayOptions.Section);
         services.AddOptions<HubOptions>().Configure<IOptions<RelayOptions>>((hub, relay) =>

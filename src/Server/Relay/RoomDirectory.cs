@@ -1,9 +1,10 @@
+using Tarnwick.Classes;
 using Tarnwick.Contracts;
 
 namespace Tarnwick.Server;
 
 /// <summary>Every room of the relay. One lock guards them all: nothing done under it waits for a client.</summary>
-internal sealed class RoomDirectory(TimeProvider clock)
+internal sealed class RoomDirectory(TimeProvider clock, MatchLedger ledger)
 {
     private readonly Lock gate = new();
     private readonly Dictionary<(string GameVersion, string Name), HostedRoom> rooms = [];
@@ -16,8 +17,12 @@ internal sealed class RoomDirectory(TimeProvider clock)
             switch (request)
             {
                 case RelayRequest.RaiseEvent raise:
-                    if (RelayBounds.Allow(raise.Event))
-                        peer.Room?.Pass(raise.Event, peer);
+                    if (RelayBounds.Allow(raise.Event) && peer.Room is { } room)
+                    {
+                        room.Pass(raise.Event, peer);
+                        if (room.SeatOf(peer) is not PlayerId.None and var seat)
+                            Referee(room, referee => referee.Observe(seat, raise.Event));
+                    }
                     break;
                 case RelayRequest.FetchTime fetch:
                     peer.Tell(new RelayNotice.Time(fetch.Ticket, clock.GetUtcNow()));
@@ -89,12 +94,25 @@ internal sealed class RoomDirectory(TimeProvider clock)
             return;
 
         var wasFull = room.IsFull;
+        if (room.SeatOf(peer) is not PlayerId.None and var seat)
+            Referee(room, referee => referee.Leave(seat));
         room.Remove(peer);
         if ((wasFull || room.IsEmpty) && rooms.GetValueOrDefault(room.Address) == room)
         {
             rooms.Remove(room.Address);
             waiting.Remove(room);
         }
+    }
+
+    /// <summary>Shows the room's match to its referee, and hands the verdict on once there is one.</summary>
+    private void Referee(HostedRoom room, Action<MatchReferee> show)
+    {
+        if (room.Referee is not { Verdict: null } referee)
+            return;
+
+        show(referee);
+        if (referee.Verdict is { } verdict)
+            ledger.Settle(room, verdict);
     }
 
     private static string Explain(RoomError error) => error switch

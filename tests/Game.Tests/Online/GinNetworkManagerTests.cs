@@ -87,7 +87,7 @@ public sealed class GinNetworkManagerTests : IDisposable
     public void Only_the_first_configuration_counts_and_only_for_the_joiner()
     {
         var (_, second) = StartGame(GameVariant.Speed);
-        var another = MatchMessages.Write(new GameConfiguration { Variant = GameVariant.Straight });
+        var another = MatchMessages.Write(new GameConfiguration { Variant = GameVariant.Straight }).ToEvent();
 
         master.Network.OnEvent(another);
         joiner.Network.OnEvent(another);

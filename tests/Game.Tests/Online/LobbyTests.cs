@@ -12,17 +12,21 @@ public sealed class LobbyTests : IDisposable
     public void Dispose() => relay.Dispose();
 
     [Fact]
-    public void Two_players_who_choose_one_variant_meet_and_each_pays_the_stake_once()
+    public void Two_players_who_choose_one_variant_at_one_stake_meet_and_each_pays_the_stake_once()
     {
-        var (ann, bob) = (InLobby("Ann", betLevel: 1, owns: UnlockType.Oklahoma), InLobby("Bob"));
+        var ann = InLobby("Ann", betLevel: 1, owns: UnlockType.Oklahoma);
+        var (bob, cyd) = (InLobby("Bob", betLevel: 1), InLobby("Cyd"));
 
         Tap(ann, "Oklahoma");
         Assert.True(ann.Shows(Waiting));
+        Tap(cyd, "Oklahoma");
         Tap(bob, "Oklahoma");
         relay.Wait(40);
 
+        Assert.Equal((SceneNames.OnlineLobby, 1000), (cyd.SceneName, Chips(cyd)));
+
         Assert.Equal((SceneNames.Game, 500, "Bob"), (ann.SceneName, Chips(ann), ann.Network.OpponentName));
-        Assert.Equal((SceneNames.Game, 800, "Ann"), (bob.SceneName, Chips(bob), bob.Network.OpponentName));
+        Assert.Equal((SceneNames.Game, 500, "Ann"), (bob.SceneName, Chips(bob), bob.Network.OpponentName));
         Assert.Equal(GameVariant.Oklahoma, StoredVariant(bob));
     }
 

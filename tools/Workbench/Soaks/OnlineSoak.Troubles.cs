@@ -253,7 +253,7 @@ internal sealed partial class OnlineSoak
 
                 (victimBoard, refusals) = (Describe(Victim.Board!), Victim.Log.Count(Refusal));
                 seat.IsFrozen = Victim.IsFrozen = true;
-                seat.Line.Raise(MatchMessages.Write(move)!);
+                seat.Line.Raise(MatchMessages.Write(move)!.ToEvent());
                 return true;
             }
 

@@ -1,3 +1,5 @@
+using Tarnwick.Contracts;
+
 namespace Tarnwick.Menus;
 
 /// <summary>
@@ -26,7 +28,7 @@ public static partial class CurrencyManager
     private static readonly Purse[] Purses = [Coins, Chips, ReDeals, Jokers];
 
     /// <summary>The online tables, by bet level.</summary>
-    private static readonly (int Bet, int Winnings)[] Stakes = [(200, 350), (500, 900), (1000, 1800), (2500, 4750), (5000, 9500)];
+    private static IReadOnlyList<(int Bet, int Winnings)> Stakes => MatchStakes.Levels;
 
     public static long CurrentBalance => Coins.Balance;
 
@@ -106,14 +108,14 @@ public static partial class CurrencyManager
     public static bool ShouldPresentReDealTutorial() => IsTutorialDue(IsReDealUnlocked, ReDealTutorialLevel);
 
     /// <summary>A friendly room has a level below zero and no stake.</summary>
-    public static int StakeCount => Stakes.Length;
+    public static int StakeCount => Stakes.Count;
 
     public static int ChipsBetForLevel(int level) => StakeForLevel(level).Bet;
 
     public static int ChipsWinningsForLevel(int level) => StakeForLevel(level).Winnings;
 
     private static (int Bet, int Winnings) StakeForLevel(int level) =>
-        level < 0 ? (0, 0) : Stakes[Math.Min(level, Stakes.Length - 1)];
+        level < 0 ? (0, 0) : Stakes[Math.Min(level, Stakes.Count - 1)];
 
     private static bool IsTutorialDue(bool unlocked, int fromLevel) =>
         !unlocked

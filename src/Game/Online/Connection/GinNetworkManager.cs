@@ -25,11 +25,11 @@ public sealed class GinNetworkManager : NetworkManager
 
     public enum EventCodes : byte
     {
-        Configuration,
-        Deal,
-        Draw,
-        Discard,
-        Forfeit,
+        Configuration = MatchEvent.Configuration,
+        Deal = MatchEvent.Deal,
+        Draw = MatchEvent.Draw,
+        Discard = MatchEvent.Discard,
+        Forfeit = MatchEvent.Forfeit,
     }
 
     public static new GinNetworkManager? Instance => NetworkManager.Instance as GinNetworkManager;
@@ -47,20 +47,20 @@ public sealed class GinNetworkManager : NetworkManager
     {
         isActive = true;
         if (IsServer)
-            Relay.RaiseEvent(MatchMessages.Write(configuration));
+            Relay.RaiseEvent(MatchMessages.Write(configuration).ToEvent());
     }
 
     /// <summary>Sends a move that the local board has applied.</summary>
     public void SendMove(GinMove move)
     {
         if (MatchMessages.Write(move) is { } message)
-            Relay.RaiseEvent(message);
+            Relay.RaiseEvent(message.ToEvent());
     }
 
     public void SendForfeit()
     {
         isActive = false;
-        Relay.RaiseEvent(MatchMessages.Forfeit);
+        Relay.RaiseEvent(MatchMessages.Forfeit.ToEvent());
     }
 
     /// <summary>
@@ -116,12 +116,12 @@ public sealed class GinNetworkManager : NetworkManager
         (Configuration, isActive, opponentBrokeRules) = (null, true, false);
     }
 
-    private static void Read<T>(RelayEvent received, Func<RelayEvent, T> read, Action<T> receive)
+    private static void Read<T>(RelayEvent received, Func<IReadOnlyDictionary<string, string>?, T> read, Action<T> receive)
     {
         T content;
         try
         {
-            content = read(received);
+            content = read(received.Content);
         }
         catch (FormatException error)
         {

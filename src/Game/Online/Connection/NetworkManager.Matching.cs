@@ -5,7 +5,7 @@ namespace Quillmere.Networking;
 // Finding a room: at random among those of one variant, or by a name that two friends share.
 public partial class NetworkManager
 {
-    public const string VariantProperty = "variant";
+    public const string VariantProperty = MatchStakes.VariantProperty;
 
     private const float CreateRetrySeconds = 5;
     private const float FriendlyRetrySeconds = 3;
@@ -42,6 +42,13 @@ public partial class NetworkManager
     private string FriendlyRoomName => FriendlyGameName.ToUpperInvariant();
 
     private Dictionary<string, string> VariantTable => new() { [VariantProperty] = gameVariant };
+
+    /// <summary>A random match is played for the stake of the chosen table, and meets only players at that table.</summary>
+    private Dictionary<string, string> RandomMatchTable => new()
+    {
+        [VariantProperty] = gameVariant,
+        [MatchStakes.StakeProperty] = $"{CurrencyManager.ChipsBetForLevel(SettingsAccessLayer.GetOnlineBetLevel())}",
+    };
 
     /// <param name="canCreate">Whether to open a room and wait in it when nobody else is waiting.</param>
     public void JoinGame(string variant, bool canCreate)
@@ -167,7 +174,7 @@ public partial class NetworkManager
 
     private void JoinRandomRoom()
     {
-        if (!Relay.JoinRandomRoom(VariantTable, MultiplayerMaxPlayers))
+        if (!Relay.JoinRandomRoom(RandomMatchTable, MultiplayerMaxPlayers))
             OnJoinRandomFailed(0, null);
     }
 
@@ -178,7 +185,10 @@ public partial class NetworkManager
     }
 
     private void CreateListedRoom() =>
-        CreateRoom(null, new RoomOptions(VariantTable, MultiplayerMaxPlayers) { ListedProperties = [VariantProperty] });
+        CreateRoom(null, new RoomOptions(RandomMatchTable, MultiplayerMaxPlayers)
+        {
+            ListedProperties = [VariantProperty, MatchStakes.StakeProperty],
+        });
 
     private void CreateFriendlyRoom() =>
         CreateRoom(FriendlyRoomName, new RoomOptions(VariantTable, MultiplayerMaxPlayers) { IsVisible = false });

@@ -1,0 +1,106 @@
+using Quillmere.Networking;
+using Tarnwick.Classes;
+using Tarnwick.Contracts;
+
+namespace Tarnwick.Server;
+
+/// <summary>How a refereed match ended: its winner, or none when both players get their stakes back.</summary>
+internal sealed record Verdict(PlayerId Winner, string Reason);
+
+/// <summary>
+/// Watches one match from neither seat. It reads each game message as the devices do and holds each move to the same rules
+/// on a board of its own, so it knows who won, who broke the rules and who left, whatever either device says of it.
+/// </summary>
+internal sealed class MatchReferee
+{
+    private readonly Queue<(PlayerId Sender, GinMove Move)> early = [];
+    private GameBoard? board;
+
+    /// <summary>None while the match goes on. It never changes once given.</summary>
+    public Verdict? Verdict { get; private set; }
+
+    /// <summary>The match as the referee has seen it; none before the master has said which game it is.</summary>
+    public GameBoard? Board => board;
+
+    /// <summary>Takes an event that <paramref name="sender"/> raised, in the order in which the relay passed it on.</summary>
+    public void Observe(PlayerId sender, RelayEvent raised)
+    {
+        if (Verdict is not null)
+            return;
+
+        var code = (MatchEvent)raised.Code;
+        switch (code)
+        {
+            // As on the joiner's device, only the master's first configuration counts.
+            case MatchEvent.Configuration when sender == MoveCheck.DealingSeat && board is null:
+                if (TryRead(() => MatchMessages.ReadVariant(raised.Content), out var variant))
+                    Begin(variant);
+                break;
+            case MatchEvent.Deal or MatchEvent.Draw or MatchEvent.Discard:
+                if (TryRead(() => MatchMessages.ReadMove(code, raised.Content), out var move))
+                    Judge(sender, move);
+                break;
+            case MatchEvent.Forfeit:
+                Rule(sender.Opponent(), $"{sender} forfeited.");
+                break;
+        }
+    }
+
+    /// <summary>The seat has left the room, or lost its connection, before the match was decided.</summary>
+    public void Leave(PlayerId leaver)
+    {
+        if (Verdict is null)
+            Rule(board is null ? PlayerId.None : Settlement.WinnerAfterDeparture(board, leaver), $"{leaver} left.");
+    }
+
+    // A message that a device would drop is dropped here too, and the match goes on.
+    private static bool TryRead<T>(Func<T> read, out T value)
+    {
+        try
+        {
+            value = read();
+            return true;
+        }
+        catch (FormatException)
+        {
+            value = default!;
+            return false;
+        }
+    }
+
+    /// <summary>A board with no local seat: both seats are played elsewhere, and each one's declared melds count.</summary>
+    private void Begin(GameVariant variant)
+    {
+        var configuration = new GameConfiguration(GameType.Online, new StandaloneHost()) { PlayerId = PlayerId.None };
+        configuration.Variant = variant;
+        board = new GameBoard(configuration);
+        while (Verdict is null && early.TryDequeue(out var held))
+            Judge(held.Sender, held.Move);
+    }
+
+    /// <summary>A move is applied if the device that receives it would apply it; one that it would refuse loses the match.</summary>
+    private void Judge(PlayerId sender, GinMove move)
+    {
+        if (board is null)
+        {
+            early.Enqueue((sender, move));
+            return;
+        }
+
+        if (MoveCheck.FindFault(board, move, sender) is { } fault)
+        {
+            Rule(sender.Opponent(), $"{sender} broke the rules: {fault}");
+            return;
+        }
+
+        board.ApplyMove(move);
+        if (board.IsGameOver())
+            Rule(board.Winner, "The game was played out.");
+    }
+
+    private void Rule(PlayerId winner, string reason)
+    {
+        Verdict = new Verdict(winner, reason);
+        early.Clear();
+    }
+}
