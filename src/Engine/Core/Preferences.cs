@@ -22,6 +22,9 @@ public sealed class Preferences(IPreferenceStore store)
 
     public int GetInt(string key, int fallback = 0) => values.GetValueOrDefault(key) as int? ?? fallback;
 
+    /// <summary>The text that the store's last good copy holds under the key; empty when it holds none.</summary>
+    public string GetLastGoodString(string key) => store.LoadLastGood().GetValueOrDefault(key) as string ?? "";
+
     public void SetString(string key, string value) => Set(key, value);
 
     public void SetInt(string key, int value) => Set(key, value);

@@ -10,6 +10,12 @@ public interface IPreferenceStore
 
     /// <summary>For a store that writes in the background: blocks until it has caught up. Safe from any thread.</summary>
     void Drain() { }
+
+    /// <summary>
+    /// What the store held before the last save of the previous run, for a value that cannot be read now; empty where no
+    /// such copy is kept.
+    /// </summary>
+    IReadOnlyDictionary<string, object> LoadLastGood() => new Dictionary<string, object>();
 }
 
 /// <summary>Keeps secrets, which never go into the preferences or the log.</summary>

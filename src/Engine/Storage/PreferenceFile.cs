@@ -13,6 +13,7 @@ public sealed class PreferenceFile : IPreferenceStore, IDisposable
     private readonly ILogger log;
     private readonly BackgroundWriter<IReadOnlyDictionary<string, object>> writer;
     private readonly List<string> unreadable = [];
+    private readonly Lazy<IReadOnlyDictionary<string, object>> lastGood;
     private volatile string? writeFailure;
 
     public PreferenceFile(string path, ILogger log)
@@ -20,6 +21,7 @@ public sealed class PreferenceFile : IPreferenceStore, IDisposable
         this.path = path;
         this.log = log;
         lastGoodPath = path + ".bak";
+        lastGood = new(() => TryRead(lastGoodPath) ?? []);
         writer = new("Preferences", TryWrite);
     }
 
@@ -33,6 +35,9 @@ public sealed class PreferenceFile : IPreferenceStore, IDisposable
     }
 
     public void Store(IReadOnlyDictionary<string, object> snapshot) => writer.Post(snapshot);
+
+    /// <summary>Read when first asked for, or before the first write replaces it.</summary>
+    public IReadOnlyDictionary<string, object> LoadLastGood() => lastGood.Value;
 
     /// <summary>Waits until the latest snapshot is on the disk, or <see cref="WriteFailure"/> says why not.</summary>
     public void Drain() => writer.Drain();
@@ -63,6 +68,7 @@ public sealed class PreferenceFile : IPreferenceStore, IDisposable
     {
         try
         {
+            _ = lastGood.Value;
             SetUnreadableFilesAside();
             AtomicFile.Write(path, PreferenceFormat.Encode(snapshot), lastGoodPath);
             if (writeFailure is not null)

@@ -96,6 +96,21 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Equal(Coins(3), Reload());
     }
 
+    [Fact]
+    public void The_last_good_copy_is_the_one_from_before_the_last_runs_final_save_though_this_run_saves_too()
+    {
+        Save(Coins(1));
+        Save(Coins(2));
+
+        using var file = new PreferenceFile(FilePath, log);
+        Assert.Equal(Coins(2), file.Load());
+        file.Store(Coins(3));
+        file.Store(Coins(4));
+        file.Drain();
+
+        Assert.Equal(Coins(1), file.LoadLastGood());
+    }
+
     private static Dictionary<string, object> Coins(int coins) => new() { ["coins"] = coins };
 
     private void Save(Dictionary<string, object> values)

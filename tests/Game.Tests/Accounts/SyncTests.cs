@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tarnwick.Contracts;
 using static Tarnwick.Game.Tests.Accounts.Play;
 
@@ -71,6 +72,30 @@ public class SyncTests
 
         Assert.Equal((accountsCoins, CurrencyManager.StartingChips), (CurrencyManager.CurrentBalance, CurrencyManager.CurrentChipsBalance));
         Assert.Equal(server.ProgressOf(Anna), second.Progress);
+    }
+
+    [Fact]
+    public void A_balance_that_cannot_be_read_comes_from_the_last_good_copy_or_from_the_server_and_is_never_left_at_zero()
+    {
+        using var server = new TestServer();
+        var device = server.AddDevice();
+        device.Invoke(() => CurrencyManager.AddCurrency(77, publishNow: false));
+        var (coins, setup) = (CurrencyManager.CurrentBalance, device.Quit());
+        var good = setup.Preferences.Load();
+
+        device = server.AddDevice(setup with { Preferences = new KeepingLastGood(Unreadable(good), good) });
+        Assert.Equal(coins, CurrencyManager.CurrentBalance);
+        Assert.Contains("\"coinBalance.unreadable\":\"1,184\"", device.App.Preferences.GetString(StorageManager.LocalSettingsKey));
+
+        device.Register(Anna);
+        device.InvokeAndWait(() => CurrencyManager.AddCurrency(1000, publishNow: true));
+        (coins, setup) = (CurrencyManager.CurrentBalance, device.Quit());
+        var damaged = new MemoryPreferenceStore();
+        damaged.Store(Unreadable(setup.Preferences.Load()));
+        device = server.AddDevice(setup with { Preferences = damaged });
+
+        Assert.Equal(coins, CurrencyManager.CurrentBalance);
+        Assert.Equal(server.ProgressOf(Anna), device.Progress);
     }
 
     [Theory]
@@ -213,6 +238,26 @@ public class SyncTests
         Assert.Equal(
             (true, 77, true),
             (GamingServicesManager.Initialized, AnalyticsManager.MinimumVersion, AnalyticsManager.InvalidVersion));
+    }
+
+    private static Dictionary<string, object> Unreadable(IReadOnlyDictionary<string, object> preferences)
+    {
+        var settings = (string)preferences[StorageManager.LocalSettingsKey];
+        return new(preferences)
+        {
+            [StorageManager.LocalSettingsKey] = Regex.Replace(settings, "\"coinBalance\":[0-9]+", "\"coinBalance\":\"1,184\""),
+        };
+    }
+
+    /// <summary>A store whose copy from before the last run's final save is at hand, as a preference file's is.</summary>
+    private sealed class KeepingLastGood(IReadOnlyDictionary<string, object> values, IReadOnlyDictionary<string, object> lastGood)
+        : IPreferenceStore
+    {
+        public IReadOnlyDictionary<string, object> Load() => values;
+
+        public void Store(IReadOnlyDictionary<string, object> snapshot) => values = snapshot;
+
+        public IReadOnlyDictionary<string, object> LoadLastGood() => lastGood;
     }
 
     /// <summary>Writes only when somebody waits for it.</summary>

@@ -19,6 +19,17 @@ public sealed partial class PlayFabManager
         new PlayerStatistics([.. statistics.Select(total => new Amount(total.Key, total.Value))]),
         "Error resetting the player's statistics.", _ => { });
 
+    /// <summary>
+    /// For a balance on this computer that could not be read: the inventory is read again, now when signed in, and else
+    /// at the next login, and its balances replace what is here.
+    /// </summary>
+    public static void DistrustLocalBalances()
+    {
+        Cache[StaleInventoryKey] = true;
+        StorageManager.AppStateUpdated();
+        SignedIn?.SendFirstOrWait(QueuedAction.RetrieveInventory);
+    }
+
     private static long LocalVersion(string key) => StoredValues.AsNumber(Cache.GetValueOrDefault(key)) ?? 0;
 
     private static TSend? Unconfirmed<TSend>(string key) where TSend : class

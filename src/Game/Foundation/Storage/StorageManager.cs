@@ -26,6 +26,7 @@ public sealed partial class StorageManager : Component
 
     private Dictionary<string, object> localSettings = [];
     private Dictionary<string, object> appState = [];
+    private Dictionary<string, object>? lastGoodSettings;
 
     public static bool IsReady => SharedManager.Value is not null;
 
@@ -57,6 +58,18 @@ public sealed partial class StorageManager : Component
         else
             storage.localSettings[key] = value;
         storage.LocalSettingsUpdated();
+    }
+
+    /// <summary>
+    /// A setting as the last good copy of the preferences holds it, for one that cannot be read now; null when there is none.
+    /// </summary>
+    public static object? LastGoodValue(string key)
+    {
+        if (SharedManager.Value is not { } storage)
+            return null;
+
+        storage.lastGoodSettings ??= ReadLastGoodSettings();
+        return storage.lastGoodSettings.GetValueOrDefault(key);
     }
 
     public static Dictionary<string, object> LocalFlags() => LocalValue(FlagsKey) as Dictionary<string, object> ?? [];
@@ -131,6 +144,20 @@ public sealed partial class StorageManager : Component
 
     private static Dictionary<string, object>? LoadDictionary(string key) =>
         LoadEntry(key, StoredJson.Read<Dictionary<string, object>>);
+
+    private static Dictionary<string, object> ReadLastGoodSettings()
+    {
+        var text = App.Current.Preferences.GetLastGoodString(LocalSettingsKey);
+        try
+        {
+            return text.Length > 0 ? StoredJson.Read<Dictionary<string, object>>(text) ?? [] : [];
+        }
+        catch (Exception error)
+        {
+            Log.Error("The last good copy of the settings cannot be read either.", error);
+            return [];
+        }
+    }
 
     private static Dictionary<string, object> DefaultSettings() =>
         new[] { SessionsKey, StatisticsKey, UnlocksKey }.ToDictionary(key => key, object (_) => new Dictionary<string, object>());

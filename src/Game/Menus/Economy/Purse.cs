@@ -8,8 +8,11 @@ internal sealed record Purse(string Key, string Code, string Notification)
     {
         get
         {
-            if (StoredValues.AsNumber(StorageManager.LocalValue(Key)) is { } balance)
+            var stored = StorageManager.LocalValue(Key);
+            if (StoredValues.AsNumber(stored) is { } balance)
                 return Math.Max(0, balance);
+            if (stored is not null)
+                return Recover(stored);
 
             StorageManager.SetLocalValue(Key, 0L);
             return 0;
@@ -20,6 +23,20 @@ internal sealed record Purse(string Key, string Code, string Notification)
             StorageManager.SetLocalValue(Key, Math.Max(0, value));
             NotificationManager.PostNotification(null, Notification);
         }
+    }
+
+    /// <summary>
+    /// A balance that cannot be read is kept aside and taken from the last good copy of the settings. Failing that the
+    /// backend's word is asked for, with what is earned and spent meanwhile counted on top of it.
+    /// </summary>
+    private long Recover(object unreadable)
+    {
+        Log.Error($"The stored {Key} cannot be read and was kept as {Key}{StorageManager.UnreadableSuffix}.");
+        StorageManager.SetLocalValue(Key + StorageManager.UnreadableSuffix, unreadable.ToString());
+        PlayFabManager.DistrustLocalBalances();
+        var copy = StoredValues.AsNumber(StorageManager.LastGoodValue(Key)) is { } found ? Math.Max(0, found) : 0;
+        StorageManager.SetLocalValue(Key, copy);
+        return copy;
     }
 
     public long Set(long amount)
