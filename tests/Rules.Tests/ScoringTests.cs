@@ -26,6 +26,25 @@ public class ScoringTests
     }
 
     [Theory]
+    [InlineData(0, null)]
+    [InlineData(-5, "Gin by One with 0 against 12 less 0 laid off, knocking at 10: the move is Gin 12 + 20, the rules make it Gin 12 + 25.")]
+    public void The_referee_of_whole_games_holds_a_gin_to_its_bonus(int change, string? fault)
+    {
+        var board = NewBoard();
+        var referee = new ScoreReferee(board);
+        Assert.Null(referee.Dealt(board.Dealt(GinHand, TwelveLeft, upcard: "KH", stock: "KS")));
+        Assert.Null(referee.Moved(board.OpenFromStock()));
+
+        var move = new DiscardMove(DiscardType.Gin, PlayerId.One) { Card = board.PlayerHand.Card("KS") };
+        Assert.Equal(fault, referee.Discarded(board, move, () =>
+        {
+            board.ApplyDiscardMove(move);
+            move.Bonus += change;
+            board.PlayerScore += change;
+        }));
+    }
+
+    [Theory]
     [InlineData(GameVariant.Regular, "QS", 12, 31)]
     [InlineData(GameVariant.Oklahoma, "KH", 12, 31)]
     [InlineData(GameVariant.Oklahoma, "QS", 24, 62)]

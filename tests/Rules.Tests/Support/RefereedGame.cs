@@ -3,7 +3,10 @@ using Tarnwick.Classes;
 
 namespace Tarnwick.Rules.Tests;
 
-/// <summary>A game that the computer plays against itself while a referee checks every move. The soak plays it too.</summary>
+/// <summary>
+/// A game that the computer plays against itself while referees check every move: that it is legal, that every card is in
+/// its place, and that every score and the end of the game are those of the rules. The soak plays it too.
+/// </summary>
 /// <param name="firstDeal">The prepared deal of a powerup's lesson, to open the game with instead of a shuffled one.</param>
 internal sealed class RefereedGame(GameBoard board, Random random, PowerupType? firstDeal = null)
 {
@@ -11,10 +14,12 @@ internal sealed class RefereedGame(GameBoard board, Random random, PowerupType? 
     private const int DrawsPerJoker = 20;
 
     private readonly ComputerPlayer computer = new(board);
+    private readonly ScoreReferee scores = new(board);
 
-    /// <summary>Throws as soon as a move is illegal, a card is out of place or the scores do not add up.</summary>
+    /// <summary>Throws as soon as a move is illegal, a card is out of place or a score is not the one of the rules.</summary>
     public void PlayToTheEnd()
     {
+        Require(scores.Fault);
         computer.DrawMove += (_, move) => Apply(move);
         computer.DiscardMove += (_, move) => Apply(move);
         for (var moves = 0; !board.IsGameOver(); moves++)
@@ -29,9 +34,9 @@ internal sealed class RefereedGame(GameBoard board, Random random, PowerupType? 
     {
         var isLocalTurn = board.CurrentPlayer == board.LocalSeat;
         if (board.Stage == GameStage.Deal && firstDeal is { } powerup)
-            board.DealPowerupTutorialCards(powerup);
+            Deal(() => board.DealPowerupTutorialCards(powerup));
         else if (board.Stage is GameStage.Deal or GameStage.EndRound)
-            board.DealCards();
+            Deal(() => board.DealCards());
         else if (isLocalTurn && board.LocalHand.MeldOption == MeldOption.Manual && random.Next(2) == 0)
             Rearrange();
         else if (board.Stage == GameStage.Discard)
@@ -40,6 +45,12 @@ internal sealed class RefereedGame(GameBoard board, Random random, PowerupType? 
             Apply(new CardDrawMove(DrawType.Joker, board.CurrentPlayer) { Card = PlayingCard.NewJoker() });
         else
             computer.ComputeDrawMove();
+    }
+
+    private void Deal(Action deal)
+    {
+        deal();
+        Require(scores.Dealt(board));
     }
 
     private void Rearrange()
@@ -53,11 +64,15 @@ internal sealed class RefereedGame(GameBoard board, Random random, PowerupType? 
     private void Apply(GinMove move)
     {
         Require(MoveCheck.FindFault(board, move, move.Player));
-        var before = board.PlayerScore + board.PhoneScore;
-        board.ApplyMove(move);
-
-        var awarded = move is DiscardMove discard ? discard.Score + discard.Bonus : 0;
-        Require(board.PlayerScore + board.PhoneScore == before + awarded ? null : "The score is not the one of the move.");
+        if (move is DiscardMove discard)
+        {
+            Require(scores.Discarded(board, discard, () => board.ApplyMove(move)));
+        }
+        else
+        {
+            board.ApplyMove(move);
+            Require(scores.Moved(board));
+        }
     }
 
     private void Require(string? fault)

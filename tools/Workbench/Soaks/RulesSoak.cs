@@ -16,7 +16,7 @@ internal sealed class RulesSoak : ISoak
 
     public string Name => "rules";
 
-    public string Description => "Play games and check every move, every card's place and the scores.";
+    public string Description => "Play games and check every move, every card's place, and every score and game end by the rules.";
 
     public int DefaultRounds => 2000;
 
