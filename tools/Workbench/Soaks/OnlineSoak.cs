@@ -54,8 +54,13 @@ internal sealed partial class OnlineSoak : ISoak
             (latency, jitter) = (random.Next(MostLatency + 1), random.Next(MostJitter + 1));
             seats.Add(Seat("Ann", 1));
             seats.Add(Seat("Bob", 2));
+            var hostile = new HostileSeat(relay, seed);
             for (var match = 0; match < Matches; match++)
+            {
                 PlayMatch(match);
+                if (match == 0)
+                    hostile.TryAll([.. seats.Select(seat => seat.Name)]);
+            }
         }
 
         private static string Describe(GameBoard board) => string.Join(
