@@ -17,15 +17,20 @@ public class ConfigurationTests
     }
 
     [Fact]
-    public void A_first_level_player_gets_the_tutorial_and_keeps_the_stored_difficulty()
+    public void A_first_level_player_gets_the_tutorial_in_Regular_and_keeps_the_stored_variant_and_difficulty()
     {
         var host = new StandaloneHost { PlayerLevel = 1 };
         host.StoreOption(GameConfiguration.DifficultyKey, (int)Difficulty.Hard);
+        host.StoreOption(GameConfiguration.VariantKey, (int)GameVariant.Speed);
 
         var (single, online) = (new GameConfiguration(GameType.Single, host), new GameConfiguration(GameType.Online, host));
 
-        Assert.Equal((GameType.Tutorial, Difficulty.Easy, true), (single.Type, single.Difficulty, single.IsTutorial));
-        Assert.Equal((GameType.Online, Difficulty.Hard, false), (online.Type, online.Difficulty, online.IsTutorial));
+        Assert.Equal(
+            (GameType.Tutorial, GameVariant.Regular, Difficulty.Easy, true),
+            (single.Type, single.Variant, single.Difficulty, single.IsTutorial));
+        Assert.Equal(
+            (GameType.Online, GameVariant.Speed, Difficulty.Hard, false),
+            (online.Type, online.Variant, online.Difficulty, online.IsTutorial));
     }
 
     [Fact]

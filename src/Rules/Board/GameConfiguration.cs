@@ -23,7 +23,10 @@ public sealed class GameConfiguration
     /// <summary>For reading a saved game. It reaches no app until its board is attached to one.</summary>
     public GameConfiguration() => Host = new StandaloneHost();
 
-    /// <summary>A new game with the stored options. A first-level player's single game is the tutorial.</summary>
+    /// <summary>
+    /// A new game with the stored options. A first-level player's single game is the tutorial, which plays Regular: its two
+    /// opening hands would already end a game of Speed. The stored variant stays for the next game.
+    /// </summary>
     public GameConfiguration(GameType gameType, IGameHost host)
     {
         (Type, Host) = (gameType, host);
@@ -33,7 +36,7 @@ public sealed class GameConfiguration
         meldOption = MeldOptionBySetting;
 
         if (gameType == GameType.Single && host.PlayerLevel == 1)
-            (Type, difficulty, IsTutorial, UseBetterHands) = (GameType.Tutorial, Difficulty.Easy, true, true);
+            (Type, variant, difficulty, IsTutorial, UseBetterHands) = (GameType.Tutorial, GameVariant.Regular, Difficulty.Easy, true, true);
     }
 
     [DataMember(Name = "type", Order = 1)]
