@@ -142,6 +142,7 @@ public sealed class Pop : Component
     {
         Busy = false;
         Panel.LocalPosition = posMid;
+        Panel.Snap();
         initialized = !bumpOutActive;
         (bumpOutActive ? BumpOutComplete : BumpInComplete)?.Invoke();
     }

@@ -11,6 +11,7 @@ internal static class Program
         new RootCommand("Pictures, soak runs and benchmarks of Tarnwick Gin Rummy.")
         {
             GalleryCommand.Create(),
+            CompareCommand.Create(),
             SoakCommand.Create(),
             BenchCommand.Create(),
             StorageSoak.CreateWriter(),

@@ -41,6 +41,7 @@ internal sealed class CParticle(Party party, ParticleView view, Random random)
         pulsarDelay = Steps.In(party.Mixer.PulsarDelay);
         trailDelay = random.Spread(Steps.In(party.Trailer.Delay), party.Trailer.RandomDelay);
         view.Pose(position, size * scale, angles);
+        view.Obj.Snap();
         view.Colour = colourSet.WithAlpha(0);
     }
 

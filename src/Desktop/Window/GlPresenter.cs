@@ -12,17 +12,15 @@ internal sealed unsafe class GlPresenter : IPresenter
     private const uint GlRgba8 = 0x8058;
     private const uint GlRenderer = 0x1F01;
 
-    /// <summary>
-    /// Room for every picture a scene shows, several times over. Skia would otherwise keep 256 MB of textures, which under
-    /// software GL are the process's own memory.
-    /// </summary>
-    private const long TextureCacheBytes = 64 << 20;
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* glContext;
     private readonly GRContext skia;
+    private readonly SubBufferCopy? copySubBuffer;
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
+    /// <summary>Frames drawn on the present surface. The first is swapped, so that GL takes up the window's new size.</summary>
+    private int framesOnSurface;
 
     private GlPresenter(SDL_Window* window, SDL_GLContextState* glContext, GRContext skia)
     {
@@ -31,7 +29,9 @@ internal sealed unsafe class GlPresenter : IPresenter
         this.skia = skia;
 
         var getString = (delegate* unmanaged<uint, nint>)SDL_GL_GetProcAddress("glGetString");
-        Description = $"OpenGL ({Marshal.PtrToStringUTF8(getString(GlRenderer))})";
+        var renderer = Marshal.PtrToStringUTF8(getString(GlRenderer)) ?? "";
+        Description = $"OpenGL ({renderer})";
+        copySubBuffer = IsSoftware(renderer) ? SubBufferCopy.TryCreate(window) : null;
     }
 
     public string Description { get; }
@@ -62,27 +62,31 @@ internal sealed unsafe class GlPresenter : IPresenter
             return null;
         }
 
-        skia.SetResourceCacheLimit(TextureCacheBytes);
         SDL_GL_SetSwapInterval(1);
         return new GlPresenter(window, glContext, skia);
     }
 
-    public SKCanvas? BeginFrame(SKSizeI size)
+    public (SKCanvas? Canvas, bool KeepsLastFrame) BeginFrame(SKSizeI size)
     {
         if (target?.Size != size)
         {
             ReleaseSurface();
             target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
             surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            framesOnSurface = 0;
         }
 
-        return surface?.Canvas;
+        return (surface?.Canvas, framesOnSurface > 1 && copySubBuffer is not null);
     }
 
-    public void EndFrame()
+    public void EndFrame(SKRectI changed)
     {
         skia.Flush();
-        SDL_GL_SwapWindow(window);
+        if (copySubBuffer is { } copy && target is { } drawn && framesOnSurface > 0)
+            copy.Show(changed, drawn.Height);
+        else
+            SDL_GL_SwapWindow(window);
+        framesOnSurface++;
     }
 
     public void Dispose()
@@ -94,6 +98,15 @@ internal sealed unsafe class GlPresenter : IPresenter
         skia.Dispose();
         SDL_GL_DestroyContext(glContext);
     }
+
+    /// <summary>
+    /// Drawn in software, a swap costs the whole window's pixels each frame. There the last frame is kept in the back buffer,
+    /// and only what changed is copied to the screen.
+    /// </summary>
+    private static bool IsSoftware(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase);
 
     private void ReleaseSurface()
     {

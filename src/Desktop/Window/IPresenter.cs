@@ -8,8 +8,12 @@ internal interface IPresenter : IDisposable
     /// <summary>What draws, for the log.</summary>
     string Description { get; }
 
-    /// <summary>The canvas of the next frame; null while the window has no pixels to draw on.</summary>
-    SKCanvas? BeginFrame(SKSizeI size);
+    /// <summary>
+    /// The canvas of the next frame, null while the window has no pixels to draw on; and whether it still holds the last frame,
+    /// so that only what has changed need be drawn.
+    /// </summary>
+    (SKCanvas? Canvas, bool KeepsLastFrame) BeginFrame(SKSizeI size);
 
-    void EndFrame();
+    /// <summary>Shows the frame, of which only the given pixels have changed.</summary>
+    void EndFrame(SKRectI changed);
 }

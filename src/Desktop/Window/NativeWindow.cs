@@ -81,14 +81,18 @@ public sealed unsafe class NativeWindow : IDisposable
         SDL_DestroySurface(surface);
     }
 
-    /// <summary>Has one whole frame drawn, and shows it.</summary>
-    public void Present(Action<SKCanvas> draw)
+    /// <summary>Has a frame drawn, and shows the pixels that the drawing says it changed, if any.</summary>
+    /// <param name="draw">Given the canvas and whether it still holds the last frame; answers the pixels it drew.</param>
+    public bool Present(Func<SKCanvas, bool, SKRectI> draw)
     {
-        if (presenter.BeginFrame(PixelSize) is not { } canvas)
-            return;
+        if (presenter.BeginFrame(PixelSize) is not ({ } canvas, var keepsLastFrame))
+            return false;
 
-        draw(canvas);
-        presenter.EndFrame();
+        var changed = draw(canvas, keepsLastFrame);
+        if (changed.IsEmpty)
+            return false;
+        presenter.EndFrame(changed);
+        return true;
     }
 
     public void Dispose()

@@ -16,7 +16,7 @@ public sealed unsafe partial class WindowHost : IDisposable
 
     private readonly NativeWindow window;
     private readonly App app;
-    private readonly Action<SKCanvas> draw;
+    private readonly Func<SKCanvas, bool, SKRectI> draw;
     private readonly Stopwatch watch = Stopwatch.StartNew();
     private readonly SystemCursors cursors = new();
     private TimeSpan frameDue;
@@ -25,7 +25,7 @@ public sealed unsafe partial class WindowHost : IDisposable
     public WindowHost(NativeWindow window, App app)
     {
         (this.window, this.app) = (window, app);
-        draw = app.Draw;
+        draw = (canvas, keepsLastFrame) => app.Draw(canvas, keepsLastFrame && !isExposed);
         window.Show();
         FollowWindowSize();
     }
@@ -56,9 +56,9 @@ public sealed unsafe partial class WindowHost : IDisposable
         if (app.IsInBackground || !(app.NeedsRedraw || isExposed))
             return;
 
+        if (window.Present(draw))
+            FramesDrawn++;
         isExposed = false;
-        window.Present(draw);
-        FramesDrawn++;
     }
 
     public void Dispose() => cursors.Dispose();

@@ -30,13 +30,21 @@ public sealed class Sprite
     /// <summary>Reads pictures in the background, so that the frame that first shows them does not stall.</summary>
     public static void ReadAhead(Sprite[] sprites) => _ = Task.Run(() => Array.ForEach(sprites, sprite => _ = sprite.svg.Value));
 
-    /// <summary>Draws the picture stretched to a size in pixels.</summary>
-    public SKImage Rasterize(int width, int height)
+    /// <summary>
+    /// Draws the picture stretched to a size in pixels. Given a GPU, it hands back a texture of the GPU's and keeps no copy
+    /// of its own: the raster is made on the CPU all the same, so that it looks alike everywhere.
+    /// </summary>
+    public SKImage Rasterize(int width, int height, GRContext? gpu = null)
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         surface.Canvas.Scale(width / Size.X, height / Size.Y);
         surface.Canvas.DrawPicture(Picture);
-        return surface.Snapshot();
+        var raster = surface.Snapshot();
+        if (gpu is null || raster.ToTextureImage(gpu, false) is not { } texture)
+            return raster;
+
+        raster.Dispose();
+        return texture;
     }
 
     public override string ToString() => Path;

@@ -19,6 +19,8 @@ public sealed partial class App
     private double lastChange;
     private bool changed;
     private bool layoutIsStale = true;
+    private bool isWholeStale = true;
+    private long lastStepWithMotion = -1;
 
     public long FrameCount { get; private set; }
 
@@ -39,6 +41,14 @@ public sealed partial class App
 
     internal TweenRunner Tweens { get; } = new();
 
+    /// <summary>How many fixed steps have been taken.</summary>
+    internal long FixedSteps { get; private set; }
+
+    internal bool IsInFixedStep { get; private set; }
+
+    /// <summary>How far the time has come from the latest fixed step towards the next, from 0 to 1.</summary>
+    internal float StepShare => (float)Math.Clamp(owedFixedTime / Time.FixedStep, 0, 1);
+
     /// <summary>Runs one frame, at the clock's present time.</summary>
     public void Step()
     {
@@ -52,23 +62,48 @@ public sealed partial class App
         Input.Dispatch();
         Actors.StartNewcomers();
         for (owedFixedTime += Delta; owedFixedTime >= Time.FixedStep - 1e-6; owedFixedTime -= Time.FixedStep)
+        {
+            FixedSteps++;
+            IsInFixedStep = true;
             Actors.FixedStep();
+            IsInFixedStep = false;
+        }
+
+        // What moved in the latest step is drawn on its way, and once more where it came to rest.
+        if (lastStepWithMotion >= FixedSteps - 1)
+            NeedsRedraw = true;
         Actors.Frame();
         Routines.Step(this);
         Tweens.Step(this);
         EndFrame();
     }
 
-    public void Draw(SKCanvas canvas)
+    /// <summary>Draws the whole frame.</summary>
+    public void Draw(SKCanvas canvas) => Draw(canvas, keepsLastFrame: false);
+
+    /// <summary>Draws what has changed since the last frame, and gives the pixels that were drawn: none when nothing has.</summary>
+    /// <param name="keepsLastFrame">Whether the canvas still holds the frame that was drawn last; if not, all is drawn.</param>
+    public SKRectI Draw(SKCanvas canvas, bool keepsLastFrame)
     {
         using var _ = EnterMainThread();
         UpdateLayout();
         NeedsRedraw = false;
-        painter.Draw(this, canvas);
+        var whole = isWholeStale || !keepsLastFrame;
+        isWholeStale = false;
+        return painter.Draw(this, canvas, whole);
     }
 
-    /// <summary>Asks for the next frame to be drawn.</summary>
-    public void Invalidate() => NeedsRedraw = changed = true;
+    /// <summary>Asks for the whole of the next frame to be drawn.</summary>
+    public void Invalidate()
+    {
+        isWholeStale = true;
+        RequestDraw();
+    }
+
+    /// <summary>Asks for a frame, in which the painter finds what has changed.</summary>
+    internal void RequestDraw() => NeedsRedraw = changed = true;
+
+    internal void NoteStepMotion() => lastStepWithMotion = FixedSteps;
 
     /// <summary>Brings rows, columns and text sizes up to date now; each frame does so at its end.</summary>
     public void UpdateLayout()
@@ -83,7 +118,7 @@ public sealed partial class App
     internal void InvalidateLayout()
     {
         layoutIsStale = true;
-        Invalidate();
+        RequestDraw();
     }
 
     internal void DestroyAtEndOfFrame(Actor actor) => doomed.Enqueue(actor);

@@ -20,8 +20,6 @@ internal sealed class MergedImages : IDisposable
     /// <summary>Where the raster lies within the node.</summary>
     public SKRect Rect { get; private set; }
 
-    public bool WasDrawn { get; set; }
-
     public bool WantsRaster => Raster is null && unchangedDraws >= DrawsUntilSettled;
 
     /// <summary>Takes note of what the node shows now, dropping a raster that no longer matches it.</summary>
@@ -54,7 +52,7 @@ internal sealed class MergedImages : IDisposable
             Dispose();
     }
 
-    public void Rasterize(Vector2 extent, RasterCache rasters)
+    public void Rasterize(Vector2 extent, RasterCache rasters, GRRecordingContext? gpu)
     {
         // The grid is the one on which an image that fills the node is drawn by itself, so merging moves nothing.
         var origin = (extent * scale - Vector2.Round(extent * scale)) / 2;
@@ -62,7 +60,8 @@ internal sealed class MergedImages : IDisposable
 
         // A clear rim lets the filtering smooth the edges of a turned raster.
         var whole = SKRectI.Inflate(places.Aggregate(SKRectI.Union), 1, 1);
-        using var surface = SKSurface.Create(new SKImageInfo(whole.Width, whole.Height));
+        var info = new SKImageInfo(whole.Width, whole.Height);
+        using var surface = (gpu is null ? null : SKSurface.Create(gpu, true, info)) ?? SKSurface.Create(info);
         if (surface is null)
             return;
 

@@ -14,10 +14,9 @@ public sealed partial class Painter
         if (!merged.TryGetValue(node, out var images))
             merged[node] = images = new MergedImages();
 
-        images.WasDrawn = true;
         images.Follow(node, pixelsPerUnit);
         if (images.WantsRaster && mergesThisFrame++ < MostMergesPerFrame)
-            images.Rasterize(node.Extent, rasters);
+            images.Rasterize(node.Extent, rasters, gpu);
         if (images.Raster is not { } raster)
             return false;
 
@@ -31,9 +30,8 @@ public sealed partial class Painter
         mergesThisFrame = 0;
         foreach (var (node, images) in merged)
         {
-            if (!images.WasDrawn && merged.Remove(node))
+            if (!IsShown(node) && merged.Remove(node))
                 images.Dispose();
-            images.WasDrawn = false;
         }
     }
 }

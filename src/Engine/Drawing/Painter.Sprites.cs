@@ -20,7 +20,7 @@ public sealed partial class Painter
         var image = rasters.Get(sprite, pixels, isSettled);
         var isExact = image.Width == pixels.Width && image.Height == pixels.Height;
         if (!isExact && !isSettled)
-            app.Invalidate();
+            current.Redraw();
 
         Fill(Color.White.WithAlpha(tint.A));
         using var filter = tint.WithAlpha(1) == Color.White ? null

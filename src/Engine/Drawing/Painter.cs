@@ -61,21 +61,35 @@ public sealed partial class Painter : IDisposable
         foreach (var images in merged.Values)
             images.Dispose();
         rasters.Dispose();
+        DisposePictures();
         paint.Dispose();
         mask.Dispose();
     }
 
-    internal void Draw(App owner, SKCanvas target)
+    /// <summary>Draws what has changed since the last frame, or everything, and gives the pixels that it drew.</summary>
+    internal SKRectI Draw(App owner, SKCanvas target, bool whole)
     {
         (app, canvas) = (owner, target);
         var screen = app.Canvas;
         var scale = screen.PixelsPerUnit;
-        canvas.Clear(SKColors.Black);
         var worldToPixels = new Matrix3x2(scale, 0, 0, -scale, screen.PixelWidth / 2f, screen.PixelHeight / 2f);
-        DrawTree(screen.Root, worldToPixels, new Vector2(scale), 1, SKRect.Create(screen.PixelWidth, screen.PixelHeight));
+        var window = new SKRectI(0, 0, screen.PixelWidth, screen.PixelHeight);
+        FitCaches(target, window.Size);
+        var damage = Survey(screen.Root, worldToPixels, new Vector2(scale), window, whole);
+        if (damage.IsEmpty)
+            return damage;
+
+        canvas.Save();
+        if (damage != window)
+            canvas.ClipRect(damage);
+        canvas.Clear(SKColors.Black);
+        DrawTree(screen.Root, worldToPixels, new Vector2(scale), 1, damage);
+        canvas.Restore();
         canvas.ResetMatrix();
         ForgetUndrawnMerges();
+        ForgetUnshownPictures();
         rasters.EndFrame();
+        return damage;
     }
 
     private static float FitRadius(SKRect rect, float radius) => Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2);
@@ -88,8 +102,9 @@ public sealed partial class Painter : IDisposable
         if (!node.IsRunning || opacity < Invisible || node.IsCovered)
             return;
 
-        var matrix = node.LocalMatrix * parentToPixels;
-        var scale = parentScale * Vector2.Abs(node.Scale);
+        var pose = node.DrawnPose(app);
+        var matrix = node.MatrixOf(pose) * parentToPixels;
+        var scale = parentScale * Vector2.Abs(pose.Scale);
         var area = MoveTo(node, matrix, scale, opacity);
         if (SKRect.Inflate(area, Overhang * scale.X, Overhang * scale.Y).IntersectsWith(visible))
             PaintNode(node);
@@ -130,6 +145,7 @@ public sealed partial class Painter : IDisposable
     /// <summary>Makes a node the one being drawn, and gives the pixels that it covers.</summary>
     private SKRect MoveTo(Node node, Matrix3x2 matrix, Vector2 scale, float opacity)
     {
+        current = node;
         var extent = node.Extent;
         toPixels = new Matrix3x2(1, 0, 0, -1, -node.Pivot.X * extent.X, (1 - node.Pivot.Y) * extent.Y) * matrix;
         (isCanvasPlaced, pixelsPerUnit, alpha) = (false, scale, opacity);

@@ -2,17 +2,36 @@ using SkiaSharp;
 
 namespace Tarnwick.Engine;
 
-/// <summary>Pictures at the pixel sizes in use. One that is growing, or wanted in many sizes, borrows a near size.</summary>
+/// <summary>
+/// Pictures at the pixel sizes in use, held once: as textures when the window draws on a GPU, else on the CPU. One that is
+/// growing, or wanted in many sizes, borrows a near size.
+/// </summary>
 internal sealed class RasterCache : IDisposable
 {
     private const int MostSizesInUse = 6;
     private const int FramesInUse = 3;
     private const float Headroom = 1.3f;
-    private const long IdleBudgetBytes = 24 << 20;
+
+    /// <summary>Pictures off the screen are kept up to this many windows' worth of pixels, for the next screen to find.</summary>
+    private const float IdleWindows = 1.5f;
+
+    private const long LeastIdleBytes = 16 << 20;
 
     private readonly Dictionary<Sprite, List<Raster>> bySprite = [];
+    private GRRecordingContext? gpu;
+    private long idleBudgetBytes = LeastIdleBytes;
     private long frame;
     private bool hasGrown;
+
+    /// <summary>The bytes of all the pictures held.</summary>
+    public long Bytes { get; private set; }
+
+    /// <summary>Sizes the cache to the window, and has new pictures made where the window draws.</summary>
+    public void Fit(SKSizeI window, GRRecordingContext? context)
+    {
+        gpu = context;
+        idleBudgetBytes = Math.Max(LeastIdleBytes, (long)(IdleWindows * 4 * window.Width * window.Height));
+    }
 
     public SKImage Get(Sprite sprite, SKSizeI pixels, bool isSettled)
     {
@@ -36,7 +55,8 @@ internal sealed class RasterCache : IDisposable
             return Use(near);
 
         var size = wantsExact ? pixels : new SKSizeI((int)(pixels.Width * Headroom), (int)(pixels.Height * Headroom));
-        rasters.Add(new Raster(sprite.Rasterize(size.Width, size.Height), size));
+        rasters.Add(new Raster(sprite.Rasterize(size.Width, size.Height, gpu as GRContext), size));
+        Bytes += rasters[^1].Bytes;
         hasGrown = true;
         return Use(rasters[^1]);
     }
@@ -52,8 +72,11 @@ internal sealed class RasterCache : IDisposable
             foreach (var (rasters, raster) in idle)
             {
                 idleBytes += 4L * raster.Size.Width * raster.Size.Height;
-                if (idleBytes > IdleBudgetBytes && rasters.Remove(raster))
+                if (idleBytes > idleBudgetBytes && rasters.Remove(raster))
+                {
                     raster.Image.Dispose();
+                    Bytes -= raster.Bytes;
+                }
             }
         }
 
@@ -66,6 +89,7 @@ internal sealed class RasterCache : IDisposable
         foreach (var raster in bySprite.Values.SelectMany(rasters => rasters))
             raster.Image.Dispose();
         bySprite.Clear();
+        Bytes = 0;
     }
 
     private SKImage Use(Raster raster)
@@ -81,6 +105,8 @@ internal sealed class RasterCache : IDisposable
         public SKSizeI Size => size;
 
         public long LastFrame { get; set; }
+
+        public long Bytes => 4L * size.Width * size.Height;
 
         public bool CanStandIn(SKSizeI wanted) => IsNear(size.Width, wanted.Width) && IsNear(size.Height, wanted.Height);
 

@@ -62,5 +62,6 @@ public sealed class Canvas
         PixelsPerUnit = Math.Min(PixelWidth / ReferenceResolution.X, PixelHeight / ReferenceResolution.Y);
         Root.Size = new Vector2(PixelWidth, PixelHeight) / PixelsPerUnit;
         app.InvalidateLayout();
+        app.Invalidate();
     }
 }

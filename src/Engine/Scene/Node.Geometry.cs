@@ -16,18 +16,18 @@ public partial class Node
     public Vector2 Pivot { get; set => Reshape(ref field, value); } = Middle;
 
     /// <summary>The pivot's offset from the anchors, y up.</summary>
-    public Vector2 Position { get; set => Repaint(ref field, value); }
+    public Vector2 Position { get; set => Move(ref field, value); }
 
     /// <summary>Added to the span of the anchors. Where both are zero, labels, rows and columns fit their content.</summary>
     public Vector2 Size { get; set => Reshape(ref field, value); }
 
-    public Vector2 Scale { get; set => Repaint(ref field, value); } = Vector2.One;
+    public Vector2 Scale { get; set => Move(ref field, value); } = Vector2.One;
 
     /// <summary>Degrees, anticlockwise.</summary>
-    public float Rotation { get; set => Repaint(ref field, value); }
+    public float Rotation { get; set => Move(ref field, value); }
 
     /// <summary>Degrees about the vertical axis: edge-on at 90. The far side is not drawn mirrored.</summary>
-    public float FlipAngle { get; set => Repaint(ref field, value); }
+    public float FlipAngle { get; set => Move(ref field, value); }
 
     public float Width
     {
@@ -71,18 +71,7 @@ public partial class Node
     protected internal Vector2 ContentSize { get; protected set => Reshape(ref field, value); }
 
     /// <summary>Takes this node's own space, whose origin is its pivot, to its parent's.</summary>
-    internal Matrix3x2 LocalMatrix
-    {
-        get
-        {
-            var flipWidth = FlipAngle == 0 ? 1 : MathF.Abs(MathF.Cos(float.DegreesToRadians(FlipAngle)));
-            var matrix = Matrix3x2.CreateScale(Scale.X * flipWidth, Scale.Y);
-            if (Rotation != 0)
-                matrix *= Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation));
-            matrix.Translation = LocalPosition;
-            return matrix;
-        }
-    }
+    internal Matrix3x2 LocalMatrix => MatrixOf(new Pose(Position, Scale, Rotation, FlipAngle));
 
     private Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 
@@ -95,6 +84,16 @@ public partial class Node
             var share = AnchorMin + (AnchorMax - AnchorMin) * Pivot - Parent.Pivot;
             return share == Vector2.Zero ? share : share * Parent.Extent;
         }
+    }
+
+    internal Matrix3x2 MatrixOf(Pose pose)
+    {
+        var flipWidth = pose.FlipAngle == 0 ? 1 : MathF.Abs(MathF.Cos(float.DegreesToRadians(pose.FlipAngle)));
+        var matrix = Matrix3x2.CreateScale(pose.Scale.X * flipWidth, pose.Scale.Y);
+        if (pose.Rotation != 0)
+            matrix *= Matrix3x2.CreateRotation(float.DegreesToRadians(pose.Rotation));
+        matrix.Translation = AnchorPoint + pose.Position;
+        return matrix;
     }
 
     public Vector2 ToWorld(Vector2 local) => Vector2.Transform(local, WorldMatrix);

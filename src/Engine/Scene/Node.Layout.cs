@@ -44,14 +44,17 @@ public partial class Node
             InvalidateLayout();
     }
 
+    /// <summary>Has the node drawn anew, over the pixels that it covered and those that it covers now.</summary>
     protected void Invalidate()
     {
+        PaintVersion++;
         if (IsRunning)
-            Owner!.Invalidate();
+            Owner!.RequestDraw();
     }
 
     protected void InvalidateLayout()
     {
+        PaintVersion++;
         if (IsRunning)
             Owner!.InvalidateLayout();
     }

@@ -13,13 +13,21 @@ public sealed class Glow : Node
 
     public Glow() => CornerRadius = CardArt.CornerRadius * 1.5f;
 
-    protected override void Paint(Painter painter)
+    /// <summary>How far the halo's blur reaches beyond the rectangle.</summary>
+    private const float Reach = 3 * Softness;
+
+    // The light is drawn once at full strength and kept, so that a pulse costs only the fading of its pixels.
+    protected override void Paint(Painter painter) => painter.DrawKept(Reach, DrawLight);
+
+    private void DrawLight(SKCanvas canvas, SKRect bounds)
     {
+        var radius = Math.Min(CornerRadius, Math.Min(bounds.Width, bounds.Height) / 2);
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Outer, Softness);
-        var halo = painter.Fill(Light);
-        halo.MaskFilter = blur;
-        painter.DrawRounded(painter.Bounds, CornerRadius, halo);
-        painter.DrawRounded(painter.Bounds, CornerRadius, painter.Fill(Light.WithAlpha(0.9f)));
-        painter.DrawRounded(painter.Bounds, CornerRadius, painter.Stroke(Rim, RimWidth));
+        using var halo = new SKPaint { IsAntialias = true, Color = Light.ToSkia(), MaskFilter = blur };
+        canvas.DrawRoundRect(bounds, radius, radius, halo);
+        using var fill = new SKPaint { IsAntialias = true, Color = Light.WithAlpha(0.9f).ToSkia() };
+        canvas.DrawRoundRect(bounds, radius, radius, fill);
+        using var rim = new SKPaint { IsAntialias = true, Color = Rim.ToSkia(), Style = SKPaintStyle.Stroke, StrokeWidth = RimWidth };
+        canvas.DrawRoundRect(bounds, radius, radius, rim);
     }
 }

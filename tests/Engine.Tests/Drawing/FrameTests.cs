@@ -1,0 +1,176 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Tarnwick.Engine.Tests;
+
+public sealed class FrameTests : IDisposable
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    /// <summary>A blurred shadow cut by the edge of the drawn part comes out a shade off there, and nowhere else.</summary>
+    private const int BlurSlack = 8;
+
+    private readonly HeadlessHost host = new();
+    private readonly SKBitmap kept = new(Width, Height);
+    private readonly SKCanvas keptCanvas;
+
+    public FrameTests()
+    {
+        keptCanvas = new SKCanvas(kept);
+        host.Resize(Width, Height);
+    }
+
+    public static TheoryData<string> Changes => ["move", "recolour", "fade", "hide", "destroy", "add", "raise", "resize", "turn"];
+
+    public void Dispose()
+    {
+        host.Dispose();
+        keptCanvas.Dispose();
+        kept.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_draws_only_the_pixels_of_what_changed_and_they_come_out_as_a_whole_frame_would(string change)
+    {
+        var (left, right, under) = ShowThreeBoxes();
+        DrawKept(whole: true);
+
+        host.Invoke(() =>
+        {
+            switch (change)
+            {
+                case "move":
+                    left.Position += new Vector2(30, -20);
+                    break;
+                case "recolour":
+                    left.Color = new Color(0, 0, 1);
+                    break;
+                case "fade":
+                    left.Alpha = 0.4f;
+                    break;
+                case "hide":
+                    left.Active = false;
+                    break;
+                case "destroy":
+                    left.Destroy();
+                    break;
+                case "add":
+                    host.Root.Add(new Box { Place = At.Centre(-300, 0, 100, 100), Color = new(1, 1, 0) });
+                    break;
+                case "raise":
+                    under.BringToFront();
+                    break;
+                case "resize":
+                    left.Size += new Vector2(40, 0);
+                    break;
+                case "turn":
+                    left.Rotation = 30;
+                    break;
+            }
+        });
+        host.Step();
+        var drawn = DrawKept(whole: false);
+        using var whole = host.Capture();
+
+        Assert.False(drawn.IsEmpty);
+        Assert.False(drawn.Contains(Pixels(right)), "The box that kept still is drawn again.");
+        Assert.True(LargestDifference(whole, kept) <= BlurSlack, $"The frame differs from one drawn whole by {LargestDifference(whole, kept)}, drawn {drawn}.");
+    }
+
+    [Fact]
+    public void A_frame_in_which_nothing_changed_draws_nothing()
+    {
+        ShowThreeBoxes();
+        DrawKept(whole: true);
+
+        host.Step();
+
+        Assert.Equal(SKRectI.Empty, DrawKept(whole: false));
+    }
+
+    [Fact]
+    public void Motion_on_the_fixed_step_shows_a_new_place_in_every_frame_at_60_and_144_frames_a_second()
+    {
+        foreach (var rate in new[] { 60, 144 })
+        {
+            var box = host.Show(new Box { Place = At.Centre(-600, 0, 100, 100), Color = new(1, 0, 0) });
+            box.Attach(new Glide(new Vector2(6, 0)));
+            var edges = new List<int>();
+            for (var frame = 0; frame < rate; frame++)
+            {
+                host.Jump(TimeSpan.FromSeconds(1.0 / rate));
+                using var picture = host.Capture();
+                edges.Add(LeftEdge(picture));
+            }
+
+            host.Invoke(box.Destroy);
+            var steps = edges.Skip(2).Zip(edges.Skip(3), (before, after) => after - before).ToList();
+            Assert.All(steps, step => Assert.InRange(step, 1, 4 * 60 / rate + 1));
+        }
+    }
+
+    [Theory]
+    [InlineData(false, -6)]
+    [InlineData(true, 588)]
+    public void A_jump_in_a_fixed_step_is_shown_at_once_only_if_the_node_is_snapped(bool snaps, int shownAt)
+    {
+        var box = host.Show(new Box { Place = At.Centre(-600, 0, 100, 100), Color = new(1, 0, 0) });
+        var glide = box.Attach(new Glide(new Vector2(6, 0)));
+        host.Capture().Dispose();
+
+        glide.JumpTo(new Vector2(1188, 0), snaps);
+        host.Jump(TimeSpan.FromSeconds(Time.FixedStep * 1.5));
+
+        using var picture = host.Capture();
+        Assert.InRange(LeftEdge(picture), Width / 2 + (shownAt - 50) * 2 / 3 - 1, Width / 2 + (shownAt - 50) * 2 / 3 + 1);
+    }
+
+    private static int LargestDifference(SKBitmap one, SKBitmap two) =>
+        one.Bytes.Zip(two.Bytes, (a, b) => Math.Abs(a - b)).Max();
+
+    private static int LeftEdge(SKBitmap picture) =>
+        Enumerable.Range(0, Width).First(x => picture.GetPixel(x, Height / 2).Red > 128);
+
+    private static SKRectI Pixels(Node node)
+    {
+        var (low, high) = (node.ToWorld(-node.Pivot * node.Extent), node.ToWorld((Vector2.One - node.Pivot) * node.Extent));
+        var scale = Height / 1080f;
+        return new SKRectI(
+            (int)(Width / 2 + low.X * scale), (int)(Height / 2 - high.Y * scale),
+            (int)(Width / 2 + high.X * scale), (int)(Height / 2 - low.Y * scale));
+    }
+
+    private (Box Left, Box Right, Box Under) ShowThreeBoxes()
+    {
+        var under = host.Show(new Box { Place = At.Centre(-500, 100, 200, 200), Color = new(0, 1, 0) });
+        var left = host.Show(new Box
+        {
+            Place = At.Centre(-450, 50, 200, 200),
+            Color = new(1, 0, 0),
+            CornerRadius = 20,
+            Shadow = new BoxShadow(new Color(0, 0, 0, 0.5f), 30, 10),
+        });
+        var right = host.Show(new Box { Place = At.Centre(600, 300, 150, 150), Color = new(1, 1, 1) });
+        return (left, right, under);
+    }
+
+    private SKRectI DrawKept(bool whole) => host.App.Draw(keptCanvas, keepsLastFrame: !whole);
+
+    /// <summary>Moves its node by a distance in each fixed step, as the kit's motions do, or once by a long way.</summary>
+    private sealed class Glide(Vector2 perStep) : Component
+    {
+        private (Vector2 By, bool Snaps)? jump;
+
+        public void JumpTo(Vector2 by, bool snaps) => jump = (by, snaps);
+
+        protected override void OnFixedStep()
+        {
+            Node.Position += jump?.By ?? perStep;
+            if (jump?.Snaps == true)
+                Node.Snap();
+            jump = null;
+        }
+    }
+}
