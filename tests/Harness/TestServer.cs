@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Dapper;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
@@ -41,6 +42,15 @@ public sealed class TestServer : IDisposable
         Settings = { ["Limits:LoginsPerMinute"] = Unlimited, ["Limits:RecoveriesPerHour"] = Unlimited },
         ConfigureServices = services => services.Configure<PasswordHasherOptions>(hasher => hasher.IterationCount = 1),
     }));
+
+    /// <summary>Books a weekly score as the relay does once its referee has seen the player win matches for a stake.</summary>
+    public void BookWinnings(string playerId, int winnings)
+    {
+        var services = server!.Services;
+        var account = services.GetRequiredService<Database>()
+            .Read(db => db.ExecuteScalar<long>("SELECT id FROM players WHERE public_id = @playerId", new { playerId }));
+        new Deadline().Await(services.GetRequiredService<MatchLedger>().BookAsync(account, winnings), "the winnings are booked");
+    }
 
     public void Stop()
     {

@@ -22,7 +22,7 @@ internal sealed partial class Player
         if (!IsFirstArrival(send.SendId))
             return new StatisticsReceipt(StatisticsVersion);
 
-        foreach (var (name, value) in send.Statistics)
+        foreach (var (name, value) in send.Statistics.Where(IsTheDevicesWord))
         {
             db.Execute(
                 """
@@ -40,7 +40,7 @@ internal sealed partial class Player
         Bounds.CheckAmounts(totals.Statistics, smallest: 0);
         db.Execute(
             "INSERT OR REPLACE INTO statistics (player, name, value) VALUES (@id, @Name, @Value)",
-            totals.Statistics.Select(total => new { id, total.Name, total.Value }));
+            totals.Statistics.Where(IsTheDevicesWord).Select(total => new { id, total.Name, total.Value }));
         CountStatisticsChange();
     }
 
@@ -73,6 +73,9 @@ internal sealed partial class Player
             "UPDATE players SET inventory_version = inventory_version + 1 WHERE id = @id RETURNING inventory_version",
             new { id });
     }
+
+    /// <summary>The weekly score is the winnings that the relay's referee has seen, whatever a device publishes.</summary>
+    private static bool IsTheDevicesWord(Amount statistic) => statistic.Name != BackendKeys.WeeklyStatistic;
 
     private long CountStatisticsChange()
     {

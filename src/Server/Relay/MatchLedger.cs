@@ -20,11 +20,12 @@ internal sealed class MatchLedger(Database database, WeeklyTournament tournament
             room.Stake,
             winner is null ? "both stakes go back" : $"{verdict.Winner} wins {winnings}",
             verdict.Reason);
-        if (winner?.Account is { } account && winnings > 0)
+        if (winner?.Player.Account is { } account && winnings > 0)
             _ = BookAsync(account, winnings);
     }
 
-    private async Task BookAsync(long account, int winnings)
+    /// <summary>Adds winnings to the account's weekly score, in the week that is open when they are booked.</summary>
+    public async Task BookAsync(long account, int winnings)
     {
         try
         {

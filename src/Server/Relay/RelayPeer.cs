@@ -15,9 +15,6 @@ internal sealed class RelayPeer(RelayHello hello, RelayPlayer player, int maxUnr
     /// <summary>The name that the other members see: the player's display name, filtered.</summary>
     public string Nickname => player.Name;
 
-    /// <summary>The account that the connection plays for, once the relay knows it; what a match earns it goes there.</summary>
-    public long? Account { get; set; }
-
     /// <summary>A peer is in one room at most.</summary>
     public HostedRoom? Room { get; set; }
 

@@ -15,7 +15,6 @@ public class AccountDialogTests
         var first = server.AddDevice();
         first.WinAGame(score: 120);
         first.BuyOklahoma();
-        first.Invoke(() => StatisticsAccessLayer.RecordWinnings(400));
         var (played, level) = (first.Progress, PlayerManager.GetCurrentLevel());
 
         OpenDialog(first);
@@ -27,6 +26,7 @@ public class AccountDialogTests
         first.WaitForReplies();
         Assert.True(first.Shows("Your progress is saved to this account."));
         Assert.True(first.Shows("Anne-Marie"));
+        server.BookWinnings(PlayFabManager.PlayFabIdentifier, 400);
 
         var second = server.AddDevice();
         OpenDialog(second);

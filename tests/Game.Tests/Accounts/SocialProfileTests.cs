@@ -34,8 +34,8 @@ public class SocialProfileTests
     {
         using var server = new TestServer();
         var device = server.AddDevice();
-        device.Invoke(() => StatisticsAccessLayer.RecordWinnings(350));
         Connect(device, "Newbie Nell");
+        server.BookWinnings(PlayFabManager.PlayFabIdentifier, 350);
         device.InvokeAndWait(PlayFabManager.RetrieveWeeklyLeaderboard);
         var card = device.Show(new LeaderboardMenuCard());
         Assert.Equal("Newbie Nell", PlayerManager.GetPlayerName());

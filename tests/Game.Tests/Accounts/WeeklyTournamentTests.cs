@@ -29,9 +29,9 @@ public class WeeklyTournamentTests
         TestApp Enter(string email, string name, int winnings)
         {
             var player = server.AddDevice();
-            player.Invoke(() => StatisticsAccessLayer.RecordWinnings(winnings));
             player.Invoke(PlayFabManager.RetrieveWeeklyLeaderboard);
             player.Register(email, name);
+            server.BookWinnings(PlayFabManager.PlayFabIdentifier, winnings);
             return player;
         }
     }

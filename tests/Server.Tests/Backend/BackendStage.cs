@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Dapper;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
@@ -63,6 +64,14 @@ internal sealed class BackendStage : IAsyncDisposable
 
     public Task<StatisticsReceipt> SendAsync(Login caller, string statistic, int value) =>
         CallAsync(BackendApi.UpdatePlayerStatistics, new StatisticsSend(Guid.NewGuid(), [new(statistic, value)]), caller);
+
+    /// <summary>Books winnings as the relay does once its referee has seen the player win a match for a stake.</summary>
+    public Task WinAsync(Login player, int winnings)
+    {
+        var account = server.Services.GetRequiredService<Database>()
+            .Read(db => db.ExecuteScalar<long>("SELECT id FROM players WHERE public_id = @PlayerId", player));
+        return server.Services.GetRequiredService<MatchLedger>().BookAsync(account, winnings);
+    }
 
     public async Task<IReadOnlyList<Amount>> StatisticsOfAsync(Login caller) =>
         (await CallAsync(BackendApi.GetStatistics, Nothing.Value, caller)).Statistics;

@@ -15,7 +15,7 @@ public class TournamentTests
         {
             ranking.Add(await stage.RegisterAsync($"player{ranking.Count}"));
             if (score > 0)
-                await stage.SendAsync(ranking[^1], WeeklyStatistic, score);
+                await stage.WinAsync(ranking[^1], score);
         }
 
         foreach (var (position, first) in new[] { (0, 0), (1, 0), (3, 1), (5, 3), (7, 3), (8, 4) })
@@ -40,20 +40,24 @@ public class TournamentTests
         File.WriteAllText(
             stage.PathOf("tournament-prizes.json"), """[{"min":1,"max":1,"coins":9,"chips":500},{"min":2,"max":5,"chips":70}]""");
         await stage.RestartAsync();
-        foreach (var (name, score) in new[] { ("ben", 350), ("anna", 900), ("idle", 0) })
-            await stage.SendAsync(await stage.RegisterAsync(name), WeeklyStatistic, score);
+        foreach (var (name, score) in new[] { ("ben", 350), ("anna", 900) })
+            await stage.WinAsync(await stage.RegisterAsync(name), score);
+
+        // A score that a device publishes is not the relay's, however large.
+        await stage.SendAsync(await stage.RegisterAsync("idle"), WeeklyStatistic, 100_000_000);
 
         if (whileTheServerIsDown)
             await stage.RestartAsync(downFor: TimeSpan.FromDays(20));
         else
             stage.Clock.SetUtcNow(BackendStage.Sunday);
         var (anna, ben, idle) = (await stage.LoginAsync("anna"), await stage.LoginAsync("ben"), await stage.LoginAsync("idle"));
-        await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => stage.SendAsync(ben, WeeklyStatistic, 10)));
+        await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => stage.WinAsync(ben, 10)));
         await stage.RestartAsync();
 
         Assert.Equal([new("CH", 500), new("CO", 9)], await stage.BalancesOfAsync(anna));
         Assert.Equal([new("CH", 70)], await stage.BalancesOfAsync(ben));
         Assert.Empty(await stage.BalancesOfAsync(idle));
+        Assert.Empty(await stage.StatisticsOfAsync(idle));
         Assert.Empty(await stage.StatisticsOfAsync(anna));
         Assert.Equal([new(WeeklyStatistic, 80)], await stage.StatisticsOfAsync(ben));
         Assert.Equal("""{"rank":"1","prize":"CO:9,CH:500","rewarded":"true"}""", await ResultAsync(anna));

@@ -153,5 +153,5 @@ internal sealed class RelayUser : IRelayCallbacks
 
     public void OnPlayerLeftRoom(RoomMember member) => heard.Add($"gone {Nickname(member)}");
 
-    public void OnEvent(RelayEvent received) => heard.Add($"{received.Code}: {received.Content["text"]}");
+    public void OnEvent(RelayEvent received) => heard.Add($"{received.Code}: {received.Content.GetValueOrDefault("text")}");
 }
