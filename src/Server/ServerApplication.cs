@@ -14,6 +14,7 @@ public static class ServerApplication
 
         var app = builder.Build();
 
+        app.UseNamedProxies(app.Services.GetRequiredService<ServerSettings>().Proxies);
         app.MapHealthChecks("/health");
         app.MapBackend();
         app.MapSite();

@@ -24,6 +24,12 @@ internal sealed record ServerSettings
 
     public LimitSettings Limits { get; init; } = new();
 
+    /// <summary>
+    /// The reverse proxies, as addresses or networks such as <c>10.0.0.0/8</c>, whose forwarded headers name the client.
+    /// Without any, those headers are never read: anybody can write them.
+    /// </summary>
+    public string?[] Proxies { get; init; } = [];
+
     private static string DefaultDataFolder => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "tarnwick-server");
@@ -53,10 +59,30 @@ internal sealed record OpenIdSettings
     public string Audience { get; init; } = BackendApi.ConnectionId;
 }
 
-/// <summary>Attempts allowed to one network address.</summary>
+/// <summary>What one network address or one account may ask of the server.</summary>
 internal sealed record LimitSettings
 {
-    public int LoginsPerMinute { get; init; } = 30;
+    /// <summary>Wrong passwords for one account from one address before each further try has to wait.</summary>
+    public int FreeLoginFailures { get; init; } = 5;
+
+    /// <summary>The longest such wait. It doubles from a second with each wrong password, up to this.</summary>
+    public int LongestLoginWaitMinutes { get; init; } = 15;
+
+    /// <summary>Wrong passwords from one address over all accounts.</summary>
+    public int LoginFailuresPerHour { get; init; } = 60;
+
+    /// <summary>New accounts and new passwords from one address.</summary>
+    public int RegistrationsPerMinute { get; init; } = 30;
 
     public int RecoveriesPerHour { get; init; } = 10;
+
+    public int AnonymousLoginsPerMinute { get; init; } = 60;
+
+    /// <summary>Calls of one signed-in account, over time and at once.</summary>
+    public int CallsPerMinute { get; init; } = 120;
+
+    public int CallBurst { get; init; } = 60;
+
+    /// <summary>How long the server knows a send that it has applied, so that a repeat of it changes nothing.</summary>
+    public int SendIdsKeptDays { get; init; } = 90;
 }

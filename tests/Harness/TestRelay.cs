@@ -28,7 +28,8 @@ public sealed class TestRelay : IDisposable
             Settings =
             {
                 ["Relay:RequestBurst"] = GenerousAllowance,
-                ["Limits:LoginsPerMinute"] = GenerousAllowance,
+                ["Limits:RegistrationsPerMinute"] = GenerousAllowance,
+                ["Limits:AnonymousLoginsPerMinute"] = GenerousAllowance,
             },
             ConfigureServices = services => services.Configure<PasswordHasherOptions>(hasher => hasher.IterationCount = 1),
         };

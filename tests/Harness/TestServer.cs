@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Dapper;
 using Microsoft.AspNetCore.Identity;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using Tarnwick.Contracts;
@@ -39,7 +40,12 @@ public sealed class TestServer : IDisposable
     public void Start() => server ??= Block(() => LoopbackServer.StartAsync(new LoopbackOptions(DataFolder)
     {
         Clock = Clock,
-        Settings = { ["Limits:LoginsPerMinute"] = Unlimited, ["Limits:RecoveriesPerHour"] = Unlimited },
+        // The clock stands still unless a test moves it, so a budget that fills with time would stay empty.
+        Settings = new[]
+        {
+            "FreeLoginFailures", "LoginFailuresPerHour", "RegistrationsPerMinute", "RecoveriesPerHour",
+            "AnonymousLoginsPerMinute", "CallsPerMinute", "CallBurst",
+        }.ToDictionary(limit => $"Limits:{limit}", _ => (string?)Unlimited),
         ConfigureServices = services => services.Configure<PasswordHasherOptions>(hasher => hasher.IterationCount = 1),
     }));
 
@@ -101,12 +107,26 @@ public sealed class TestServer : IDisposable
     /// <summary>Does what the reader of the one recovery mail would: follows its link and submits a new password.</summary>
     public void SetPasswordFromMail(string password)
     {
-        var mail = File.ReadAllText(Directory.GetFiles(Path.Combine(DataFolder, "mail")).Single());
+        var mail = File.ReadAllText(AwaitMail());
         var link = Regex.Match(mail, @"(http\S+)\?token=(\S+)").Groups;
         using var browser = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         var form = new FormUrlEncodedContent(
             [new("token", link[2].Value), new("password", password), new("confirmation", password)]);
         Block(() => browser.PostAsync(link[1].Value, form)).EnsureSuccessStatusCode();
+    }
+
+    /// <summary>The number of sessions that the server holds for an account.</summary>
+    public int SessionsOf(string email)
+    {
+        using var db = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = Path.Combine(DataFolder, "tarnwick.db"), Pooling = false }.ToString());
+        db.Open();
+        return db.ExecuteScalar<int>(
+            """
+            SELECT count(*) FROM tokens JOIN identities USING (player)
+            WHERE purpose = 'session' AND provider = 'email' AND subject = @email
+            """,
+            new { email });
     }
 
     public void Dispose()
@@ -120,6 +140,21 @@ public sealed class TestServer : IDisposable
             Stop();
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>The one mail in the pickup folder. The server sends its mail after it has answered, so it may take a moment.</summary>
+    private string AwaitMail()
+    {
+        var folder = Path.Combine(DataFolder, "mail");
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!Directory.Exists(folder) || Directory.GetFiles(folder, "*.eml").Length == 0)
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException("No mail came.");
+            Thread.Sleep(10);
+        }
+
+        return Directory.GetFiles(folder, "*.eml").Single();
     }
 
     private static T Block<T>(Func<Task<T>> work) => new Deadline().Await(Task.Run(work), "the server answers");

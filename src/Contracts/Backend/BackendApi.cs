@@ -39,6 +39,7 @@ public static class BackendApi
     public static readonly Operation<ServicesRequest, TextValues> GetRemoteConfig = new("/api/services/configuration");
 
     // With the ticket of a player's login. None names a player: each acts on its caller.
+    public static readonly Operation<Nothing, Nothing> Logout = new("/api/logout");
     public static readonly Operation<Nothing, Profile> GetProfile = new("/api/profile");
     public static readonly Operation<NameChange, Nothing> UpdateDisplayName = new("/api/profile/name");
     public static readonly Operation<SocialLink, Nothing> LinkSocial = new("/api/link/social");

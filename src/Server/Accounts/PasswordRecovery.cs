@@ -7,7 +7,7 @@ namespace Tarnwick.Server;
 
 /// <summary>Mails a link that lets its reader choose a new password, once.</summary>
 internal sealed class PasswordRecovery(
-    Database database, Tokens tokens, PasswordHasher<string> hasher, Mailer mailer, ServerSettings settings, IServer server)
+    Database database, Tokens tokens, IPasswordHasher<string> hasher, Mailer mailer, ServerSettings settings, IServer server)
 {
     public const string PagePath = "/reset-password";
 
@@ -17,7 +17,9 @@ internal sealed class PasswordRecovery(
             .Replace("0.0.0.0", "localhost").Replace("[::]", "localhost")
         : settings.SiteAddress.TrimEnd('/');
 
-    /// <summary>Answers alike whether or not the address has an account.</summary>
+    /// <summary>
+    /// Answers alike, and in the same time, whether or not the address has an account: the mail goes out after the answer.
+    /// </summary>
     public async Task<Nothing> SendMailAsync(RecoveryRequest request)
     {
         Bounds.CheckTitle(request.TitleId);
@@ -27,7 +29,7 @@ internal sealed class PasswordRecovery(
         if (token is null)
             return Nothing.Value;
 
-        await mailer.SendAsync(identity.Subject, "Choose a new password", $"""
+        mailer.Post(identity.Subject, "Choose a new password", $"""
             Hello,
 
             To choose a new password for your Tarnwick Gin Rummy account, open this link:

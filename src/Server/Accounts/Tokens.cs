@@ -19,6 +19,12 @@ internal sealed class Tokens(TimeProvider clock)
 {
     private const int RandomBytes = 32;
 
+    /// <summary>
+    /// The sessions that one account keeps at once. A device holds its ticket for one run of the game, so an older one
+    /// is that of a run that has ended, or of a device that gets another as soon as it is refused.
+    /// </summary>
+    private const int LiveSessions = 10;
+
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
 
     public static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
@@ -26,12 +32,17 @@ internal sealed class Tokens(TimeProvider clock)
     public static void RevokeAll(SqliteConnection db, long player) =>
         db.Execute("DELETE FROM tokens WHERE player = @player", new { player });
 
+    public static void Revoke(SqliteConnection db, string token) =>
+        db.Execute("DELETE FROM tokens WHERE hash = @hash", new { hash = Hash(token) });
+
     public string Issue(SqliteConnection db, TokenPurpose purpose, long? player)
     {
         var token = Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(RandomBytes));
         db.Execute(
             "INSERT INTO tokens (hash, purpose, player, expires) VALUES (@hash, @Name, @player, @expires)",
             new { hash = Hash(token), purpose.Name, player, expires = Now + (long)purpose.Lifetime.TotalSeconds });
+        if (purpose == TokenPurpose.Session && player is not null)
+            KeepLatestSessions(db, player.Value);
         return token;
     }
 
@@ -41,6 +52,13 @@ internal sealed class Tokens(TimeProvider clock)
     public bool IsValid(SqliteConnection db, TokenPurpose purpose, string? token) => Find(db, purpose, token).Any();
 
     public void RemoveExpired(SqliteConnection db) => db.Execute("DELETE FROM tokens WHERE expires <= @Now", new { Now });
+
+    private void KeepLatestSessions(SqliteConnection db, long player) => db.Execute(
+        """
+        DELETE FROM tokens WHERE player = @player AND (expires <= @Now OR purpose = @Name AND hash NOT IN (
+            SELECT hash FROM tokens WHERE player = @player AND purpose = @Name ORDER BY expires DESC LIMIT @LiveSessions))
+        """,
+        new { player, Now, TokenPurpose.Session.Name, LiveSessions });
 
     private IEnumerable<long?> Find(SqliteConnection db, TokenPurpose purpose, string? token) => db.Query<long?>(
         "SELECT player FROM tokens WHERE hash = @hash AND purpose = @Name AND expires > @Now",

@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Identity;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Tarnwick.Contracts;
 
 namespace Tarnwick.Server;
@@ -11,13 +12,15 @@ internal static class BackendEndpoints
     {
         var settings = configuration.Get<ServerSettings>() ?? new ServerSettings();
         services.AddSingleton(settings);
-        services.AddRateLimits(settings.Limits);
+        services.AddSingleton<ServerLimits>();
         services.AddSingleton<Database>();
         services.AddSingleton<Tokens>();
-        services.AddSingleton<PasswordHasher<string>>();
+        services.AddSingleton<SendLog>();
+        services.TryAddSingleton<IPasswordHasher<string>, PasswordHasher<string>>();
         services.AddSingleton<OpenIdVerifier>();
         services.AddSingleton<Logins>();
         services.AddSingleton<Mailer>();
+        services.AddHostedService<MailCarrier>();
         services.AddSingleton<PasswordRecovery>();
         services.AddSingleton<RemoteConfigFile>();
         services.AddSingleton<NameCensor>();
@@ -28,7 +31,6 @@ internal static class BackendEndpoints
 
     public static void MapBackend(this WebApplication app)
     {
-        app.UseRateLimiter();
         MapLogins(app);
         MapOnlineServices(app);
         MapPlayerCalls(app);
@@ -38,17 +40,22 @@ internal static class BackendEndpoints
     {
         var logins = app.Services.GetRequiredService<Logins>();
         var recovery = app.Services.GetRequiredService<PasswordRecovery>();
+        var limits = app.Services.GetRequiredService<ServerLimits>();
 
-        Limited(BackendApi.Register, logins.RegisterAsync);
-        Limited(BackendApi.LoginWithEmail, logins.WithEmailAsync);
-        Limited(BackendApi.LoginWithSocial, logins.WithSocialAsync);
-        Limited(BackendApi.LoginWithOpenId, logins.WithOpenIdAsync);
-        Limited(BackendApi.LoginAnonymously, _ => logins.AnonymouslyAsync());
-        Limited(BackendApi.SendRecoveryMail, recovery.SendMailAsync, RateLimits.Recoveries);
+        FromAddress(BackendApi.Register, logins.RegisterAsync);
+        FromAddress(BackendApi.LoginWithEmail, logins.WithEmailAsync);
+        FromAddress(BackendApi.LoginWithSocial, logins.WithSocialAsync);
+        FromAddress(BackendApi.LoginWithOpenId, logins.WithOpenIdAsync);
+        FromAddress(BackendApi.LoginAnonymously, (_, address) => logins.AnonymouslyAsync(address));
+        FromAddress(BackendApi.SendRecoveryMail, (request, address) =>
+        {
+            limits.TakeRecovery(address);
+            return recovery.SendMailAsync(request);
+        });
+        app.Serve(BackendApi.Logout, (http, _) => logins.LogoutAsync(http.Ticket()));
 
-        void Limited<TRequest, TReply>(
-            Operation<TRequest, TReply> operation, Func<TRequest, Task<TReply>> answer, string limit = RateLimits.Logins) =>
-            app.Serve(operation, (_, request) => answer(request)).RequireRateLimiting(limit);
+        void FromAddress<TRequest, TReply>(Operation<TRequest, TReply> operation, Func<TRequest, string, Task<TReply>> answer) =>
+            app.Serve(operation, (http, request) => answer(request, ClientAddress.Of(http)));
     }
 
     private static void MapOnlineServices(WebApplication app)
@@ -68,6 +75,8 @@ internal static class BackendEndpoints
         var prizes = app.Services.GetRequiredService<PrizeTable>();
         var tournament = app.Services.GetRequiredService<WeeklyTournament>();
         var names = app.Services.GetRequiredService<NameCensor>();
+        var limits = app.Services.GetRequiredService<ServerLimits>();
+        var sends = app.Services.GetRequiredService<SendLog>();
 
         Read(BackendApi.GetProfile, (player, _) => player.GetProfile());
         Change(BackendApi.UpdateDisplayName, (player, change) => player.Rename(change.DisplayName, names));
@@ -81,10 +90,10 @@ internal static class BackendEndpoints
         Read(BackendApi.GetTitleData, (_, query) => Pick(new() { [BackendKeys.WeeklyPrizeTable] = prizes.Json }, query));
 
         Read(BackendApi.GetStatistics, (player, _) => player.GetStatistics());
-        Write(BackendApi.UpdatePlayerStatistics, (player, send) => player.Apply(send));
+        Write(BackendApi.UpdatePlayerStatistics, (player, send) => player.Apply(send, sends));
         Change(BackendApi.PublishPlayerStatistics, (player, totals) => player.Overwrite(totals));
         Read(BackendApi.GetInventory, (player, _) => player.GetInventory());
-        Write(BackendApi.UpdatePlayerItems, (player, send) => player.Apply(send));
+        Write(BackendApi.UpdatePlayerItems, (player, send) => player.Apply(send, sends));
 
         Read(BackendApi.GetLeaderboard, (player, query) => new GlobalLeaderboard(player.RankAmongAll(query), tournament.Closes));
         Read(
@@ -100,7 +109,12 @@ internal static class BackendEndpoints
             app.Serve(operation, async (http, request) =>
             {
                 await tournament.CloseIfDueAsync();
-                return database.Read(db => read(Caller(db, http.Ticket()), request));
+                return database.Read(db =>
+                {
+                    var caller = Caller(db, http.Ticket());
+                    limits.TakeCall(caller.Id);
+                    return read(caller, request);
+                });
             });
 
         void Write<TRequest, TReply>(Operation<TRequest, TReply> operation, Func<Player, TRequest, TReply> write) =>
@@ -108,7 +122,12 @@ internal static class BackendEndpoints
             {
                 var ticket = http.Ticket();
                 await tournament.CloseIfDueAsync();
-                return await database.WriteAsync(db => write(Caller(db, ticket), request));
+                return await database.WriteAsync(db =>
+                {
+                    var caller = Caller(db, ticket);
+                    limits.TakeCall(caller.Id);
+                    return write(caller, request);
+                });
             });
 
         void Change<TRequest>(Operation<TRequest, Nothing> operation, Action<Player, TRequest> change) =>

@@ -16,10 +16,10 @@ internal sealed partial class Player
         [.. db.Query<string>("SELECT item FROM items WHERE player = @id", new { id })],
         QueryAmounts("SELECT currency, value FROM balances WHERE player = @id"));
 
-    public StatisticsReceipt Apply(StatisticsSend send)
+    public StatisticsReceipt Apply(StatisticsSend send, SendLog sends)
     {
         Bounds.CheckAmounts(send.Statistics, smallest: 0);
-        if (!IsFirstArrival(send.SendId))
+        if (!sends.IsFirstArrival(db, id, send.SendId))
             return new StatisticsReceipt(StatisticsVersion);
 
         foreach (var (name, value) in send.Statistics.Where(IsTheDevicesWord))
@@ -44,14 +44,14 @@ internal sealed partial class Player
         CountStatisticsChange();
     }
 
-    public InventoryReceipt Apply(InventorySend send)
+    public InventoryReceipt Apply(InventorySend send, SendLog sends)
     {
         Bounds.CheckNames(send.Items);
         Bounds.CheckAmounts(send.Currencies, smallest: -Bounds.LargestAmount);
         Refusal.Unless(
             send.Currencies.All(delta => BackendKeys.Currencies.Contains(delta.Name)),
             $"The currencies are {string.Join(", ", BackendKeys.Currencies)}.");
-        if (!IsFirstArrival(send.SendId))
+        if (!sends.IsFirstArrival(db, id, send.SendId))
             return new InventoryReceipt(InventoryVersion);
 
         var items = send.Items.Select(item => new { id, item });
@@ -83,15 +83,6 @@ internal sealed partial class Player
         return db.ExecuteScalar<long>(
             "UPDATE players SET statistics_version = statistics_version + 1 WHERE id = @id RETURNING statistics_version",
             new { id });
-    }
-
-    // The ids stay as long as the account: a device may repeat a send after any length of time.
-    private bool IsFirstArrival(Guid sendId)
-    {
-        Refusal.Unless(sendId != Guid.Empty, "A send needs an id of its own.");
-        return db.Execute(
-            "INSERT OR IGNORE INTO applied_sends (player, send_id) VALUES (@id, @bytes)",
-            new { id, bytes = sendId.ToByteArray() }) > 0;
     }
 
     private List<Amount> QueryAmounts(string sql) =>

@@ -10,6 +10,7 @@ internal static class SiteEndpoints
         var supportAddress = app.Services.GetRequiredService<ServerSettings>().SupportAddress;
         var contact = string.IsNullOrEmpty(supportAddress) ? "whoever runs this server" : supportAddress;
         var recovery = app.Services.GetRequiredService<PasswordRecovery>();
+        var limits = app.Services.GetRequiredService<ServerLimits>();
 
         app.MapGet(SitePages.Game, () => new Page("game", "Gin rummy, five ways"));
         app.MapGet(SitePages.News, () => new Page("news", "News from the card room"));
@@ -25,7 +26,20 @@ internal static class SiteEndpoints
 
         app.MapGet(PasswordRecovery.PagePath, (string? token) => recovery.IsValid(token) ? PasswordForm(token) : SpentLink());
         app.MapPost(PasswordRecovery.PagePath, (HttpRequest request) => SetPasswordAsync(request, recovery))
-            .RequireRateLimiting(RateLimits.Logins);
+            .AddEndpointFilter(async (context, next) =>
+            {
+                // A new password costs as much to hash as a registration, and is limited alike.
+                try
+                {
+                    limits.TakeRegistration(ClientAddress.Of(context.HttpContext));
+                }
+                catch (Refusal refusal)
+                {
+                    return Results.Json(refusal.Error, BackendApi.Json, statusCode: StatusCodes.Status429TooManyRequests);
+                }
+
+                return await next(context);
+            });
     }
 
     private static async Task<Page> SetPasswordAsync(HttpRequest request, PasswordRecovery recovery)

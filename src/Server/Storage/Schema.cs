@@ -67,6 +67,11 @@ internal static class Schema
 
         CREATE TABLE week (id INTEGER PRIMARY KEY CHECK (id = 1), closes INTEGER NOT NULL);
         """,
+        """
+        ALTER TABLE applied_sends ADD COLUMN applied INTEGER NOT NULL DEFAULT 0;
+        UPDATE applied_sends SET applied = unixepoch();
+        CREATE INDEX applied_sends_by_age ON applied_sends (applied);
+        """,
     ];
 
     public static void Migrate(SqliteConnection db)

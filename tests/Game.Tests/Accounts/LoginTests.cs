@@ -39,6 +39,19 @@ public class LoginTests
     }
 
     [Fact]
+    public void Signing_out_ends_the_session_on_the_server_too()
+    {
+        using var server = new TestServer();
+        var device = server.AddDevice();
+        device.Register(Anna);
+        server.AddDevice().LogIn(Anna);
+
+        device.InvokeAndWait(PlayerManager.Logout);
+
+        Assert.Equal(1, server.SessionsOf(Anna));
+    }
+
+    [Fact]
     public void A_reply_that_arrives_after_the_logout_signs_nobody_in()
     {
         using var server = new TestServer();

@@ -105,29 +105,6 @@ public class AccountTests
         Assert.Equal(HttpStatusCode.Gone, await SubmitAsync(stage, late, "too-late"));
     }
 
-    [Fact]
-    public async Task A_mail_that_cannot_be_sent_is_an_error()
-    {
-        await using var stage = await StartAsync(("Mail:Host", "127.0.0.1"), ("Mail:Port", "1"));
-        await stage.RegisterAsync("anna");
-
-        Assert.Equal(ServerFault, await stage.ErrorOfAsync(SendRecoveryMail, new RecoveryRequest(TitleId, "anna@example.org")));
-    }
-
-    [Fact]
-    public async Task Logins_and_recovery_are_rate_limited()
-    {
-        await using var stage = await StartAsync(("Limits:LoginsPerMinute", "2"), ("Limits:RecoveriesPerHour", "1"));
-        var anna = await stage.RegisterAsync("anna");
-        await stage.LoginAsync("anna");
-        await stage.RecoveryLinkAsync("anna");
-
-        Assert.Equal(TooManyRequests, await stage.ErrorOfAsync(LoginWithEmail, Credentials("anna")));
-        Assert.Equal(
-            TooManyRequests, await stage.ErrorOfAsync(SendRecoveryMail, new RecoveryRequest(TitleId, "anna@example.org")));
-        Assert.Null(await stage.ErrorOfAsync(GetProfile, Nothing.Value, anna));
-    }
-
     private static string TokenOf(Uri link) => HttpUtility.ParseQueryString(link.Query)["token"]!;
 
     private static async Task<HttpStatusCode> SubmitAsync(BackendStage stage, Uri link, string password)

@@ -1,6 +1,8 @@
+using System.Net.Http.Json;
 using System.Text.RegularExpressions;
 using Dapper;
 using Microsoft.AspNetCore.Identity;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using Tarnwick.Contracts;
@@ -18,18 +20,27 @@ internal sealed class BackendStage : IAsyncDisposable
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tarnwick-backend");
     private readonly Dictionary<string, string?> settings;
+    private readonly Action<IServiceCollection>? services;
     private LoopbackServer server = null!;
     private HttpBackendClient client = null!;
 
-    private BackendStage(Dictionary<string, string?> settings) => this.settings = settings;
+    private BackendStage(Dictionary<string, string?> settings, Action<IServiceCollection>? services)
+    {
+        this.settings = settings;
+        this.services = services;
+    }
 
     public FakeTimeProvider Clock { get; private set; } = new(Sunday.AddDays(-4));
 
     public HttpClient Browser { get; private set; } = null!;
 
-    public static async Task<BackendStage> StartAsync(params (string Key, string? Value)[] settings)
+    public static Task<BackendStage> StartAsync(params (string Key, string? Value)[] settings) => StartAsync(null, settings);
+
+    /// <param name="services">Put in before the server's own, which then give way to them.</param>
+    public static async Task<BackendStage> StartAsync(
+        Action<IServiceCollection>? services, params (string Key, string? Value)[] settings)
     {
-        var stage = new BackendStage(settings.ToDictionary());
+        var stage = new BackendStage(settings.ToDictionary(), services);
         await stage.ListenAsync();
         return stage;
     }
@@ -62,6 +73,20 @@ internal sealed class BackendStage : IAsyncDisposable
         Operation<TRequest, TReply> operation, TRequest request, Login? caller = null) =>
         (await client.CallAsync(operation, request, caller?.Ticket)).Error?.Code;
 
+    /// <summary>Makes a call as if through a reverse proxy, which names the client in its forwarded header.</summary>
+    /// <returns>The error, or null for a reply.</returns>
+    public async Task<BackendError?> ErrorFromAsync<TRequest, TReply>(
+        string forwardedFor, Operation<TRequest, TReply> operation, TRequest request)
+    {
+        using var message = new HttpRequestMessage(HttpMethod.Post, operation.Path)
+        {
+            Content = JsonContent.Create(request, options: BackendApi.Json),
+            Headers = { { "X-Forwarded-For", forwardedFor } },
+        };
+        using var response = await Browser.SendAsync(message);
+        return response.IsSuccessStatusCode ? null : await response.Content.ReadFromJsonAsync<BackendError>(BackendApi.Json);
+    }
+
     public Task<StatisticsReceipt> SendAsync(Login caller, string statistic, int value) =>
         CallAsync(BackendApi.UpdatePlayerStatistics, new StatisticsSend(Guid.NewGuid(), [new(statistic, value)]), caller);
 
@@ -83,10 +108,28 @@ internal sealed class BackendStage : IAsyncDisposable
     public async Task<Uri> RecoveryLinkAsync(string name)
     {
         await CallAsync(BackendApi.SendRecoveryMail, new RecoveryRequest(BackendApi.TitleId, Credentials(name).Email));
-        var mail = Assert.Single(Directory.GetFiles(PathOf("mail")));
+        var mail = await AwaitMailAsync();
         var link = Regex.Match(File.ReadAllText(mail), @"http\S+").Value;
         File.Delete(mail);
         return new Uri(link);
+    }
+
+    /// <summary>Counts rows in the server's database, to see what it keeps.</summary>
+    public long Count(string query)
+    {
+        using var db = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = PathOf("tarnwick.db"), Pooling = false }.ToString());
+        db.Open();
+        return db.ExecuteScalar<long>(query);
+    }
+
+    /// <summary>The one mail in the pickup folder. Mail goes out after the answer, so it may take a moment.</summary>
+    public async Task<string> AwaitMailAsync()
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        while (!Directory.Exists(PathOf("mail")) || Directory.GetFiles(PathOf("mail"), "*.eml").Length == 0)
+            await Task.Delay(10, patience.Token);
+        return Assert.Single(Directory.GetFiles(PathOf("mail"), "*.eml"));
     }
 
     public async ValueTask DisposeAsync()
@@ -101,7 +144,11 @@ internal sealed class BackendStage : IAsyncDisposable
         {
             Clock = Clock,
             Settings = settings,
-            ConfigureServices = services => services.Configure<PasswordHasherOptions>(hasher => hasher.IterationCount = 1),
+            ConfigureServices = added =>
+            {
+                services?.Invoke(added);
+                added.Configure<PasswordHasherOptions>(hasher => hasher.IterationCount = 1);
+            },
         });
         client = new HttpBackendClient(ServerLocation.Remote(server.Address));
         Browser = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = server.Address };

@@ -40,7 +40,9 @@ internal sealed class RelayStage : IAsyncDisposable
         var folder = Directory.CreateTempSubdirectory("tarnwick-relay");
         var options = new LoopbackOptions(folder.FullName)
         {
-            Settings = settings.Append(("Limits:LoginsPerMinute", "1000000")).ToDictionary(),
+            Settings = settings
+                .Append(("Limits:RegistrationsPerMinute", "1000000")).Append(("Limits:AnonymousLoginsPerMinute", "1000000"))
+                .ToDictionary(),
             ConfigureServices = services => services.Configure<PasswordHasherOptions>(hasher => hasher.IterationCount = 1),
         };
         return new RelayStage(await LoopbackServer.StartAsync(options), folder);

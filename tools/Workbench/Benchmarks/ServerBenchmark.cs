@@ -11,14 +11,25 @@ internal sealed class ServerBenchmark : IBenchmark
 {
     private const int RankedPlayers = 100_000;
     private const int Callers = 32;
+
+    /// <summary>
+    /// Each caller spreads its calls over accounts of its own, as many players would: one account alone is held to what
+    /// a player's game needs, far below what a caller makes here.
+    /// </summary>
+    private const int AccountsPerCaller = 32;
     private const int LeaderboardCalls = 200;
+
+    /// <summary>Accounts that have won nothing, and ask for the leaderboard in turn.</summary>
+    private const int LastPlaces = 4;
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan Duration = TimeSpan.FromSeconds(5);
 
     public string Name => "server";
 
-    public string Description => "Durable sync calls and the leaderboard, on loopback, among 100,000 players.";
+    public string Description =>
+        $"Durable sync calls from {Callers} callers over {Callers * AccountsPerCaller} accounts, and the leaderboard, on"
+        + " loopback, among 100,000 players.";
 
     public IEnumerable<Figure> Measure()
     {
@@ -36,21 +47,26 @@ internal sealed class ServerBenchmark : IBenchmark
 
     private static async Task<Figure[]> MeasureAsync(string folder)
     {
+        const int Accounts = (Callers * AccountsPerCaller) + LastPlaces;
         await using var server = await LoopbackServer.StartAsync(
-            new LoopbackOptions(folder) { Settings = { ["Limits:LoginsPerMinute"] = $"{Callers + 1}" } });
+            new LoopbackOptions(folder) { Settings = { ["Limits:RegistrationsPerMinute"] = $"{Accounts}" } });
         AddRankedPlayers(Path.Combine(folder, "tarnwick.db"));
-        var callers = await Task.WhenAll(Enumerable.Range(0, Callers + 1).Select(_ => SignInAsync(server.Address)));
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = server.Address };
+        var tickets = await Task.WhenAll(Enumerable.Range(0, Accounts).Select(_ => SignInAsync(http)));
+        var callers = tickets[LastPlaces..].Chunk(AccountsPerCaller).ToArray();
 
-        await SyncAsync(callers[1..], WarmUp);
-        var syncs = await SyncAsync(callers[1..], Duration);
+        await SyncAsync(http, callers, WarmUp);
+        var syncs = await SyncAsync(http, callers, Duration);
 
-        // The first caller has won nothing and comes last, which is the longest count.
+        // The first accounts have won nothing and come last, which is the longest count.
         List<double> rankings = [];
         while (rankings.Count < LeaderboardCalls)
-            rankings.Add(
-                await TimeAsync(callers[0], BackendApi.GetLeaderboard, new LeaderboardQuery(BackendKeys.WeeklyStatistic)));
+        {
+            rankings.Add(await TimeAsync(
+                http, tickets[rankings.Count % LastPlaces], BackendApi.GetLeaderboard,
+                new LeaderboardQuery(BackendKeys.WeeklyStatistic)));
+        }
 
-        Array.ForEach(callers, caller => caller.Dispose());
         return
         [
             Figure.AtLeast($"sync calls from {Callers} callers", syncs.Count / Duration.TotalSeconds, 2000, "a second"),
@@ -72,18 +88,20 @@ internal sealed class ServerBenchmark : IBenchmark
             new { RankedPlayers, BackendKeys.WeeklyStatistic });
     }
 
-    private static async Task<HttpClient> SignInAsync(Uri server)
+    /// <summary>Returns the ticket of a new account.</summary>
+    private static async Task<string> SignInAsync(HttpClient http)
     {
-        var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = server };
         using var response = await http.PostAsJsonAsync(
             BackendApi.LoginWithSocial.Path, new SocialLogin(BackendApi.TitleId, $"{Guid.NewGuid()}", CreateAccount: true));
         var login = await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<Login>();
-        http.DefaultRequestHeaders.Authorization = new("Bearer", login!.Ticket);
-        return http;
+        return login!.Ticket;
     }
 
-    /// <summary>Each caller sends, over and over, what the end of an online game sends. Returns every call's time.</summary>
-    private static async Task<List<double>> SyncAsync(HttpClient[] callers, TimeSpan duration)
+    /// <summary>
+    /// Each caller sends, over and over, what the end of an online game sends, for one of its accounts after another.
+    /// Returns every call's time.
+    /// </summary>
+    private static async Task<List<double>> SyncAsync(HttpClient http, string[][] callers, TimeSpan duration)
     {
         Amount[] game =
         [
@@ -92,13 +110,16 @@ internal sealed class ServerBenchmark : IBenchmark
         ];
         Amount[] winnings = [new(BackendKeys.Chips, 350)];
         var watch = Stopwatch.StartNew();
-        var times = await Task.WhenAll(callers.Select(async caller =>
+        var times = await Task.WhenAll(callers.Select(async accounts =>
         {
             List<double> own = [];
-            while (watch.Elapsed < duration)
+            for (var turn = 0; watch.Elapsed < duration; turn++)
             {
-                own.Add(await TimeAsync(caller, BackendApi.UpdatePlayerStatistics, new StatisticsSend(Guid.NewGuid(), game)));
-                own.Add(await TimeAsync(caller, BackendApi.UpdatePlayerItems, new InventorySend(Guid.NewGuid(), [], winnings)));
+                var ticket = accounts[turn % accounts.Length];
+                own.Add(await TimeAsync(
+                    http, ticket, BackendApi.UpdatePlayerStatistics, new StatisticsSend(Guid.NewGuid(), game)));
+                own.Add(await TimeAsync(
+                    http, ticket, BackendApi.UpdatePlayerItems, new InventorySend(Guid.NewGuid(), [], winnings)));
             }
 
             return own;
@@ -107,10 +128,15 @@ internal sealed class ServerBenchmark : IBenchmark
     }
 
     private static async Task<double> TimeAsync<TRequest, TReply>(
-        HttpClient caller, Operation<TRequest, TReply> operation, TRequest request)
+        HttpClient http, string ticket, Operation<TRequest, TReply> operation, TRequest request)
     {
+        using var message = new HttpRequestMessage(HttpMethod.Post, operation.Path)
+        {
+            Content = JsonContent.Create(request),
+            Headers = { Authorization = new("Bearer", ticket) },
+        };
         var start = Stopwatch.GetTimestamp();
-        using var response = await caller.PostAsJsonAsync(operation.Path, request);
+        using var response = await http.SendAsync(message);
         response.EnsureSuccessStatusCode();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }

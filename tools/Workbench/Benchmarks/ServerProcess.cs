@@ -27,7 +27,7 @@ internal sealed partial class ServerProcess(Process process, DirectoryInfo folde
             "--urls=http://127.0.0.1:0",
             $"--DataFolder={folder.FullName}",
             "--Logging:LogLevel:Microsoft.AspNetCore=Warning",
-            "--Limits:LoginsPerMinute=1000000",
+            "--Limits:RegistrationsPerMinute=1000000",
             "--Logging:LogLevel:Microsoft.Hosting.Lifetime=Information",
         ];
         var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;

@@ -7,6 +7,7 @@ public sealed partial class PlayFabManager
     private const string EmailLoginFailure = "Error loging in PlayFab account with email:";
     private const string CreationFailure = "Error creating email account with PlayFab:";
     private const string SocialLoginFailure = "Error logging in player with Facebook ID:";
+    private const string LogoutFailure = "Error ending the session on the backend:";
 
     private static readonly AppLocal<Action<string>?> LoginError = new();
     private static readonly AppLocal<Action?> RecoverySent = new();
@@ -58,13 +59,16 @@ public sealed partial class PlayFabManager
     public static void SendEmailRecovery(string email) => SharedManager.Value?.SendEmailAccountRecovery(email);
 
     /// <summary>
-    /// Tells the backend nothing. The player id, the queue and all that waits to be sent stay for the next login.
+    /// Ends the session on the backend too, so that its ticket is good for nothing after. The player id, the queue and
+    /// all that waits to be sent stay for the next login.
     /// </summary>
     public static void Logout()
     {
         if (SharedManager.Value is not { } manager)
             return;
 
+        if (manager.ticket is { } ended)
+            Backend.Call(BackendApi.Logout, Nothing.Value, ended, _ => { }, error => LogFailure(LogoutFailure, error));
         manager.EndSession(State.Initial);
         manager.latestLogin = manager.waitingLogin = null;
         manager.SetSyncProblem(null);
