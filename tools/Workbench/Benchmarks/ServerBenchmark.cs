@@ -16,7 +16,7 @@ internal sealed class ServerBenchmark : IBenchmark
     /// Each caller spreads its calls over accounts of its own, as many players would: one account alone is held to what
     /// a player's game needs, far below what a caller makes here.
     /// </summary>
-    private const int AccountsPerCaller = 32;
+    private const int AccountsPerCaller = 24;
     private const int LeaderboardCalls = 200;
 
     /// <summary>Accounts that have won nothing, and ask for the leaderboard in turn.</summary>

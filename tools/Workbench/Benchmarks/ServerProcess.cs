@@ -28,6 +28,7 @@ internal sealed partial class ServerProcess(Process process, DirectoryInfo folde
             $"--DataFolder={folder.FullName}",
             "--Logging:LogLevel:Microsoft.AspNetCore=Warning",
             "--Limits:RegistrationsPerMinute=1000000",
+            "--Limits:AnonymousLoginsPerMinute=1000000",
             "--Logging:LogLevel:Microsoft.Hosting.Lifetime=Information",
         ];
         var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
