@@ -31,6 +31,22 @@ public sealed partial class App
             CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
+    /// <summary>
+    /// Throws when called off the main thread, where a change of state would race the frame. The fault is also reported by the
+    /// next frame, so that background work that swallows the exception still fails loudly.
+    /// </summary>
+    internal void RequireMainThread()
+    {
+        if (!setup.ChecksThreads || Environment.CurrentManagedThreadId == mainThreadId)
+            return;
+
+        var error = new InvalidOperationException(
+            $"The app's state was used on thread {Environment.CurrentManagedThreadId}, not on its main thread {mainThreadId}: "
+            + "hand the work's result to the main thread with WhenDone or Post.");
+        Post(() => ReportFault(error));
+        throw error;
+    }
+
     /// <summary>Blocks until another thread has posted something for the next frame; false when none did in time.</summary>
     public bool WaitForPost(TimeSpan limit) => !posted.IsEmpty || somethingPosted.Wait(limit);
 

@@ -9,6 +9,7 @@ public sealed partial class App : IDisposable
 
     private readonly AppSetup setup;
     private readonly Dictionary<Type, object> services = [];
+    private int mainThreadId;
 
     public App(AppSetup setup)
     {
@@ -73,7 +74,12 @@ public sealed partial class App : IDisposable
 
     internal Dictionary<object, object?> Locals { get; } = [];
 
-    public void MakeCurrent() => current.Value = this;
+    /// <summary>Makes this the app of the calling code, and its thread the app's main thread.</summary>
+    public void MakeCurrent()
+    {
+        current.Value = this;
+        mainThreadId = Environment.CurrentManagedThreadId;
+    }
 
     /// <summary>Hands the app an outside service. One that is disposable is disposed with the app.</summary>
     public void Provide<T>(T service) where T : class => services[typeof(T)] = service;

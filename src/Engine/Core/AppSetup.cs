@@ -30,7 +30,19 @@ public sealed record AppSetup
 
     public ICrashReporter? CrashReporter { get; init; }
 
+    /// <summary>
+    /// Whether the app's state refuses to be touched from any thread but the main one. On in debug builds and on the headless
+    /// host; a release build spares itself the check.
+    /// </summary>
+    public bool ChecksThreads { get; init; } = IsDebugBuild;
+
     public int PixelWidth { get; init; } = 1280;
 
     public int PixelHeight { get; init; } = 720;
+
+#if DEBUG
+    private const bool IsDebugBuild = true;
+#else
+    private const bool IsDebugBuild = false;
+#endif
 }

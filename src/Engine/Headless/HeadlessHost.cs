@@ -20,7 +20,7 @@ public partial class HeadlessHost : IDisposable
     {
         setup ??= new AppSetup();
         Clock = setup.Clock as ManualClock ?? new ManualClock();
-        Setup = setup with { Clock = Clock, Seed = setup.Seed ?? 1 };
+        Setup = setup with { Clock = Clock, Seed = setup.Seed ?? 1, ChecksThreads = true };
         App = new App(Setup);
         App.Faulted += error => fault ??= error;
     }

@@ -25,6 +25,24 @@ public sealed class LedgerTests : IDisposable
     }
 
     [Fact]
+    public void Coins_change_on_the_main_thread_alone_and_background_work_hands_its_result_there()
+    {
+        SetCurrency(10);
+
+        // Waiting on its handle, and not on the task, keeps the work from being run inline on this thread.
+        var work = Task.Run(() => AddCurrency(50, false));
+        ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+        var refused = Assert.IsType<InvalidOperationException>(work.Exception?.InnerException);
+        Assert.Contains("main thread", refused.Message);
+        Assert.Same(refused, Assert.Throws<InvalidOperationException>(() => app.Step()));
+        Assert.Equal(10, CurrentBalance);
+
+        app.App.WhenDone(Task.Run(() => 50), work => AddCurrency(work.Result, false));
+        app.WaitForReplies();
+        Assert.Equal(60, CurrentBalance);
+    }
+
+    [Fact]
     public void A_mode_is_paid_for_once()
     {
         var cost = CostForPurchase(UnlockType.Expert);
