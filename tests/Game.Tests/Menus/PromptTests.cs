@@ -104,19 +104,20 @@ public class PromptTests
     }
 
     [Fact]
-    public void The_level_up_shows_the_new_level_and_its_coins_without_paying_them_again()
+    public void The_level_up_shows_the_new_level_and_then_its_coins_without_paying_them_again()
     {
         using var app = TestApp.AtMainMenu(
             prepare: () => GameHost.Instance.RecordExperience(PlayerManager.ExperienceForLevel(2)));
         var (balance, coins) = (CurrencyManager.CurrentBalance, PlayerManager.GetCoinsForLevel(2));
 
         var alert = app.Open(new LevelUpAlert());
+        app.Wait(1);
+        Assert.False(app.Has<StoreConfirmationAlert>());
+        Assert.Superset(new HashSet<string> { "2", $"+{coins}" }, alert.FindAll<Label>().Select(label => label.Text).ToHashSet());
+        app.Click("Continue");
         Assert.Contains(app.WaitFor<StoreConfirmationAlert>().FindAll<Label>(), label => label.Text == $"{coins}");
         app.WaitUntil(() => app.Shows("OK"));
         app.Click("OK");
-        app.WaitUntilGone<StoreConfirmationAlert>();
-        Assert.Superset(new HashSet<string> { "2", $"+{coins}" }, alert.FindAll<Label>().Select(label => label.Text).ToHashSet());
-        app.Click("Continue");
         app.WaitUntilGone<LevelUpAlert>();
 
         Assert.Contains(SoundManager.PathOf(Sounds.LevelUp), app.SoundsPlayed);

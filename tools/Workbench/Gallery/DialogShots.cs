@@ -58,16 +58,22 @@ internal static class DialogShots
         Shot.OfDialog("prompt-no-videos", () => new NoVideosAlert()),
         Shot.OfDialog("prompt-rate-us", () => new RateUsAlert()),
         Shot.OfDialog("prompt-follow", () => new InstagramFollowAlert()),
-        new("prompt-level-up", setup =>
-        {
-            var app = TestApp.AtMainMenu(setup, () => GameHost.Instance.RecordExperience(PlayerManager.ExperienceForLevel(2)));
-            app.Open(new LevelUpAlert());
-            app.Wait(1.5);
-            app.Click("OK");
-            app.Wait(1);
-            return app;
-        }),
+        LevelUp("prompt-level-up", thenCoins: false),
+        LevelUp("prompt-level-up-coins", thenCoins: true),
     ];
+
+    private static Shot LevelUp(string name, bool thenCoins) => new(name, setup =>
+    {
+        var app = TestApp.AtMainMenu(setup, () => GameHost.Instance.RecordExperience(PlayerManager.ExperienceForLevel(2)));
+        app.Open(new LevelUpAlert());
+        app.Wait(1.5);
+        if (thenCoins)
+        {
+            app.Click("Continue");
+            app.Wait(1.5);
+        }
+        return app;
+    });
 
     private static Shot AtTable(string name, GameConfiguration game) => Shot.OfDialog(name, () =>
     {

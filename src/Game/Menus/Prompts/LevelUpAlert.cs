@@ -1,8 +1,13 @@
 namespace Tarnwick.Menus;
 
-/// <summary>Congratulates the player on a new level. Its coins were paid with the experience; this only shows them.</summary>
+/// <summary>
+/// Congratulates the player on a new level, and then on the coins that came with it, in that order. The coins were paid with
+/// the experience; this only shows them.
+/// </summary>
 public sealed class LevelUpAlert : Prompt
 {
+    private StoreConfirmationAlert? reward;
+
     private readonly Label levelLabel =
         new(TextStyles.Number with { Size = 104 }) { Place = At.Centre(0, 6, 160), Wraps = false };
 
@@ -25,17 +30,23 @@ public sealed class LevelUpAlert : Prompt
         new ButtonRow(MainChoice("Continue", ContinueSelected)),
     ]);
 
+    private static int Coins => PlayerManager.GetCoinsForLevel(PlayerManager.GetCurrentLevel());
+
     protected override void OnStart()
     {
         SoundManager.PlaySound(Sounds.LevelUp);
-        var level = PlayerManager.GetCurrentLevel();
-        var coins = PlayerManager.GetCoinsForLevel(level);
-        (levelLabel.Text, currencyLabel.Text) = ($"{level}", $"+{coins}");
-
-        var reward = Add(new StoreConfirmationAlert());
-        reward.LoadCoinReward(coins);
-        reward.AlertDone += () => Add(Celebrations.Confetti());
+        (levelLabel.Text, currencyLabel.Text) = ($"{PlayerManager.GetCurrentLevel()}", $"+{Coins}");
+        Add(Celebrations.Confetti());
     }
 
-    private void ContinueSelected() => Close();
+    /// <summary>The level's coins come after it, over it, and the player is done with both at once.</summary>
+    private void ContinueSelected()
+    {
+        if (reward is not null || IsClosing)
+            return;
+
+        reward = Add(new StoreConfirmationAlert());
+        reward.LoadCoinReward(Coins);
+        reward.AlertDone += Close;
+    }
 }

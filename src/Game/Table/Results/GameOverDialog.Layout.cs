@@ -18,7 +18,7 @@ public sealed partial class GameOverDialog
         (board, isWon) = (game, game.Winner == game.LocalSeat);
         CloseButton.Active = playerInfo.Balances.Active = false;
         playerInfo.Profile.Place = At.Fill();
-        playerInfo.PlayerInfoLevelUp += DisplayLevelUp;
+        playerInfo.PlayerInfoLevelUp += () => DisplayLevelUp();
         (videoButton.Clicked, facebookButton.Clicked) = (VideoButtonTapped, FacebookConnectTapped);
         chipsEarnedTransform.Children.Add([new Image("Icons/Chip") { Size = new(56) }, chipsEarnedLabel]);
         offers.Children.Add([videoButton, facebookButton]);

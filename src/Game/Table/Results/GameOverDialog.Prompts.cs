@@ -22,7 +22,8 @@ public sealed partial class GameOverDialog
         var experience = RecordExperience();
         if (levelUpNeeded && !hasLevelUp)
         {
-            DisplayLevelUp();
+            // The news of the level comes first, and the one press of Continue goes on from it.
+            DisplayLevelUp(then: ContinueSelected);
             return;
         }
 
@@ -38,7 +39,8 @@ public sealed partial class GameOverDialog
     private static bool WouldLevelUp(int experience) =>
         PlayerManager.GetExperience() + experience >= PlayerManager.ExperienceForLevel(PlayerManager.GetCurrentLevel() + 1);
 
-    private void DisplayLevelUp()
+    /// <param name="then">What follows the alert when Continue has not yet been pressed.</param>
+    private void DisplayLevelUp(Action? then = null)
     {
         if (hasLevelUp || IsClosing)
             return;
@@ -48,6 +50,8 @@ public sealed partial class GameOverDialog
         {
             if (continueTapped)
                 Close();
+            else
+                then?.Invoke();
         };
     }
 

@@ -103,6 +103,23 @@ public class ResultTests
     }
 
     [Fact]
+    public void One_continue_leads_through_a_new_level_and_then_its_coins_out_of_the_game()
+    {
+        using var app = ShortOfLevel(10, by: 1);
+        var result = app.Open(new GameOverDialog(Finished(PlayerId.One)));
+
+        app.Click("Continue");
+        var levelUp = app.WaitFor<LevelUpAlert>();
+        Assert.False(app.Has<StoreConfirmationAlert>());
+        app.Click("Continue");
+        app.WaitUntil(() => app.TopDialog is StoreConfirmationAlert && app.Shows("OK"));
+        Assert.Same(levelUp, app.TopDialog!.Parent);
+        app.Click("OK");
+
+        app.WaitUntil(() => result.IsDestroyed, seconds: 10);
+    }
+
+    [Fact]
     public void Each_win_is_followed_by_one_prompt_at_most_and_a_new_level_by_none()
     {
         using var app = ShortOfLevel(30, by: 1);
