@@ -137,14 +137,16 @@ public sealed class DailyBonusTests : IDisposable
     }
 
     [Fact]
-    public void Nine_coins_buy_no_spin()
+    public void Nine_coins_buy_no_spin_and_the_machine_says_what_is_missing()
     {
         OpenBetweenDailySpins(coins: 9);
+        Assert.True(app.Shows("You need 1 more coin for a paid spin"));
 
         app.Click(PaidSpin);
 
         Assert.Equal(9, CurrencyManager.CurrentBalance);
         Assert.True(app.Find<SlotMachineController>().IsReady);
+        Assert.True(app.Shows("You need 1 more coin for a paid spin"));
     }
 
     [Fact]

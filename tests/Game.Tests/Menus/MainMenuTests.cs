@@ -98,7 +98,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void A_table_beyond_the_players_means_opens_the_store_instead()
+    public void A_table_beyond_the_players_means_opens_the_store_instead_and_says_why()
     {
         using var app = AtOnlineSection(chips: 499);
 
@@ -106,6 +106,9 @@ public class MainMenuTests
         app.WaitFor<StoreManager>();
 
         Assert.Equal(SceneNames.MainMenu, app.SceneName);
+        Assert.True(app.Shows("You need 1 more chip for a stake of 500."));
+        app.Click("Themes");
+        Assert.False(app.Shows("You need 1 more chip for a stake of 500."));
     }
 
     [Fact]

@@ -8,6 +8,13 @@ internal static class DailyBonusShots
         Machine("spinning", app => app.Click("Spin!"), seconds: 0.24),
         Machine("won", app => app.Spin("Spin!"), seconds: 0.9),
         Machine("later", app => app.Spin("Spin!"), seconds: 4),
+        Machine("later-short", app =>
+        {
+            app.Spin("Spin!");
+            app.Wait(4);
+            app.Fund(coins: 3, chips: 1350);
+            app.Click("Spin for 10 Coins");
+        }),
         MenuCard("card-ready", () => { }),
         MenuCard("card-waiting", CurrencyManager.StartDailyBonusCountDown),
         Shot.OnBlank("slots-test-screen", app =>

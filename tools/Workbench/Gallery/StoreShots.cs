@@ -9,6 +9,12 @@ internal static class StoreShots
     [
         Page("chips", StorePageType.Chips),
         Page("chips-from-themes", StorePageType.Themes, "ChipBalance"),
+        Stocked("chips-for-a-stake", app =>
+        {
+            var store = app.Open(new StoreManager());
+            app.Invoke(() => store.LoadChipStore(CurrencyManager.ChipsBetForLevel(3)));
+            app.Wait(1);
+        }),
         Page("jokers", StorePageType.Jokers),
         Page("themes-games", StorePageType.Themes),
         Page("themes-seasons", StorePageType.Themes, "Seasons"),

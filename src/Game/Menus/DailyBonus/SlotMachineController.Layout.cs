@@ -43,9 +43,20 @@ public sealed partial class SlotMachineController
         ]);
     }
 
-    private void ShowMessage(string text)
+    /// <summary>What a paid spin gives or, as on every screen that sells something, how many coins it lacks.</summary>
+    private void ShowPaidSpinOffer()
     {
-        (message.Text, message.Active, winnings.Active) = (text, true, false);
+        var missing = Checkout.Missing(PaidSpinCost, inChips: false);
+        if (missing > 0)
+            ShowMessage($"{Checkout.YouNeed(missing, inChips: false)} for a paid spin", isWarning: true);
+        else
+            ShowMessage("A paid spin doubles every prize");
+    }
+
+    private void ShowMessage(string text, bool isWarning = false)
+    {
+        (message.Text, message.Color, message.Active, winnings.Active) =
+            (text, isWarning ? Palette.Bad : Palette.GoldLight, true, false);
         StopRoutines();
         evenBulbs.Alpha = oddBulbs.Alpha = 1;
     }

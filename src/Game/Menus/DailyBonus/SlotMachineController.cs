@@ -40,7 +40,10 @@ public sealed partial class SlotMachineController : Node
         var isDue = CurrencyManager.ShouldDisplayDailyBonus();
         dailySpinButton.Active = isDue;
         paidSpinButton.Active = freeSpinButton.Active = !isDue;
-        ShowMessage(isDue ? "This one is on the house" : "A paid spin doubles every prize");
+        if (isDue)
+            ShowMessage("This one is on the house");
+        else
+            ShowPaidSpinOffer();
         IsReady = true;
     }
 
@@ -61,7 +64,12 @@ public sealed partial class SlotMachineController : Node
     private void PaidSpinButtonTapped()
     {
         if (!CurrencyManager.HasSufficientFunds(PaidSpinCost))
+        {
+            ShowPaidSpinOffer();
+            message.Scale = new(1.12f);
+            message.ScaleTo(1, 0.3f, Ease.OutBack);
             return;
+        }
 
         Config.Multiplier = PaidSpinMultiplier;
         CurrencyManager.SpendCurrency(PaidSpinCost, publishNow: true);

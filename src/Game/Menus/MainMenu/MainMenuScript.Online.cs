@@ -79,9 +79,10 @@ public sealed partial class MainMenuScript
 
     private void OnlineGameSelected()
     {
-        if (CurrencyManager.HasSufficientChips(CurrencyManager.ChipsBetForLevel(SettingsAccessLayer.GetOnlineBetLevel())))
+        var stake = CurrencyManager.ChipsBetForLevel(SettingsAccessLayer.GetOnlineBetLevel());
+        if (CurrencyManager.HasSufficientChips(stake))
             LeaveFor(SceneNames.OnlineLobby);
         else
-            DisplayChipStore();
+            Add(new StoreManager()).LoadChipStore(stake);
     }
 }

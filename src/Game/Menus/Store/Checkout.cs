@@ -5,8 +5,7 @@ public sealed class Checkout : Column
 {
     public Checkout(int cost, bool inChips, Action buy)
     {
-        var missing = cost - (inChips ? CurrencyManager.CurrentChipsBalance : CurrencyManager.CurrentBalance);
-        var unit = (inChips ? "chip" : "coin") + (missing == 1 ? "" : "s");
+        var missing = Missing(cost, inChips);
         Spacing = 18;
         Add(new Row
         {
@@ -20,6 +19,14 @@ public sealed class Checkout : Column
             },
         });
         if (missing > 0)
-            Add(new Label($"You need {missing:n0} more {unit}.", TextStyles.Caption with { Color = Palette.Bad }));
+            Add(new Label($"{YouNeed(missing, inChips)}.", TextStyles.Caption with { Color = Palette.Bad }));
     }
+
+    /// <summary>How much more than the balance a price is; zero or less when it can be paid.</summary>
+    public static long Missing(long cost, bool inChips) =>
+        cost - (inChips ? CurrencyManager.CurrentChipsBalance : CurrencyManager.CurrentBalance);
+
+    /// <summary>Words for a shortfall, as every screen that sells something puts them: "You need 3 more coins".</summary>
+    public static string YouNeed(long missing, bool inChips) =>
+        $"You need {Amounts.Of(missing)} more {(inChips ? "chip" : "coin")}{(missing == 1 ? "" : "s")}";
 }

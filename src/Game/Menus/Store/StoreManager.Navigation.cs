@@ -47,6 +47,9 @@ public sealed partial class StoreManager
     {
         var category = SettingsAccessLayer.GetThemeCategory();
         (storeTitle.Text, storeInfo.Text) = Introduce(currentPage, category);
+        if (currentPage != StorePageType.Chips)
+            shortfall = null;
+        (storeInfo.Text, storeInfo.Color) = shortfall is null ? (storeInfo.Text, Palette.Cream) : (shortfall, Palette.Bad);
         jokerBalance.Active = currentPage == StorePageType.Jokers;
 
         // The balance stays legible, so it is not disabled in the usual way.

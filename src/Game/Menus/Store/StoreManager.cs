@@ -5,6 +5,9 @@ public sealed partial class StoreManager : Alert
 {
     private UnlockType currentUnlock = UnlockType.None;
 
+    /// <summary>Why the chips page was opened, said on it until the player moves to another page.</summary>
+    private string? shortfall;
+
     public StoreManager() => Build();
 
     public void LoadStore(StorePageType page)
@@ -24,6 +27,13 @@ public sealed partial class StoreManager : Alert
                 LoadUnlockStore(currentUnlock);
                 break;
         }
+    }
+
+    /// <summary>The chips page, opened because a stake is more than the player holds: it says so, and by how much.</summary>
+    public void LoadChipStore(long stake)
+    {
+        shortfall = $"{Checkout.YouNeed(Checkout.Missing(stake, inChips: true), inChips: true)} for a stake of {Amounts.Of(stake)}.";
+        LoadStore(StorePageType.Chips);
     }
 
     public void LoadUnlockStore(UnlockType unlock)

@@ -52,6 +52,7 @@ public sealed partial class NetworkLobbyScene
         if (!CurrencyManager.HasSufficientChips(Stake))
         {
             ShowList();
+            Add(new StoreManager()).LoadChipStore(Stake);
             return;
         }
 
