@@ -27,7 +27,7 @@ public sealed class BalancePill : Pressable
             if (value != field && amount.Text != "" && IsRunning)
                 Pulse();
             field = value;
-            amount.Text = $"{value}";
+            amount.Text = Amounts.Of(value);
         }
     }
 

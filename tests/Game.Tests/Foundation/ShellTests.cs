@@ -59,7 +59,7 @@ public sealed class ShellTests : IDisposable
         app.Invoke(() => CurrencyManager.SetChips(1350));
         app.Invoke(() => StatisticsAccessLayer.RecordExperience(PlayerManager.ExperienceForLevel(3)));
         app.Wait(0.5);
-        Assert.True(app.Shows("1350") && app.Shows("Level 1"));
+        Assert.True(app.Shows("1,350") && app.Shows("Level 1"));
         app.Invoke(() => PlayerManager.UpdatePlayerName("Ada"));
         app.Wait(3);
 

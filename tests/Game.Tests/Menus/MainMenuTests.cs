@@ -192,6 +192,41 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_coins_of_the_header_take_no_tap_since_no_page_sells_coins()
+    {
+        using var app = TestApp.AtMainMenu(prepare: () => CurrencyManager.IsCurrencyUnlocked = true);
+
+        app.Click("CoinBalance");
+        app.Wait(1);
+        Assert.Empty(app.FindAll<Modal>());
+
+        app.Click("ChipBalance");
+        Assert.NotNull(app.WaitFor<StoreManager>().Find<ChipsStoreDialog>());
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1440)]
+    public void Large_balances_are_written_with_separators_and_never_cover_the_profile(int width, int height)
+    {
+        using var app = TestApp.AtMainMenu(prepare: () =>
+        {
+            CurrencyManager.IsCurrencyUnlocked = true;
+            CurrencyManager.SetCurrency(12_345_678);
+            CurrencyManager.SetChips(98_765_432);
+        });
+        app.Resize(width, height);
+        app.Wait(0.5);
+
+        Assert.True(app.Shows("12,345,678") && app.Shows("98,765,432"));
+        var (profile, coins) = (app.Find("Profile"), app.Find("CoinBalance"));
+        Assert.True(EdgeX(profile, 1) < EdgeX(coins, 0), $"{EdgeX(profile, 1)} reaches past {EdgeX(coins, 0)}");
+
+        static float EdgeX(Node node, float side) => node.ToWorld((new Vector2(side, 0.5f) - node.Pivot) * node.Extent).X;
+    }
+
+    [Fact]
     public void A_version_that_may_not_play_online_is_told_so_and_keeps_the_single_player_section()
     {
         using var app = TestApp.AtMainMenu(prepare: () =>

@@ -198,7 +198,7 @@ public sealed class LobbyTests : IDisposable
     {
         var ann = InLobby("Ann");
 
-        Tap(ann, "1000");
+        Tap(ann, "1,000");
 
         Assert.Equal((SceneNames.OnlineLobby, true), (ann.SceneName, ann.Has<ChipsStoreDialog>()));
     }

@@ -7,6 +7,13 @@ internal static class MenuShots
         new("menu-welcome", TestApp.AtWelcome),
         Menu("menu-new-player", null),
         Menu("menu-single", Veteran),
+        Menu("menu-rich", () =>
+        {
+            Veteran();
+            PlayerManager.UpdatePlayerName("Bartholomew Feathers");
+            CurrencyManager.SetCurrency(12_345_678);
+            CurrencyManager.SetChips(98_765_432);
+        }),
         Menu("menu-resume", () =>
         {
             Veteran();

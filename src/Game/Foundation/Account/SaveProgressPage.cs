@@ -47,7 +47,7 @@ internal sealed class SaveProgressPage : AccountDialogPage
         Shadow = Palette.LowShadow,
         Padding = new Insets(8, 0, 20, 0),
         Spacing = 8,
-        Children = { new Image("Icons/Coin") { Size = new(38) }, new Label($"+{PlayerProfileAlert.ConnectionCoins}", TextStyles.Strong) },
+        Children = { new Image("Icons/Coin") { Size = new(38) }, new Label(Amounts.Gained(PlayerProfileAlert.ConnectionCoins), TextStyles.Strong) },
     };
 
     private static Pressable Choice(PlayerManager.AccountType type, string detail, Action chosen, bool offered = true)

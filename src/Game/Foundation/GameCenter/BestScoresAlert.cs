@@ -18,7 +18,7 @@ public sealed class BestScoresAlert : Alert
         Children =
         {
             new Label(leaderboard, TextStyles.Body) { Align = Align.Start, Wraps = false, Grow = 1 },
-            new Label($"{score:N0}", TextStyles.Number) { Wraps = false },
+            new Label(Amounts.Of(score), TextStyles.Number) { Wraps = false },
         },
     };
 }

@@ -4,10 +4,14 @@ public sealed partial class PlayerInfoNode
 {
     public const float StandardHeight = 112;
 
+    private const float ProfileWidth = 430;
+    private const float LeastProfileWidth = 300;
+    private const float BalancesGap = 16;
+
     private readonly Image playerImage = new() { Place = At.Fill() };
     private readonly Image overlayImage = new() { Place = At.Fill() };
-    private readonly BalancePill currencyElement = new("Icons/Coin") { IgnoresPointer = false };
-    private readonly BalancePill chipsElement = new("Icons/Chip") { IgnoresPointer = false };
+    private readonly BalancePill currencyElement = new("Icons/Coin");
+    private readonly BalancePill chipsElement = new("Icons/Chip");
     private readonly ProgressBar fillImage = new() { Height = 14, Grow = 1 };
     private readonly Label levelLabel = new(TextStyles.Caption with { Size = 24, Color = Palette.Cream });
 
@@ -22,7 +26,7 @@ public sealed partial class PlayerInfoNode
     public Pressable Profile { get; } = new()
     {
         Name = "Profile",
-        Place = At.Left(0, 0, 430, StandardHeight),
+        Place = At.Left(0, 0, ProfileWidth, StandardHeight),
         Face = { Color = Palette.Smoke, BorderColor = Palette.Hairline, CornerRadius = Box.Round },
     };
 
@@ -43,5 +47,12 @@ public sealed partial class PlayerInfoNode
         ]);
         Balances.Children.Add([currencyElement, chipsElement]);
         Children.Add([Profile, Balances]);
+    }
+
+    /// <summary>On one line with the balances, the profile gives them room: large amounts never cover the name.</summary>
+    protected override void Arrange()
+    {
+        if (Balances.Active && Profile.AnchorMin == Profile.AnchorMax && Balances.AnchorMin == Balances.AnchorMax)
+            Profile.Width = Math.Clamp(Width - Balances.Width - BalancesGap, LeastProfileWidth, ProfileWidth);
     }
 }

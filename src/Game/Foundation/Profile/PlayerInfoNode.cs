@@ -10,6 +10,8 @@ public sealed partial class PlayerInfoNode : Node
 
     private int currentLevel = -1;
     private float currentFill;
+    private Action? storeSelected;
+    private Action? chipsStoreSelected;
 
     public PlayerInfoNode() => Build();
 
@@ -17,9 +19,19 @@ public sealed partial class PlayerInfoNode : Node
 
     public event Action? PlayerInfoLevelUp;
 
-    public event Action? PlayerInfoStoreSelected;
+    /// <summary>A tap on the coins. Until a screen listens, the coins take no taps.</summary>
+    public event Action? PlayerInfoStoreSelected
+    {
+        add => Listen(ref storeSelected, storeSelected + value, currencyElement);
+        remove => Listen(ref storeSelected, storeSelected - value, currencyElement);
+    }
 
-    public event Action? PlayerInfoChipsStoreSelected;
+    /// <summary>A tap on the chips. Until a screen listens, the chips take no taps.</summary>
+    public event Action? PlayerInfoChipsStoreSelected
+    {
+        add => Listen(ref chipsStoreSelected, chipsStoreSelected + value, chipsElement);
+        remove => Listen(ref chipsStoreSelected, chipsStoreSelected - value, chipsElement);
+    }
 
     /// <summary>Whether a change of the profile runs the level bar up, rather than setting it.</summary>
     public bool AnimatedUpdates { get; init; }
@@ -88,9 +100,15 @@ public sealed partial class PlayerInfoNode : Node
 
     private void PlayerInfoTapped() => PlayerInfoSelected?.Invoke();
 
-    private void CurrencyButtonTapped() => PlayerInfoStoreSelected?.Invoke();
+    private static void Listen(ref Action? handlers, Action? changed, BalancePill pill)
+    {
+        handlers = changed;
+        pill.IgnoresPointer = changed is null;
+    }
 
-    private void ChipsButtonTapped() => PlayerInfoChipsStoreSelected?.Invoke();
+    private void CurrencyButtonTapped() => storeSelected?.Invoke();
+
+    private void ChipsButtonTapped() => chipsStoreSelected?.Invoke();
 
     private void ShowIdentity(string name, string? overlay)
     {

@@ -11,7 +11,7 @@ public sealed class LockedMenuCard : MainMenuCard
         Face.Art.Add(new Emblem(
         [
             Emblem.Icon("Icons/Lock"),
-            new Label($"{CurrencyManager.CostForPurchase(variant.Unlock())}", TextStyles.Strong),
+            new Label(Amounts.Of(CurrencyManager.CostForPurchase(variant.Unlock())), TextStyles.Strong),
             new Image("Icons/Coin") { Size = new(36) },
         ]));
     }

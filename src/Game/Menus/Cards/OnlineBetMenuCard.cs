@@ -23,8 +23,8 @@ public sealed class OnlineBetMenuCard : MainMenuCard
             Spacing = 28,
             Children =
             {
-                new Label($"Bet {bet}", TextStyles.Strong),
-                new Label($"Win {winnings}", TextStyles.Strong) { Color = Palette.GoldLight },
+                new Label($"Bet {Amounts.Of(bet)}", TextStyles.Strong),
+                new Label($"Win {Amounts.Of(winnings)}", TextStyles.Strong) { Color = Palette.GoldLight },
             },
         });
     }

@@ -49,7 +49,7 @@ public sealed partial class ChallengeAlert
 
     private static Label Aside(string text) => new(text, Detail with { Color = Palette.Mist });
 
-    private static Node[] PrizeLine() => [Aside("Prize"), Coin(), new Label($"{ChallengeManager.Prize} coins", Detail)];
+    private static Node[] PrizeLine() => [Aside("Prize"), Coin(), new Label($"{Amounts.Of(ChallengeManager.Prize)} coins", Detail)];
 
     private static Column Offer(Node art, Button button)
     {
@@ -109,7 +109,7 @@ public sealed partial class ChallengeAlert
 
     private void ShowCoinsHeld(long coins)
     {
-        coinsHeldLabel.Text = coins == 1 ? "You have 1 coin" : $"You have {coins} coins";
+        coinsHeldLabel.Text = coins == 1 ? "You have 1 coin" : $"You have {Amounts.Of(coins)} coins";
         coinsHeldLabel.Color = coins >= ChallengeManager.SkipPrice ? Palette.Mist : Palette.Bad;
     }
 }

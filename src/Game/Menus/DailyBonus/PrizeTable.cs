@@ -24,7 +24,7 @@ public sealed class PrizeTable : Column
         Children =
         {
             new Image(SlotItemController.PictureOf(item)) { Size = new(96) },
-            new Label($"{item.Quantity}", TextStyles.Strong with { Size = 30 }),
+            new Label(Amounts.Of(item.Quantity), TextStyles.Strong with { Size = 30 }),
         },
     };
 }

@@ -16,7 +16,7 @@ public sealed class SlotItemController : Node
         Attach(bouncer);
         Add(new Image(PictureOf(item)) { Place = At.Fill() });
         if (item.Type == SlotItemType.Multiplier)
-            Add(new Label($"×{item.Quantity}", TextStyles.Number with { Size = 52 }));
+            Add(new Label($"×{Amounts.Of(item.Quantity)}", TextStyles.Number with { Size = 52 }));
     }
 
     public SlotItem Item { get; }

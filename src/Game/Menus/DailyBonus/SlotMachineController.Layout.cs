@@ -88,7 +88,7 @@ public sealed partial class SlotMachineController
                 Children =
                 {
                     new Image(SlotItemController.PictureOf(new SlotItem(type))) { Size = new(76) },
-                    new Label($"{Config.Winnings(type)}", TextStyles.Number),
+                    new Label(Amounts.Of(Config.Winnings(type)), TextStyles.Number),
                 },
             });
         }

@@ -51,7 +51,6 @@ public sealed partial class MainMenuScript : Node, IBackHandler
         PlayFabManager.RetrieveWeeklyLeaderboard();
         GameAccessLayer.Initialize(DisplayFirstSection);
         playerInfo.PlayerInfoSelected += ConnectWithFacebook;
-        playerInfo.PlayerInfoStoreSelected += DisplayChipStore;
         playerInfo.PlayerInfoChipsStoreSelected += DisplayChipStore;
         DisplayDuePrompt();
         Run(LogReadiness());

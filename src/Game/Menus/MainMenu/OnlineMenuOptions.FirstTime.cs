@@ -18,9 +18,9 @@ public sealed partial class OnlineMenuOptions
     public static OnlineMenuOptions BetTutorial() => new(section => new Introduction(
         BehindChips(new CardSpread(MenuCardLook.Of(GameType.Online).Cards), "Menus/Stake3"),
         "Take your seat",
-        $"You and your rival each put in {CurrencyManager.ChipsBetForLevel(FirstBetLevel)} chips. " +
-        $"The winner takes home {CurrencyManager.ChipsWinningsForLevel(FirstBetLevel)}.",
-        new Button($"Play for {CurrencyManager.ChipsBetForLevel(FirstBetLevel)}", section.OnlineBetSelected, ButtonKind.Gold)
+        $"You and your rival each put in {Amounts.Of(CurrencyManager.ChipsBetForLevel(FirstBetLevel))} chips. " +
+        $"The winner takes home {Amounts.Of(CurrencyManager.ChipsWinningsForLevel(FirstBetLevel))}.",
+        new Button($"Play for {Amounts.Of(CurrencyManager.ChipsBetForLevel(FirstBetLevel))}", section.OnlineBetSelected, ButtonKind.Gold)
         {
             Width = Introduction.ButtonWidth,
             Picture = "Icons/Chip",

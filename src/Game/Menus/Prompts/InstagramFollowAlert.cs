@@ -8,8 +8,8 @@ public sealed class InstagramFollowAlert : Prompt
     public InstagramFollowAlert() : base("Stay in Touch") => Build(
         new Vignette(
             new CardSpread("JD,QH,KC"),
-            new Emblem([new Image("Icons/Coin") { Size = new(40) }, new Label($"+{RewardCoins}", TextStyles.Button)])),
-        $"Follow our news from the card room, and take {RewardCoins} coins with our thanks.",
+            new Emblem([new Image("Icons/Coin") { Size = new(40) }, new Label(Amounts.Gained(RewardCoins), TextStyles.Button)])),
+        $"Follow our news from the card room, and take {Amounts.Of(RewardCoins)} coins with our thanks.",
         OtherChoice("No Thanks", NoThanksSelected),
         MainChoice("Follow Us", LikeSelected));
 

@@ -35,7 +35,7 @@ public sealed class LevelUpAlert : Prompt
     protected override void OnStart()
     {
         SoundManager.PlaySound(Sounds.LevelUp);
-        (levelLabel.Text, currencyLabel.Text) = ($"{PlayerManager.GetCurrentLevel()}", $"+{Coins}");
+        (levelLabel.Text, currencyLabel.Text) = ($"{PlayerManager.GetCurrentLevel()}", Amounts.Gained(Coins));
         Add(Celebrations.Confetti());
     }
 

@@ -13,7 +13,7 @@ public sealed class Checkout : Column
             Children =
             {
                 new Image(inChips ? "Icons/Chip" : "Icons/Coin") { Size = new(68) },
-                new Label($"{cost:n0}", TextStyles.Number with { Size = 56 }),
+                new Label(Amounts.Of(cost), TextStyles.Number with { Size = 56 }),
                 new Node { Width = 20 },
                 new Button("Buy Now", buy, ButtonKind.Gold) { Width = 320 },
             },

@@ -10,8 +10,8 @@ public sealed class PowerupMenuCard : MainMenuCard
         Name = pack.Type.ToString();
         Face.Tint = Color.Hex(small ? 0x5A5296 : 0x7757A6);
         Face.ShowArt(new CardSpread(pack.Cards));
-        var quantity = new Label($"{pack.Jokers}", TextStyles.Number with { Size = 64, Color = Palette.GoldLight });
-        var price = new CardTag($"{pack.Cost}", picture: "Icons/Coin") { BorderColor = Palette.Gold };
+        var quantity = new Label(Amounts.Of(pack.Jokers), TextStyles.Number with { Size = 64, Color = Palette.GoldLight });
+        var price = new CardTag(Amounts.Of(pack.Cost), picture: "Icons/Coin") { BorderColor = Palette.Gold };
         price.Caption.Color = CurrencyManager.HasSufficientFunds(pack.Cost) ? Palette.Cream : Palette.Bad;
         if (small)
             LayOutSmall(quantity, price);

@@ -12,14 +12,14 @@ public sealed partial class StoreConfirmationAlert : Alert
 
     private static bool IsGuest => PlayerManager.GetAccountType() == PlayerManager.AccountType.Guest;
 
-    public void LoadCoinReward(int coins) => ShowReward(StoreRewardType.Coins, $"{coins}", new Image("Prizes/CoinsLarge"));
+    public void LoadCoinReward(int coins) => ShowReward(StoreRewardType.Coins, Amounts.Of(coins), new Image("Prizes/CoinsLarge"));
 
-    public void LoadChipReward(int chips) => ShowReward(StoreRewardType.Chips, $"{chips}", new Image("Prizes/ChipsLarge"));
+    public void LoadChipReward(int chips) => ShowReward(StoreRewardType.Chips, Amounts.Of(chips), new Image("Prizes/ChipsLarge"));
 
-    public void LoadJokerReward(int jokers) => ShowReward(StoreRewardType.Jokers, $"{jokers}", new CardSpread("0J,1J,0J"));
+    public void LoadJokerReward(int jokers) => ShowReward(StoreRewardType.Jokers, Amounts.Of(jokers), new CardSpread("0J,1J,0J"));
 
     public void LoadXP(int experience) =>
-        ShowReward(StoreRewardType.Experience, $"{experience}", new Image("Prizes/ExperienceLarge"));
+        ShowReward(StoreRewardType.Experience, Amounts.Of(experience), new Image("Prizes/ExperienceLarge"));
 
     public void LoadUnlock(UnlockType unlock) =>
         ShowReward(StoreRewardType.Unlocks, unlock.ToString(), new CardSpread(UnlockOffer.Of(unlock).Look.Cards));

@@ -58,5 +58,5 @@ public sealed class ThemeMenuCard : MainMenuCard
         return mark;
     }
 
-    private CardTag PriceTag() => new($"{Theme.Cost:n0}", picture: Theme.IsPricedInChips ? "Icons/Chip" : "Icons/Coin");
+    private CardTag PriceTag() => new(Amounts.Of(Theme.Cost), picture: Theme.IsPricedInChips ? "Icons/Chip" : "Icons/Coin");
 }

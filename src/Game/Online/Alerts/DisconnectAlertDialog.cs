@@ -21,8 +21,8 @@ public sealed partial class DisconnectAlertDialog : Alert
         infoLabel.Text = backgrounded ? BackgroundedText : LostText.Replace(PlayerPlaceholder, opponent);
 
         var betLevel = SettingsAccessLayer.GetOnlineBetLevel();
-        drawAmount.Text = $"+{CurrencyManager.ChipsBetForLevel(betLevel)}";
-        winAmount.Text = $"+{CurrencyManager.ChipsWinningsForLevel(betLevel)}";
+        drawAmount.Text = Amounts.Gained(CurrencyManager.ChipsBetForLevel(betLevel));
+        winAmount.Text = Amounts.Gained(CurrencyManager.ChipsWinningsForLevel(betLevel));
 
         var offer = Settlement.Offer(board, backgrounded);
         drawButton.Active = offer == OutcomeType.Draw;

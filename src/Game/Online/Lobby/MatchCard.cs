@@ -12,7 +12,7 @@ internal sealed class MatchCard : MenuCardFace
             Children =
             {
                 new Label(winnings > 0 ? "The winner takes" : "Among friends", TextStyles.Caption with { Color = Palette.Cream }),
-                winnings > 0 ? new CardTag($"{winnings}", picture: "Icons/Chip") : new CardTag("No stake"),
+                winnings > 0 ? new CardTag(Amounts.Of(winnings), picture: "Icons/Chip") : new CardTag("No stake"),
             },
         });
     }

@@ -106,7 +106,7 @@ public sealed partial class NetworkLobbyScene
         }
 
         EndRequest(Request.Granted);
-        ShowSpendChipsEffect($"-{Stake}");
+        ShowSpendChipsEffect($"-{Amounts.Of(Stake)}");
         CurrencyManager.SpendChips(Stake, publishNow: true);
         return true;
     }

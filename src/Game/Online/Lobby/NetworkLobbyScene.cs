@@ -56,7 +56,7 @@ public sealed partial class NetworkLobbyScene : Node, IBackHandler
         playerInfo.PlayerInfoSelected += () => Add(new StatisticsDialog());
         playerInfo.PlayerInfoChipsStoreSelected += () => Add(new StoreManager()).LoadStore(StorePageType.Chips);
 
-        stakesLabel.Text = $"{Stake}";
+        stakesLabel.Text = Amounts.Of(Stake);
         stakesTransform.Active = IsForStakes;
         AnalyticsManager.LogReachedOnlineLobby(SettingsAccessLayer.GetOnlineBetLevel());
         ShowList(firstTime: IsForStakes && !StorageManager.LocalFlag(DisplayedFirstTimeFlag));

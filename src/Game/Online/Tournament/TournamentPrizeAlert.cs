@@ -66,7 +66,7 @@ public sealed class TournamentPrizeAlert : Alert
         Children =
         {
             new Image(picture) { Size = new(150) },
-            new Label($"{(result.Rewarded ? "" : "+")}{amount:N0} {unit}", TextStyles.Number) { Wraps = false },
+            new Label($"{(result.Rewarded ? "" : "+")}{Amounts.Of(amount)} {unit}", TextStyles.Number) { Wraps = false },
         },
     };
 

@@ -29,7 +29,7 @@ public sealed class TournamentPrizeTableRow : Box
         Children =
         {
             new Image(picture) { Size = new(46) },
-            new Label($"{amount:N0}", Style) { Grow = 1, Align = Align.Start, Wraps = false },
+            new Label(Amounts.Of(amount), Style) { Grow = 1, Align = Align.Start, Wraps = false },
         },
     };
 }

@@ -21,7 +21,7 @@ public sealed class TournamentScoreRow : Row
         if (place < 100)
             rankLabel.Width = MedalSize;
         var nameLabel = new Label(score.DisplayName, style) { Grow = 1, MaxWidth = NameWidth, Align = Align.Start, Wraps = false };
-        var scoreLabel = new Label($"{score.Score:N0}", style with { Color = isPlayer ? Palette.Ink : Palette.GoldLight })
+        var scoreLabel = new Label(Amounts.Of(score.Score), style with { Color = isPlayer ? Palette.Ink : Palette.GoldLight })
         {
             Width = ScoreWidth,
             Align = Align.End,

@@ -11,7 +11,7 @@ internal static partial class HelpPages
                 "Stake",
                 "The winner takes",
                 Enumerable.Range(0, CurrencyManager.StakeCount).Select(level =>
-                    ($"{CurrencyManager.ChipsBetForLevel(level):n0}", $"{CurrencyManager.ChipsWinningsForLevel(level):n0}"))),
+                    (Amounts.Of(CurrencyManager.ChipsBetForLevel(level)), Amounts.Of(CurrencyManager.ChipsWinningsForLevel(level))))),
             "Choose a stake and a variant, and we find you an opponent; if nobody is about, the computer takes the seat. "
             + "The stake is paid as the game starts. Short of chips? Spin for your daily bonus."),
         new HelpTopic(

@@ -88,7 +88,7 @@ public sealed partial class GameOverDialog : Modal
     private void PayWinnings()
     {
         var winnings = PayPrize();
-        (chipsEarnedLabel.Text, chipsEarnedTransform.Active) = ($"+{winnings}", winnings > 0);
+        (chipsEarnedLabel.Text, chipsEarnedTransform.Active) = (Amounts.Gained(winnings), winnings > 0);
     }
 
     /// <summary>Records the game's experience, unless that has been done, and tells how much it was.</summary>
@@ -106,7 +106,7 @@ public sealed partial class GameOverDialog : Modal
 
     private void ShowExperience(int amount, int levelBefore)
     {
-        xpLabel.Text = $"+{amount} XP";
+        xpLabel.Text = $"{Amounts.Gained(amount)} XP";
         levelUpNeeded |= PlayerManager.GetCurrentLevel() != levelBefore;
         ShowOffers();
     }

@@ -38,6 +38,6 @@ public sealed class PowerupButton : ToolButton
     private void ShowBalance()
     {
         var balance = type == PowerupType.Jokers ? CurrencyManager.CurrentJokerBalance : CurrencyManager.CurrentReDealBalance;
-        (Caption.Text, plusTransform.Active) = ($"{balance}", balance == 0);
+        (Caption.Text, plusTransform.Active) = (Amounts.Of(balance), balance == 0);
     }
 }
