@@ -72,7 +72,7 @@ internal static class Launcher
             window.SetIcon(pixels);
 
         using var signals = new QuitSignals(app);
-        using var host = new WindowHost(window, app);
+        using var host = new WindowHost(window, app, audio);
         host.Run();
     }
 

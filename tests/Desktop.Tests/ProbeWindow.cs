@@ -81,6 +81,8 @@ internal sealed class ProbeWindow : Box, IDragHandler, IWheelHandler, IBackHandl
             var rest = $"at rest {screen.PixelWidth}x{screen.PixelHeight} {(screen.IsPortrait ? "portrait" : "landscape")}";
             if (undrawn >= FramesAtRest && window.HasKeyboardFocus && rest != reported)
                 Say(reported = rest);
+            if (undrawn < FramesAtRest)
+                Time.WakeIn(0); // A resting host would otherwise step no more frames to count.
 
             var isTyping = app.Input.WantsText && window.HasKeyboardFocus;
             if (isTyping && !typing)

@@ -80,6 +80,7 @@ public sealed class Fader(FaderSettings settings) : Component
             return;
 
         StepCycle();
+        Time.WakeInSteps(fadeLoopDelay > 0 ? fadeLoopDelay : fadeIn <= 0 && fadeDelay > 0 ? fadeDelay : 1);
         img?.Color = settings.Colour.WithAlpha(alpha);
         if (Active)
             return;

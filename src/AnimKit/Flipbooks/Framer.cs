@@ -55,6 +55,8 @@ public sealed class Framer(FramerSettings settings) : Component
 
     protected override void OnFixedStep()
     {
+        if (Active)
+            Time.WakeInSteps(pauseSteps > 0 ? pauseSteps : stepsToChange);
         if (!Active || pauseSteps-- > 0 || stepsToChange-- > 0)
             return;
 

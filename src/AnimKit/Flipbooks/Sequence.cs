@@ -72,6 +72,8 @@ public sealed class Sequence(SequenceSettings settings) : Component
         if (!Active || !Initialized)
             return;
 
+        Time.WakeInSteps(Playhead.PauseSteps > 0 ? Playhead.PauseSteps : 1);
+
         if (ClipActiveUpdater != ClipActive)
         {
             Playhead.RestoreClip();

@@ -50,6 +50,7 @@ public sealed class Bouncer(BouncerSettings settings) : Component
         if (!Active)
             return;
 
+        Time.WakeInSteps(bouncing ? 1 : stepsToRestart);
         if (!bouncing)
         {
             if (stepsToRestart-- <= 0)

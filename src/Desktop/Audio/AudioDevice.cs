@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 using SDL;
@@ -6,39 +7,43 @@ using static SDL.SDL3;
 
 namespace Tarnwick.Desktop;
 
-/// <summary>Plays overlapping sounds on the default audio device, which mixes them. With no device it plays silently.</summary>
+/// <summary>
+/// Plays overlapping sounds on the default audio device, which mixes them. With no device it plays silently. The device is
+/// open only while there is something to hear, so that a quiet game leaves the sound system asleep.
+/// </summary>
 public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
 {
     private const int VoiceCount = 16;
 
-    private readonly SDL_AudioDeviceID device;
+    /// <summary>How long the device stays open after the last sound, so that a run of clicks opens it once.</summary>
+    private const double OpenAfterSound = 2;
+
+    private readonly ILogger log;
+    private readonly SDL_AudioSpec format = new() { format = SDL_AUDIO_F32, channels = 1, freq = SoundClip.SampleRate };
     private readonly SDL_AudioStream*[] voices = [];
     private readonly SoundClip?[] clips = new SoundClip[VoiceCount];
+    private readonly Stopwatch sinceSound = new();
+    private SDL_AudioDeviceID device;
 
     public AudioDevice(ILogger log)
     {
+        this.log = log;
         QuietenAlsa();
-        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = SoundClip.SampleRate };
-        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
-
-        if (device == 0)
-        {
-            log.LogInformation("Playing without sound: {Reason}", SDL_GetError());
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO) || !Open())
             return;
-        }
 
         voices = new SDL_AudioStream*[VoiceCount];
+        var spec = format;
         for (var i = 0; i < voices.Length; i++)
-        {
-            voices[i] = SDL_CreateAudioStream(&format, &format);
-            SDL_BindAudioStream(device, voices[i]);
-        }
+            voices[i] = SDL_CreateAudioStream(&spec, &spec);
+        Close();
     }
+
+    public bool IsOpen => device != 0;
 
     public void Play(SoundClip clip, float volume)
     {
-        if (voices.Length == 0)
+        if (voices.Length == 0 || (!IsOpen && !Open()))
             return;
 
         var index = VoiceNearestItsEnd();
@@ -49,6 +54,8 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
         fixed (float* samples = clip.Samples)
             SDL_PutAudioStreamData(voice, (nint)samples, clip.Samples.Length * sizeof(float));
         SDL_FlushAudioStream(voice);
+        sinceSound.Restart();
+        Time.WakeIn(clip.Samples.Length / (double)SoundClip.SampleRate + OpenAfterSound);
     }
 
     public void Stop(SoundClip clip)
@@ -60,12 +67,55 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>Closes the device once every voice has played out and a while has passed; the next sound opens it again.</summary>
+    public void CloseWhenSilent()
+    {
+        if (IsOpen && sinceSound.Elapsed.TotalSeconds >= OpenAfterSound && IsQuiet())
+            Close();
+    }
+
     public void Dispose()
     {
+        Close();
         foreach (var voice in voices)
             SDL_DestroyAudioStream(voice);
-        SDL_CloseAudioDevice(device);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+    }
+
+    private bool Open()
+    {
+        device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
+        if (device == 0)
+        {
+            log.LogInformation("Playing without sound: {Reason}", SDL_GetError());
+            return false;
+        }
+
+        foreach (var voice in voices)
+            SDL_BindAudioStream(device, voice);
+        return true;
+    }
+
+    private bool IsQuiet()
+    {
+        foreach (var voice in voices)
+        {
+            if (SDL_GetAudioStreamQueued(voice) > 0)
+                return false;
+        }
+
+        return true;
+    }
+
+    private void Close()
+    {
+        if (!IsOpen)
+            return;
+
+        foreach (var voice in voices)
+            SDL_UnbindAudioStream(voice);
+        SDL_CloseAudioDevice(device);
+        device = 0;
     }
 
     // On a machine with no sound card, ALSA would fill the terminal with its search for one.

@@ -19,13 +19,18 @@ public sealed unsafe partial class WindowHost : IDisposable
     private readonly Func<SKCanvas, bool, SKRectI> draw;
     private readonly Stopwatch watch = Stopwatch.StartNew();
     private readonly SystemCursors cursors = new();
+    private readonly AudioDevice? audio;
+    private readonly Action wake = WakeUp;
     private TimeSpan frameDue;
+    private TimeSpan steppedAt;
     private bool isExposed;
 
-    public WindowHost(NativeWindow window, App app)
+    /// <param name="audio">The sound device, which the host closes while the game is quiet.</param>
+    public WindowHost(NativeWindow window, App app, AudioDevice? audio = null)
     {
-        (this.window, this.app) = (window, app);
+        (this.window, this.app, this.audio) = (window, app, audio);
         draw = (canvas, keepsLastFrame) => app.Draw(canvas, keepsLastFrame && !isExposed);
+        app.Posted += wake;
         window.Show();
         FollowWindowSize();
     }
@@ -47,6 +52,8 @@ public sealed unsafe partial class WindowHost : IDisposable
     {
         TakeEvents();
         app.Step();
+        steppedAt = watch.Elapsed;
+        audio?.CloseWhenSilent();
         cursors.Show(app.Input.Cursor);
         FollowTextFocus();
     }
@@ -61,15 +68,29 @@ public sealed unsafe partial class WindowHost : IDisposable
         isExposed = false;
     }
 
-    public void Dispose() => cursors.Dispose();
+    public void Dispose()
+    {
+        app.Posted -= wake;
+        cursors.Dispose();
+    }
 
-    // Sleeps in the event queue, so that input cuts a slow pace short. Frames are due at even intervals from each other.
+    // Wakes the main thread from its wait in the event queue; SDL allows this from any thread.
+    private static void WakeUp()
+    {
+        var posted = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+        SDL_PushEvent(&posted);
+    }
+
+    // Sleeps in the event queue, so that input or posted work cuts a slow pace short. Frames are due at even intervals
+    // from each other. At rest the app is stepped only when it has something due, and otherwise not at all.
     private void WaitForNextFrame()
     {
         var hasInput = false;
-        while (true)
+        while (!app.QuitRequested)
         {
             var due = frameDue + TimeSpan.FromSeconds(1.0 / FrameRate(hasInput));
+            if (!hasInput && (app.IsInBackground || !app.IsAnimating))
+                due = Max(due, RestUntil());
             var left = due - watch.Elapsed;
             if (left <= TimeSpan.Zero)
             {
@@ -78,13 +99,23 @@ public sealed unsafe partial class WindowHost : IDisposable
                 return;
             }
 
-            if (SDL_WaitEventTimeout(null, (int)Math.Ceiling(left.TotalMilliseconds)))
+            var timeout = due == TimeSpan.MaxValue ? -1 : (int)Math.Min(Math.Ceiling(left.TotalMilliseconds), int.MaxValue);
+            if (SDL_WaitEventTimeout(null, timeout))
             {
                 TakeEvents();
                 hasInput = true;
             }
         }
     }
+
+    // When the app next wants a frame by itself, on this host's watch; a wait of a day or more is as good as none.
+    private TimeSpan RestUntil()
+    {
+        var rest = app.NextFrameDue - app.Elapsed;
+        return rest < TimeSpan.FromDays(1).TotalSeconds ? steppedAt + TimeSpan.FromSeconds(Math.Max(rest, 0)) : TimeSpan.MaxValue;
+    }
+
+    private static TimeSpan Max(TimeSpan one, TimeSpan other) => one > other ? one : other;
 
     private int FrameRate(bool hasInput)
     {

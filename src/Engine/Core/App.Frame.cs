@@ -7,6 +7,12 @@ public sealed partial class App
     /// <summary>A longer gap between frames is not caught up with, so that a stall does not become a race.</summary>
     private const float LongestFrame = 0.25f;
 
+    /// <summary>
+    /// The longest rest that is made up for in one frame: a count of fixed steps slept through comes out right, but a frame
+    /// long overdue is still a stall.
+    /// </summary>
+    private const double LongestRest = 5;
+
     private const int MostLayoutPasses = 8;
 
     /// <summary>Bridges the frames between fixed steps, in which nothing changes although something is moving.</summary>
@@ -17,6 +23,7 @@ public sealed partial class App
     private readonly Queue<Actor> doomed = [];
     private double owedFixedTime;
     private double lastChange;
+    private double wakeAt = double.PositiveInfinity;
     private bool changed;
     private bool layoutIsStale = true;
     private bool isWholeStale = true;
@@ -31,6 +38,13 @@ public sealed partial class App
     public float Delta { get; private set; }
 
     public bool NeedsRedraw { get; private set; } = true;
+
+    /// <summary>
+    /// The moment, in seconds of <see cref="Elapsed"/>, by which the app wants its next frame although nothing moves and
+    /// no input comes: a routine's wait, a delayed tween or a clock on the screen. Infinity when only input or posted work
+    /// can change anything, so that a resting host may sleep until then.
+    /// </summary>
+    public double NextFrameDue { get; private set; }
 
     /// <summary>Whether something is moving or being dragged, so that the host should run at full rate.</summary>
     public bool IsAnimating => Input.IsDragging || Elapsed - lastChange < AnimationAfterglow;
@@ -54,9 +68,12 @@ public sealed partial class App
     {
         using var _ = EnterMainThread();
         var now = Clock.GetElapsedTime(startedAt).TotalSeconds;
-        Delta = (float)Math.Min(now - Elapsed, LongestFrame);
+        var plannedRest = NextFrameDue - Elapsed;
+        Delta = (float)Math.Min(now - Elapsed, double.IsFinite(plannedRest) ? Math.Clamp(plannedRest, LongestFrame, LongestRest) : LongestFrame);
         Elapsed = now;
         FrameCount++;
+        if (wakeAt <= Elapsed + 1e-4)
+            wakeAt = double.PositiveInfinity;
 
         DeliverPosted();
         Input.Dispatch();
@@ -92,6 +109,12 @@ public sealed partial class App
         isWholeStale = false;
         return painter.Draw(this, canvas, whole);
     }
+
+    /// <summary>
+    /// Asks for a frame within so many seconds, although nothing moves: for what counts time unseen or shows the clock. It
+    /// holds until that frame comes, so whatever still watches then asks again.
+    /// </summary>
+    public void WakeIn(double seconds) => wakeAt = Math.Min(wakeAt, Elapsed + Math.Max(seconds, 0));
 
     /// <summary>Asks for the whole of the next frame to be drawn.</summary>
     public void Invalidate()
@@ -133,6 +156,9 @@ public sealed partial class App
             actor.DestroyNow();
         UpdateLayout();
         Preferences.EndFrame(Elapsed);
+        var isInMotion = lastStepWithMotion >= FixedSteps - 1;
+        NextFrameDue = isInMotion ? Elapsed : Math.Min(wakeAt, Preferences.SaveDue);
+        NextFrameDue = Math.Min(NextFrameDue, Math.Min(Routines.NextDue(Elapsed), Tweens.NextDue(Elapsed)));
 
         if (!changed)
             return;

@@ -11,11 +11,15 @@ public sealed partial class App
     /// <summary>How many tasks handed to <see cref="WhenDone{T}"/> have not reported back yet.</summary>
     public int PendingWork { get; private set; }
 
+    /// <summary>Raised on the posting thread when work is queued, so that a host asleep until input wakes for it.</summary>
+    public event Action? Posted;
+
     /// <summary>Queues an action for the start of the next frame. Safe from any thread.</summary>
     public void Post(Action action)
     {
         posted.Enqueue(action);
         somethingPosted.Set();
+        Posted?.Invoke();
     }
 
     /// <summary>Calls back on the main thread when background work has ended, however it ended.</summary>

@@ -40,6 +40,9 @@ public sealed class Preferences(IPreferenceStore store)
         return (nextSave ??= new TaskCompletionSource()).Task;
     }
 
+    /// <summary>When the changes of this frame are due on the disk, in the app's seconds; infinity when none wait.</summary>
+    internal double SaveDue => isSaveWanted ? 0 : changedSince + UnsavedGrace ?? double.PositiveInfinity;
+
     internal void EndFrame(double now)
     {
         if (isChanged)

@@ -24,6 +24,10 @@ public sealed class Routine
 
     public void Stop() => isStopped = true;
 
+    /// <summary>When this routine next goes on, in the app's seconds: at the next frame unless it waits for a time.</summary>
+    internal double NextDue(double now) =>
+        !IsRunning ? double.PositiveInfinity : wait.Condition is null && !wait.IsEndOfFrame ? Math.Max(dueTime, now) : now;
+
     internal void Resume(App app, bool endOfFrame)
     {
         if (!IsRunning || wait.IsEndOfFrame != endOfFrame)
@@ -91,6 +95,14 @@ internal sealed class RoutineRunner
     }
 
     public void StepEndOfFrame(App app) => Resume(app, endOfFrame: true);
+
+    public double NextDue(double now)
+    {
+        var due = double.PositiveInfinity;
+        foreach (var routine in routines)
+            due = Math.Min(due, routine.NextDue(now));
+        return due;
+    }
 
     private void Resume(App app, bool endOfFrame)
     {

@@ -33,6 +33,9 @@ public sealed class Tween
 
     public void Stop() => IsRunning = false;
 
+    /// <summary>A tween that waits out its delay changes nothing until then.</summary>
+    internal double NextDue(double now) => IsRunning ? now + Math.Max(-time, 0) : double.PositiveInfinity;
+
     internal void Advance(float delta)
     {
         time += delta;
@@ -67,6 +70,14 @@ internal sealed class TweenRunner
             if (tween.Node == node && (channel is null || tween.Channel == channel))
                 tween.Stop();
         }
+    }
+
+    public double NextDue(double now)
+    {
+        var due = double.PositiveInfinity;
+        foreach (var tween in tweens)
+            due = Math.Min(due, tween.NextDue(now));
+        return due;
     }
 
     public bool IsTweening(Node node) => tweens.Exists(tween => tween.Node == node && tween.IsRunning);

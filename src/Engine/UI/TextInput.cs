@@ -80,8 +80,13 @@ public class TextInput(TextStyle style) : Box, ITextReceiver, IPressHandler, IDr
 
     void IHoverHandler.OnPointerExit() => IsHovered = false;
 
-    protected override void OnFrame() =>
-        Repaint(ref isCaretLit, IsFocused && (int)((Owner!.Elapsed - lastEdit) / BlinkSeconds) % 2 == 0);
+    protected override void OnFrame()
+    {
+        var lit = (Owner!.Elapsed - lastEdit) / BlinkSeconds;
+        Repaint(ref isCaretLit, IsFocused && (int)lit % 2 == 0);
+        if (IsFocused)
+            Owner.WakeIn((Math.Floor(lit) + 1 - lit) * BlinkSeconds);
+    }
 
     protected override void OnDestroy() => block?.Dispose();
 

@@ -101,6 +101,10 @@ public sealed partial class RelayClient(
 
     public void SetInBackground(bool inBackground) => backgroundedAt = inBackground ? clock.GetTimestamp() : null;
 
+    /// <summary>How long until <see cref="Update"/> drops a connection kept too long in the background; null when it will not.</summary>
+    public TimeSpan? DisconnectsIn =>
+        link is not null && backgroundedAt is { } since ? KeepAliveInBackground - clock.GetElapsedTime(since) : null;
+
     /// <summary>To be called every frame.</summary>
     public void Update()
     {

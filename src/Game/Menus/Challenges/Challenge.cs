@@ -102,6 +102,13 @@ public class Challenge
         StoredState = ChallengeState.Expired;
     }
 
+    /// <summary>While its timer runs, asks for a frame when the time is up, so that the change shows at rest too.</summary>
+    public void WakeWhenTimeIsUp()
+    {
+        if (StoredState is ChallengeState.Loading or ChallengeState.Active)
+            Time.WakeIn((EndTime - App.Current.Clock.GetUtcNow()).TotalSeconds);
+    }
+
     public string TimeLeftForChallengeProgress() => Countdown.Until(EndTime);
 
     /// <summary>A game has ended.</summary>

@@ -103,6 +103,7 @@ public sealed partial class ChallengeManager : Component
             LaunchChallenge(needsLoading: false);
         else if (ActiveChallenge is { HasMovedEnd: true } challenge)
             Save(challenge);
+        ActiveChallenge?.WakeWhenTimeIsUp();
     }
 
     protected override void OnDisable() => NotificationManager.RemoveObserver(this);

@@ -20,6 +20,7 @@ public sealed class ChallengeWatcher(Action<Challenge> changed, Action<string> t
         if (ChallengeManager.ActiveChallenge is not CountedChallenge active)
             return;
 
+        Time.WakeAtNextSecond();
         var (present, second) = ((active, active.State, active.Count), App.Current.Clock.GetUtcNow().ToUnixTimeSeconds());
         var hasChanged = present != seen;
         if (hasChanged)

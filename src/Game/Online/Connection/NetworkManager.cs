@@ -158,6 +158,8 @@ public partial class NetworkManager : Component, IRelayCallbacks
     {
         if (Instance == this)
             Relay.Update();
+        if (Instance == this && Relay.DisconnectsIn is { } left)
+            Time.WakeIn(left.TotalSeconds);
     }
 
     protected override void OnDestroy()

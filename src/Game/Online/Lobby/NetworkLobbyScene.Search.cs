@@ -28,6 +28,7 @@ public sealed partial class NetworkLobbyScene
         if (!timerActive)
             return;
 
+        Time.WakeInSteps(1);
         timeLeft -= Time.FixedStep;
         if (IsBotDue())
         {

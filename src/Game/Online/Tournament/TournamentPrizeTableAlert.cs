@@ -53,6 +53,8 @@ public sealed class TournamentPrizeTableAlert : Alert
         var tournament = PlayFabManager.WeeklyTournament;
         var seconds = (tournament?.NextReset - App.Current.Clock.GetUtcNow())?.Ticks / TimeSpan.TicksPerSecond;
         countdown.Active = tournament is not null;
+        if (tournament is not null)
+            Time.WakeAtNextSecond();
         if (tournament is not null && seconds != secondsShown)
             (secondsShown, expiryLabel.Text) = (seconds, tournament.TimeLeftForReset);
     }

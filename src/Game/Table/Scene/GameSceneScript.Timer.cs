@@ -14,6 +14,8 @@ public sealed partial class GameSceneScript
         moveTimeLeft -= Time.FixedStep;
         if (moveTimeLeft <= 0)
             ApplyAutoMove();
+        else if (moveTimeLeft is not null)
+            Time.WakeInSteps(1);
     }
 
     protected override void OnFrame()

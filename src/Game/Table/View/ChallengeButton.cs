@@ -36,6 +36,8 @@ public sealed partial class ChallengeButton : Pressable
     protected override void OnFrame()
     {
         var second = App.Current.Clock.GetUtcNow().ToUnixTimeSeconds();
+        if (active is not null)
+            Time.WakeAtNextSecond();
         if (active is null || second == secondShown)
             return;
 
