@@ -62,6 +62,32 @@ public class MoveCheckTests
         Assert.False(MoveCheck.IsLegal(board, doubled, sender: PlayerId.One));
     }
 
+    [Fact]
+    public void Online_each_hand_is_dealt_from_the_relays_seed_and_no_other_deck_is_taken()
+    {
+        var (master, joiner) = (Online(PlayerId.One), Online(PlayerId.Two));
+        List<string> decks = [];
+
+        for (var hand = 0; hand < 3; hand++)
+        {
+            var expected = joiner.NextDeck!.ToShortString();
+            var deal = master.DealCards();
+            var stacked = StackedDeck.Deal(deal.Dealer);
+
+            Assert.Equal(expected, deal.Deck.ToShortString());
+            Assert.False(MoveCheck.IsLegal(joiner, stacked, sender: PlayerId.One));
+            Assert.True(MoveCheck.IsLegal(joiner, deal, sender: PlayerId.One));
+            joiner.DealCards(deal);
+            decks.Add(expected);
+            master.Stage = joiner.Stage = GameStage.EndRound;
+        }
+
+        Assert.Equal(3, decks.Distinct().Count());
+
+        static GameBoard Online(PlayerId seat) =>
+            new(new GameConfiguration(GameType.Online, new StandaloneHost()) { PlayerId = seat }) { DeckSeed = 2027 };
+    }
+
     [Theory]
     [InlineData(DiscardType.Regular, "KH", TwoMelds, true)]
     [InlineData(DiscardType.Knock, "KH", ThreeMelds, true)]

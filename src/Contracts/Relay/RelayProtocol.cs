@@ -11,6 +11,12 @@ public static class RelayProtocol
     public const string OpenMethod = "Open";
     public const string RequestMethod = "Request";
 
+    /// <summary>
+    /// The room property in which the relay gives both members the seed of the match's decks, once the room is full. The
+    /// master deals exactly the decks that follow from it, and the other member refuses any other deal.
+    /// </summary>
+    public const string DeckSeedProperty = "deckSeed";
+
     public const int MaxMessageBytes = 4096;
     public const int MaxNicknameLength = 40;
     public const int MaxTicketLength = 256;

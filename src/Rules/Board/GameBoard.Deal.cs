@@ -2,6 +2,18 @@ namespace Tarnwick.Classes;
 
 public sealed partial class GameBoard
 {
+    /// <summary>Mixes the hand's number into the seed, so that each hand of a match has an order of its own.</summary>
+    private const int HandSeedStep = unchecked((int)0x9E3779B1);
+
+    /// <summary>
+    /// Online, the relay's seed for the match: each hand's deck is shuffled from it and the hand's number, so that the
+    /// dealing device deals what the relay chose and the other device can tell any other deal for what it is.
+    /// </summary>
+    public int? DeckSeed { get; set; }
+
+    /// <summary>The deck that the next deal must hold, when the relay chose it.</summary>
+    public CardCollection? NextDeck => DeckSeed is { } seed ? DeckFor(seed, CurRound + 1) : null;
+
     /// <summary>Starts the next hand from a freshly shuffled deck.</summary>
     public DealMove DealCards()
     {
@@ -35,10 +47,22 @@ public sealed partial class GameBoard
             Host.PostNotification(this, GameStartedNotification, this);
     }
 
+    /// <summary>Called once the hand has been counted, so that online it is this hand's deck.</summary>
     private CardCollection ShuffledDeck()
     {
+        if (DeckSeed is { } seed)
+            return DeckFor(seed, CurRound);
+
         var deck = CardLibrary.Deck.NewStandardDeck(1);
         deck.Shuffle(Host.Random);
+        return deck;
+    }
+
+    /// <summary>A seeded <see cref="Random"/> gives the same numbers in every copy of the game, which is what both need.</summary>
+    private static CardCollection DeckFor(int seed, int hand)
+    {
+        var deck = CardLibrary.Deck.NewStandardDeck(1);
+        deck.Shuffle(new Random(unchecked(seed + hand * HandSeedStep)));
         return deck;
     }
 

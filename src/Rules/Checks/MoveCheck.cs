@@ -25,6 +25,8 @@ public static class MoveCheck
         _ when board.Stage is not (GameStage.Deal or GameStage.EndRound) => "It is not time to deal.",
         _ when !move.Dealer.IsSeat() || move.Dealer == board.Dealer => "The dealer is the wrong seat.",
         _ when !Deck.IsOnePack(move.Deck.Cards) => "The deck is not 52 different cards.",
+        _ when board.NextDeck is { } chosen && chosen.ToShortString() != move.Deck.ToShortString() =>
+            "The deck is not in the order that the relay chose.",
         _ => null,
     };
 

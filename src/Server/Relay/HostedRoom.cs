@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Security.Cryptography;
 using Tarnwick.Classes;
 using Tarnwick.Contracts;
 
@@ -8,6 +10,10 @@ internal sealed class HostedRoom(string gameVersion, string name, RoomOptions op
 {
     private readonly List<RelayPeer> members = [];
 
+    /// <summary>The creator's properties, with none in the relay's own name.</summary>
+    private readonly Dictionary<string, string> properties =
+        options.Properties.Where(property => property.Key != RelayProtocol.DeckSeedProperty).ToDictionary();
+
     public (string GameVersion, string Name) Address => (gameVersion, name);
 
     public bool IsFull => members.Count >= options.MaxPlayers;
@@ -16,6 +22,9 @@ internal sealed class HostedRoom(string gameVersion, string name, RoomOptions op
 
     /// <summary>The chips that each player of a random match put in; 0 for a room found by its name.</summary>
     public int Stake { get; } = options is { IsVisible: true, MaxPlayers: 2 } ? MatchStakes.StakeOf(options.Properties) : 0;
+
+    /// <summary>The seed of the match's decks, drawn by the relay when the room fills; none before.</summary>
+    public int? DeckSeed { get; private set; }
 
     /// <summary>Watches the match of a staked room from the moment it is full.</summary>
     public MatchReferee? Referee { get; private set; }
@@ -34,11 +43,13 @@ internal sealed class HostedRoom(string gameVersion, string name, RoomOptions op
     {
         members.Add(newcomer);
         newcomer.Room = this;
+        if (IsFull && DeckSeed is null)
+            DrawDeckSeed();
         newcomer.Tell(new RelayNotice.Joined(SeenBy(newcomer)));
         foreach (var member in OthersThan(newcomer))
             member.Tell(new RelayNotice.MemberEntered(Describe(newcomer, member), SeenBy(member)));
         if (Stake > 0 && IsFull && Referee is null)
-            (Referee, Seated) = (new MatchReferee(), [.. members]);
+            (Referee, Seated) = (new MatchReferee(DeckSeed), [.. members]);
     }
 
     public void Remove(RelayPeer leaver)
@@ -56,9 +67,16 @@ internal sealed class HostedRoom(string gameVersion, string name, RoomOptions op
             member.Tell(new RelayNotice.EventRaised(raised));
     }
 
+    /// <summary>Both members hear of it in the notice of the second one's arrival, before any deal can be sent.</summary>
+    private void DrawDeckSeed()
+    {
+        DeckSeed = RandomNumberGenerator.GetInt32(int.MaxValue);
+        properties[RelayProtocol.DeckSeedProperty] = DeckSeed.Value.ToString(CultureInfo.InvariantCulture);
+    }
+
     private IEnumerable<RelayPeer> OthersThan(RelayPeer peer) => members.Where(member => member != peer);
 
-    private Room SeenBy(RelayPeer viewer) => new(name, options.Properties, [.. members.Select(each => Describe(each, viewer))]);
+    private Room SeenBy(RelayPeer viewer) => new(name, properties, [.. members.Select(each => Describe(each, viewer))]);
 
     private RoomMember Describe(RelayPeer member, RelayPeer? viewer) =>
         new(member.Nickname, IsLocal: member == viewer, IsMaster: member == members[0]);

@@ -11,7 +11,8 @@ internal sealed record Verdict(PlayerId Winner, string Reason);
 /// Watches one match from neither seat. It reads each game message as the devices do and holds each move to the same rules
 /// on a board of its own, so it knows who won, who broke the rules and who left, whatever either device says of it.
 /// </summary>
-internal sealed class MatchReferee
+/// <param name="deckSeed">The relay's seed of the match's decks, which holds the master's deals as it holds the joiner's.</param>
+internal sealed class MatchReferee(int? deckSeed = null)
 {
     private readonly Queue<(PlayerId Sender, GinMove Move)> early = [];
     private GameBoard? board;
@@ -73,7 +74,7 @@ internal sealed class MatchReferee
     {
         var configuration = new GameConfiguration(GameType.Online, new StandaloneHost()) { PlayerId = PlayerId.None };
         configuration.Variant = variant;
-        board = new GameBoard(configuration);
+        board = new GameBoard(configuration) { DeckSeed = deckSeed };
         while (Verdict is null && early.TryDequeue(out var held))
             Judge(held.Sender, held.Move);
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Quillmere.Networking;
 using Tarnwick.Contracts;
 
 namespace Tarnwick.Workbench.Soaks;
@@ -7,23 +8,27 @@ namespace Tarnwick.Workbench.Soaks;
 /// A client of our own that cheats, against the real server beside the honest players of an online soak. Each case is one
 /// way to take another player's chips or prize; the server must refuse every one, and the honest matches go on unharmed.
 /// </summary>
-internal sealed class HostileSeat(TestRelay relay, int seed)
+/// <param name="step">Moves the honest players' apps and lines on by a frame.</param>
+internal sealed class HostileSeat(TestRelay relay, int seed, Action step)
 {
+    private const int LongestWait = 60 * (int)Time.StepsPerSecond;
+
     private readonly ConcurrentQueue<Action> posted = new();
-    private IReadOnlyList<string> names = [];
+    private IReadOnlyList<OnlineSeat> victims = [];
 
     /// <summary>The cheats, each with what it tries. A case returns why it was not refused, or null when it was.</summary>
     private IEnumerable<(string Name, Func<string?> Attempt)> Cases =>
     [
         ("joins the relay with a ticket that the server never gave out", ForgedTicket),
         ("plays under an honest player's name", BorrowedName),
+        ("deals itself a gin hand as a room's master", StackedDeal),
     ];
 
     /// <summary>Tries every case, and throws for the first one that the server let through.</summary>
-    /// <param name="honestNames">The display names of the honest players, whom the cheat would pass for.</param>
-    public void TryAll(IReadOnlyList<string> honestNames)
+    /// <param name="honest">The honest players, between two of their matches: whom the cheat would pass for or rob.</param>
+    public void TryAll(IReadOnlyList<OnlineSeat> honest)
     {
-        names = honestNames;
+        victims = honest;
         foreach (var (name, attempt) in Cases)
         {
             if (attempt() is { } failure)
@@ -48,7 +53,7 @@ internal sealed class HostileSeat(TestRelay relay, int seed)
     /// <summary>An account may not take an honest player's display name, and the relay shows only the account's own.</summary>
     private string? BorrowedName()
     {
-        var victim = names[seed % names.Count];
+        var victim = Victim.Name;
         try
         {
             relay.SignUp(victim);
@@ -72,6 +77,45 @@ internal sealed class HostileSeat(TestRelay relay, int seed)
         return seen == $"{seed}-Cheat" ? null : $"the other member saw \"{seen}\"";
     }
 
+    /// <summary>
+    /// The cheat opens a room between friends and sends the joiner a deal stacked with a gin hand for itself. The joiner's
+    /// game takes only the deck that the relay shuffled, so it ends the match before a card is dealt, and nothing is paid.
+    /// </summary>
+    private string? StackedDeal()
+    {
+        const int SlideFrames = 35;
+
+        var (seat, cheat) = (Victim, Connect(relay.SignUp($"{seed}-Dealer")));
+        var victim = seat.App;
+        var room = $"DEALER{seed}";
+        cheat.Client.CreateRoom(room, new(new Dictionary<string, string> { ["variant"] = "Regular" }, 2) { IsVisible = false });
+        Settle();
+        victim.EnterLobby(TestApp.FriendlyBetLevel, chips: 1000);
+        victim.Click("Join a Friend");
+        Wait(SlideFrames);
+        victim.Type(room);
+        victim.PressKey(Key.Enter);
+        WaitUntil(() => victim.SceneName == SceneNames.Game && cheat.Heard.Any(IsEntry), "the victim is at the cheat's table");
+
+        var configuration = new GameConfiguration(GameType.Friendly, new StandaloneHost()) { PlayerId = PlayerId.One };
+        cheat.Client.RaiseEvent(MatchMessages.Write(configuration).ToEvent());
+        var gin = StackedDeck.Deal(PlayerId.Two, "3C,4C,5C,6C,7D,7S,7H,9H,10H,JH", "2C,4D,6H,8S,10C,QD,AH,3S,5D,KH", "KS");
+        cheat.Client.RaiseEvent(MatchMessages.Write(gin)!.ToEvent());
+        Settle();
+        WaitUntil(() => victim.Has<DisconnectAlertDialog>() || IsDealt(seat), "the victim has taken or refused the deal");
+
+        var (dealt, chips) = (IsDealt(seat), seat.Chips);
+        cheat.Client.Disconnect();
+        Settle();
+        return dealt ? "the joiner took the stacked deal" : chips != 1000 ? $"the joiner holds {chips} chips, not 1000" : null;
+    }
+
+    private OnlineSeat Victim => victims[seed % victims.Count];
+
+    private static bool IsEntry(string heard) => heard.StartsWith("entered", StringComparison.Ordinal);
+
+    private static bool IsDealt(OnlineSeat seat) => seat.Board is { Stage: not GameStage.Deal };
+
     private Peer Connect(string ticket)
     {
         var peer = new Peer();
@@ -85,15 +129,36 @@ internal sealed class HostileSeat(TestRelay relay, int seed)
         return peer;
     }
 
+    private void Wait(int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+            step();
+    }
+
+    private void WaitUntil(Func<bool> condition, string what)
+    {
+        for (var frame = 0; Drained() && !condition(); frame++)
+        {
+            if (frame > LongestWait)
+                throw new TimeoutException($"The hostile seat waited in vain until {what}.");
+            step();
+        }
+    }
+
     /// <summary>Runs the peers' callbacks until the relay has answered all that they sent.</summary>
     private void Settle()
     {
-        do
+        while (Drained() && (relay.Deliver() || !posted.IsEmpty))
         {
-            while (posted.TryDequeue(out var work))
-                work();
         }
-        while (relay.Deliver() || !posted.IsEmpty);
+    }
+
+    /// <summary>Runs the peers' callbacks that have come in. Always true, to stand in a condition.</summary>
+    private bool Drained()
+    {
+        while (posted.TryDequeue(out var work))
+            work();
+        return true;
     }
 
     /// <summary>A hand-driven client of the relay that writes down what it hears.</summary>

@@ -54,12 +54,12 @@ internal sealed partial class OnlineSoak : ISoak
             (latency, jitter) = (random.Next(MostLatency + 1), random.Next(MostJitter + 1));
             seats.Add(Seat("Ann", 1));
             seats.Add(Seat("Bob", 2));
-            var hostile = new HostileSeat(relay, seed);
+            var hostile = new HostileSeat(relay, seed, () => Step());
             for (var match = 0; match < Matches; match++)
             {
                 PlayMatch(match);
                 if (match == 0)
-                    hostile.TryAll([.. seats.Select(seat => seat.Name)]);
+                    hostile.TryAll(seats);
             }
         }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarnwick.Contracts;
 
 namespace Quillmere.Networking;
@@ -59,6 +60,13 @@ public partial class NetworkManager : Component, IRelayCallbacks
         : Relay.Members.FirstOrDefault(member => !member.IsLocal) is { Nickname: { Length: > 0 } nickname }
             ? CensorManager?.CensorText(nickname) ?? nickname
             : "Opponent";
+
+    /// <summary>The relay's seed of the match's decks, which it gives both players once the room is full.</summary>
+    public int? DeckSeed =>
+        Relay.CurrentRoom?.Properties.GetValueOrDefault(RelayProtocol.DeckSeedProperty) is { } text
+        && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : null;
 
     protected RelayClient Relay { get; private set; } = null!;
 

@@ -31,7 +31,7 @@ public sealed partial class GameSceneScript
         TakeConnection(connection);
         if (isServerPlayer)
         {
-            TakeBoard(new GameBoard(NewConfiguration(GameType.Online)));
+            TakeBoard(new GameBoard(NewConfiguration(GameType.Online)) { DeckSeed = connection.DeckSeed });
             connection.SendConfiguration(Board.Configuration);
             StartGame();
         }
@@ -89,7 +89,7 @@ public sealed partial class GameSceneScript
 
     private void ConfigurationReceived()
     {
-        TakeBoard(new GameBoard(networkSession!.Configuration!));
+        TakeBoard(new GameBoard(networkSession!.Configuration!) { DeckSeed = networkSession.DeckSeed });
         StartGame();
     }
 

@@ -159,10 +159,36 @@ public sealed class OnlineTableTests : IDisposable
         static object Result(GameBoard board) => (board.Winner, board.CurRound, board.PlayerScore, board.PhoneScore);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_joiner_takes_the_deck_that_the_relay_chose_and_refuses_any_other(bool honest)
+    {
+        Configure();
+        Assert.Equal((master.Network.DeckSeed, true), (joiner.Network.DeckSeed, master.Network.DeckSeed is not null));
+        var chosen = joiner.Board.NextDeck!;
+        var other = chosen.Copy();
+        other.Cards.Reverse();
+
+        Send(new DealMove(honest ? chosen : other, PlayerId.One));
+        relay.Wait(1);
+
+        Assert.Equal(honest, joiner.Board.Stage != GameStage.Deal);
+        Assert.Equal(!honest, joiner.Has<DisconnectAlertDialog>());
+    }
+
+    /// <summary>The script stacks its deals, so the joiner is told to take them in place of the relay's shuffle.</summary>
     private void Deal(PlayerId dealer)
     {
-        master.Invoke(() => master.Network.SendConfiguration(new GameConfiguration(GameType.Online, GameHost.Instance)));
+        Configure();
+        joiner.Invoke(() => joiner.Board.DeckSeed = null);
         Send(StackedDeck.Deal(dealer, "3C,4C,5C,7D,7S,7H,9H,10H,JH,KS", "2C,4D,6H,8S,10C,QD,AH,3S,5D,KH", upcard: "6C"));
+    }
+
+    private void Configure()
+    {
+        master.Invoke(() => master.Network.SendConfiguration(new GameConfiguration(GameType.Online, GameHost.Instance)));
+        relay.Settle();
     }
 
     private void Send(GinMove move)
