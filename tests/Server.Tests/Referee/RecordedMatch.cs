@@ -13,10 +13,13 @@ internal sealed class RecordedMatch
 {
     private readonly Random random;
 
-    public RecordedMatch(int seed, GameVariant variant)
+    /// <param name="deckSeed">The relay's seed of the decks, for a match played through a relay.</param>
+    public RecordedMatch(int seed, GameVariant variant, int? deckSeed = null)
     {
         random = new Random(seed);
         Boards = [.. Seats.Both.Select(seat => NewBoard(seed, variant, seat))];
+        foreach (var board in Boards)
+            board.DeckSeed = deckSeed;
         Record(PlayerId.One, MatchMessages.Write(Boards[0].Configuration));
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarnwick.Classes;
 using Tarnwick.Contracts;
 using Tarnwick.Services;
@@ -18,7 +19,7 @@ public class RefereedMatchTests
     {
         await using var stage = await RelayStage.StartAsync(("Relay:RequestBurst", "100000"));
         var (host, guest, tickets) = await MeetAsync(stage, AtFiveHundred, isVisible: true);
-        var match = new RecordedMatch(2, GameVariant.Regular).PlayOut();
+        var match = new RecordedMatch(2, GameVariant.Regular, DeckSeedOf(host)).PlayOut();
         await PlayAsync(stage, match, host, guest);
 
         var winner = (int)match.Boards[0].Winner;
@@ -31,7 +32,7 @@ public class RefereedMatchTests
     {
         await using var stage = await RelayStage.StartAsync(("Relay:RequestBurst", "100000"));
         var (host, guest, tickets) = await MeetAsync(stage, AtFiveHundred, isVisible: true);
-        var match = new RecordedMatch(11, GameVariant.Regular)
+        var match = new RecordedMatch(11, GameVariant.Regular, DeckSeedOf(host))
             .PlayUntil(board => Math.Abs(board.PlayerScore - board.PhoneScore) > 9 && board.Stage == GameStage.EndRound);
         await PlayAsync(stage, match, host, guest);
         var trailing = match.Boards[0].PlayerScore < match.Boards[0].PhoneScore ? 0 : 1;
@@ -43,9 +44,13 @@ public class RefereedMatchTests
         Assert.Equal(0, await WeeklyScoreAsync(stage, tickets[trailing]));
 
         var (friend, other, friendly) = await MeetAsync(stage, AtFiveHundred, isVisible: false, "3-Cyd", "4-Dan");
-        await PlayAsync(stage, new RecordedMatch(2, GameVariant.Regular).PlayOut(), friend, other);
+        await PlayAsync(stage, new RecordedMatch(2, GameVariant.Regular, DeckSeedOf(friend)).PlayOut(), friend, other);
         Assert.Equal((0, 0), (await WeeklyScoreAsync(stage, friendly[0]), await WeeklyScoreAsync(stage, friendly[1])));
     }
+
+    /// <summary>The relay shuffles every match, so a match played through it is dealt from the room's seed.</summary>
+    private static int DeckSeedOf(RelayUser member) =>
+        int.Parse(member.Client.CurrentRoom!.Properties[RelayProtocol.DeckSeedProperty], CultureInfo.InvariantCulture);
 
     private static async Task<(RelayUser Host, RelayUser Guest, string[] Tickets)> MeetAsync(
         RelayStage stage, Dictionary<string, string> properties, bool isVisible, string first = "1-Ann", string second = "2-Bob")
