@@ -70,7 +70,6 @@ internal static class Schema
         """
         ALTER TABLE applied_sends ADD COLUMN applied INTEGER NOT NULL DEFAULT 0;
         UPDATE applied_sends SET applied = unixepoch();
-        CREATE INDEX applied_sends_by_age ON applied_sends (applied);
         """,
     ];
 
