@@ -54,7 +54,7 @@ public class MainMenuTests
             GameAccessLayer.UpdateCurrentGame(GameType.Tutorial);
             GameAccessLayer.UpdateLoadSavedGame(false);
         });
-        Assert.True(app.Shows("You 31  ·  Rival 12"));
+        Assert.True(app.Shows("Me 31  ·  Opponent 12"));
 
         app.Click("Resume");
 

@@ -16,7 +16,8 @@ public sealed class SavedGameView : Column
     public void Show(GameBoard board) => (Active, scores.Text) = (true, ScoresOf(board));
 
     public static string ScoresOf(GameBoard board) =>
-        $"You {board.ScoreForPlayerId(PlayerId.One)}  ·  Rival {board.ScoreForPlayerId(PlayerId.Two)}";
+        $"{board.NameForPlayerId(PlayerId.One)} {board.ScoreForPlayerId(PlayerId.One)}  ·  "
+        + $"{board.NameForPlayerId(PlayerId.Two)} {board.ScoreForPlayerId(PlayerId.Two)}";
 
     /// <summary>The variant's picture in the colour of the difficulty.</summary>
     public static MenuCardLook LookOf(GameBoard board)

@@ -60,7 +60,8 @@ public sealed partial class GameOverDialog
 
     private string Verdict()
     {
-        var opponent = board.Configuration.IsNetworked ? board.NameForPlayerId(board.LocalSeat.Opponent()) : "The computer";
+        // Offline the other seat goes by "Opponent", as on the table and the score card.
+        var opponent = board.Configuration.IsNetworked ? board.NameForPlayerId(board.LocalSeat.Opponent()) : "Your opponent";
         return (isWon, board.ScoreCard.IsForfeit) switch
         {
             (true, true) => $"{opponent} has left the table.",

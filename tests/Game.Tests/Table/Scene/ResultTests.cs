@@ -103,6 +103,16 @@ public class ResultTests
     }
 
     [Fact]
+    public void The_computer_goes_by_the_name_of_its_seat_in_the_verdict_as_on_the_score_card()
+    {
+        using var app = TestApp.PastTutorials();
+        app.Open(new GameOverDialog(Finished(PlayerId.Two)));
+
+        Assert.True(app.Shows("Your opponent takes this one."));
+        Assert.StartsWith("Me Opponent", Cells(app));
+    }
+
+    [Fact]
     public void One_continue_leads_through_a_new_level_and_then_its_coins_out_of_the_game()
     {
         using var app = ShortOfLevel(10, by: 1);
