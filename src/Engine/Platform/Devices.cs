@@ -30,8 +30,8 @@ public interface ICredentialStore
 
 public interface IUrlOpener
 {
-    /// <summary>Shows a web page in the browser; false when it could not.</summary>
-    bool Open(string url);
+    /// <summary>Shows a web page in the browser. The task ends false when no browser took the page.</summary>
+    Task<bool> Open(string url);
 }
 
 public interface IAudioOutput

@@ -30,10 +30,13 @@ public sealed class RecordingUrlOpener : IUrlOpener
 {
     public List<string> Opened { get; } = [];
 
-    public bool Open(string url)
+    /// <summary>Whether there is a browser to take the pages, as on most computers.</summary>
+    public bool HasBrowser { get; set; } = true;
+
+    public Task<bool> Open(string url)
     {
         Opened.Add(url);
-        return true;
+        return Task.FromResult(HasBrowser);
     }
 }
 

@@ -13,11 +13,15 @@ public sealed class SystemBrowserTests
     [InlineData("javascript:alert(1)", null)]
     [InlineData("--help", null)]
     [InlineData("", null)]
-    public void Only_a_web_address_is_opened_and_as_one_argument(string url, string? argument)
+    public async Task Only_a_web_address_is_opened_and_as_one_argument(string url, string? argument)
     {
         ProcessStartInfo? started = null;
 
-        var opened = new SystemBrowser(new RecordingLogger(), command => started = command).Open(url);
+        var opened = await new SystemBrowser(new RecordingLogger(), command =>
+        {
+            started = command;
+            return Task.FromResult(true);
+        }).Open(url);
 
         Assert.Equal(argument is not null, opened);
         Assert.Equal(argument, started?.ArgumentList[^1]);
@@ -25,6 +29,6 @@ public sealed class SystemBrowserTests
     }
 
     [Fact]
-    public void A_machine_with_no_browser_says_so() =>
-        Assert.False(new SystemBrowser(new RecordingLogger(), _ => throw new Win32Exception()).Open("https://example.com"));
+    public async Task A_machine_with_no_browser_says_so() =>
+        Assert.False(await new SystemBrowser(new RecordingLogger(), _ => throw new Win32Exception()).Open("https://example.com"));
 }

@@ -136,6 +136,29 @@ public class PromptTests
             Assert.Single(app.PagesOpened));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Where_no_browser_takes_a_page_its_address_is_shown_to_copy(bool hasBrowser)
+    {
+        using var app = TestApp.Blank(provide: game => game.Provide(new BuildSettings { SiteAddress = "https://gin.example" }));
+        ((RecordingUrlOpener)app.App.Browser).HasBrowser = hasBrowser;
+        app.Open(new GameMenuScene());
+
+        app.Click("Contact Us");
+        app.Wait(1);
+
+        Assert.Equal(hasBrowser, !app.Has<WebAddressAlert>());
+        if (hasBrowser)
+            return;
+        var page = Assert.Single(app.PagesOpened);
+        Assert.Equal(page, app.Find<WebAddressAlert>().Find<TextField>()!.Text);
+        app.Click("Copy Address");
+        Assert.Equal(page, app.App.Clipboard.Text);
+        app.Click("Close");
+        app.WaitUntilGone<WebAddressAlert>();
+    }
+
     [Fact]
     public async Task Without_a_site_every_link_is_a_page_of_the_server_in_use()
     {

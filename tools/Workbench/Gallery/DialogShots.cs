@@ -56,6 +56,8 @@ internal static class DialogShots
         Shot.OfDialog("prompt-invalid-version", UpdatePromptAlert.ForInvalidVersion),
         Shot.OfDialog("prompt-new-features", () => new NewFeaturesAlert()),
         Shot.OfDialog("prompt-no-videos", () => new NoVideosAlert()),
+        Shot.OfDialog("prompt-web-address", () => new WebAddressAlert(
+            "https://gin.example/game_support/support/Tarnwick_Android_CS.php?playfabId=5F3A9C1E77B2D04A&version=3.6.3%20%28363%29")),
         Shot.OfDialog("prompt-rate-us", () => new RateUsAlert()),
         Shot.OfDialog("prompt-follow", () => new InstagramFollowAlert()),
         LevelUp("prompt-level-up", thenCoins: false),

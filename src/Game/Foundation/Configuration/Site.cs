@@ -12,10 +12,17 @@ public static class Site
     {
         var server = ServerLocation.Current;
         if (BuildSettings.Current.SiteAddress is { } site)
-            App.Current.Browser.Open(site + path);
+            OpenAddress(site + path);
         else if (server.Address.IsCompleted)
-            App.Current.Browser.Open(server.AddressOf(path)?.AbsoluteUri ?? LastResort + path);
+            OpenAddress(server.AddressOf(path)?.AbsoluteUri ?? LastResort + path);
         else
             App.Current.WhenDone(server.Address, _ => Open(path));
     }
+
+    /// <summary>Shows any web page in the browser or, where no browser takes it, its address to copy.</summary>
+    public static void OpenAddress(string address) => App.Current.WhenDone(App.Current.Browser.Open(address), opening =>
+    {
+        if (opening.Status != TaskStatus.RanToCompletion || !opening.Result)
+            WebAddressAlert.Show(address);
+    });
 }

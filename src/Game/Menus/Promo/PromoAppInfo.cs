@@ -47,6 +47,6 @@ public sealed record PromoAppInfo
         if (AppLink is ['/', ..] path)
             Site.Open(path);
         else if (AppLink is { } address)
-            App.Current.Browser.Open(address);
+            Site.OpenAddress(address);
     }
 }
