@@ -27,7 +27,7 @@ internal sealed class ProbeWindow : Box, IDragHandler, IWheelHandler, IBackHandl
     // At this size a pixel is two units.
     public static void Main()
     {
-        using var window = new NativeWindow(Title, new SKSizeI(960, 540));
+        using var window = new NativeWindow(Title, new SKSizeI(960, 540), softwareGl: true);
         using var app = new App(new AppSetup
         {
             Resources = GinRummyApp.LoadResources(),

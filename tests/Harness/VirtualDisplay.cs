@@ -8,9 +8,10 @@ public sealed class VirtualDisplay : IDisposable
     private readonly ChildProcess server;
 
     /// <param name="deadline">For the server's start, shared with whatever else the caller waits for.</param>
-    public VirtualDisplay(bool withGl = true, Deadline? deadline = null)
+    /// <param name="screen">The screen's width and height, as 1600x1400.</param>
+    public VirtualDisplay(bool withGl = true, Deadline? deadline = null, string screen = "1600x1400")
     {
-        string[] arguments = ["-displayfd", "1", "-screen", "0", "1600x1400x24", "-nolisten", "tcp", "-noreset"];
+        string[] arguments = ["-displayfd", "1", "-screen", "0", screen + "x24", "-nolisten", "tcp", "-noreset"];
         server = new ChildProcess(new ProcessStartInfo("Xvfb", [.. arguments, withGl ? "+extension" : "-extension", "GLX"]), deadline);
         Name = ":" + server.Expect("");
     }

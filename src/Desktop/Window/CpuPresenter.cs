@@ -5,12 +5,13 @@ using static SDL.SDL3;
 namespace Tarnwick.Desktop;
 
 /// <summary>Draws on the CPU and copies the picture to the window, for machines with no working OpenGL.</summary>
-internal sealed unsafe class CpuPresenter(SDL_Window* window) : IPresenter
+/// <param name="passedOver">The software GL that was there, and is slower.</param>
+internal sealed unsafe class CpuPresenter(SDL_Window* window, string? passedOver = null) : IPresenter
 {
     private SKBitmap? picture;
     private SKCanvas? canvas;
 
-    public string Description => "the CPU";
+    public string Description => passedOver is null ? "the CPU" : $"the CPU, quicker than {passedOver}";
 
     public (SKCanvas? Canvas, bool KeepsLastFrame) BeginFrame(SKSizeI size)
     {
@@ -27,18 +28,18 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window) : IPresenter
     public void EndFrame(SKRectI changed)
     {
         var screen = SDL_GetWindowSurface(window);
-        if (screen is null || picture is null)
+        if (screen is null || screen->pixels == 0 || picture is null)
             return;
 
         changed.Intersect(new SKRectI(0, 0, Math.Min(picture.Width, screen->w), Math.Min(picture.Height, screen->h)));
         if (changed.IsEmpty)
             return;
 
-        var bytesPerPixel = SDL_BYTESPERPIXEL(screen->format);
+        // Whole rows are copied, which is one run of memory; only the changed part of them is sent to the screen.
         SDL_ConvertPixels(
-            changed.Width, changed.Height,
-            SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, picture.GetAddress(changed.Left, changed.Top), picture.RowBytes,
-            screen->format, screen->pixels + changed.Top * screen->pitch + changed.Left * bytesPerPixel, screen->pitch);
+            Math.Min(picture.Width, screen->w), changed.Height,
+            SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, picture.GetPixels() + changed.Top * picture.RowBytes, picture.RowBytes,
+            screen->format, screen->pixels + changed.Top * screen->pitch, screen->pitch);
         var rect = new SDL_Rect { x = changed.Left, y = changed.Top, w = changed.Width, h = changed.Height };
         SDL_UpdateWindowSurfaceRects(window, &rect, 1);
     }

@@ -16,11 +16,9 @@ internal sealed unsafe class GlPresenter : IPresenter
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* glContext;
     private readonly GRContext skia;
-    private readonly SubBufferCopy? copySubBuffer;
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
-    /// <summary>Frames drawn on the present surface. The first is swapped, so that GL takes up the window's new size.</summary>
-    private int framesOnSurface;
+
 
     private GlPresenter(SDL_Window* window, SDL_GLContextState* glContext, GRContext skia)
     {
@@ -31,10 +29,13 @@ internal sealed unsafe class GlPresenter : IPresenter
         var getString = (delegate* unmanaged<uint, nint>)SDL_GL_GetProcAddress("glGetString");
         var renderer = Marshal.PtrToStringUTF8(getString(GlRenderer)) ?? "";
         Description = $"OpenGL ({renderer})";
-        copySubBuffer = IsSoftware(renderer) ? SubBufferCopy.TryCreate(window) : null;
+        IsSoftware = IsSoftwareRenderer(renderer);
     }
 
     public string Description { get; }
+
+    /// <summary>Whether GL runs on the CPU, where Skia's own drawing on the CPU is far quicker.</summary>
+    public bool IsSoftware { get; }
 
     /// <summary>Asks for the kind of frame buffer that Skia needs; call it before the window is made.</summary>
     public static void RequestFrameBuffer()
@@ -68,25 +69,23 @@ internal sealed unsafe class GlPresenter : IPresenter
 
     public (SKCanvas? Canvas, bool KeepsLastFrame) BeginFrame(SKSizeI size)
     {
+        // Another window of the process may have drawn since.
+        SDL_GL_MakeCurrent(window, glContext);
         if (target?.Size != size)
         {
             ReleaseSurface();
             target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
             surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-            framesOnSurface = 0;
         }
 
-        return (surface?.Canvas, framesOnSurface > 1 && copySubBuffer is not null);
+        // After a swap the back buffer holds nothing of use, so each frame is drawn whole.
+        return (surface?.Canvas, false);
     }
 
     public void EndFrame(SKRectI changed)
     {
         skia.Flush();
-        if (copySubBuffer is { } copy && target is { } drawn && framesOnSurface > 0)
-            copy.Show(changed, drawn.Height);
-        else
-            SDL_GL_SwapWindow(window);
-        framesOnSurface++;
+        SDL_GL_SwapWindow(window);
     }
 
     public void Dispose()
@@ -99,11 +98,7 @@ internal sealed unsafe class GlPresenter : IPresenter
         SDL_GL_DestroyContext(glContext);
     }
 
-    /// <summary>
-    /// Drawn in software, a swap costs the whole window's pixels each frame. There the last frame is kept in the back buffer,
-    /// and only what changed is copied to the screen.
-    /// </summary>
-    private static bool IsSoftware(string renderer) =>
+    private static bool IsSoftwareRenderer(string renderer) =>
         renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
         || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
         || renderer.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase);

@@ -18,26 +18,32 @@ public sealed unsafe class NativeWindow : IDisposable
     private readonly IPresenter presenter;
 
     /// <param name="size">Null for a size that suits the screen.</param>
+    /// <param name="softwareGl">
+    /// Draws through GL even where it runs in software. Otherwise such a window draws on the CPU: there only what changed is
+    /// drawn and sent to the screen, which costs a small share of what software GL takes for the whole window.
+    /// </param>
     /// <exception cref="LaunchException">There is no display to open it on.</exception>
-    public NativeWindow(string title, SKSizeI? size)
+    public NativeWindow(string title, SKSizeI? size, bool softwareGl = false)
     {
         StartVideo(title);
         var (width, height) = size is { } given ? (given.Width, given.Height) : SizeForScreen();
 
         GlPresenter.RequestFrameBuffer();
         Handle = SDL_CreateWindow(title, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (Handle is not null && GlPresenter.TryCreate(Handle) is { } gl)
+        var gl = Handle is null ? null : GlPresenter.TryCreate(Handle);
+        if (gl is not null && (!gl.IsSoftware || softwareGl))
         {
             presenter = gl;
         }
         else
         {
+            gl?.Dispose();
             SDL_DestroyWindow(Handle);
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             Handle = SDL_CreateWindow(title, width, height, Style);
             if (Handle is null)
                 throw new LaunchException($"The window could not be opened: {SDL_GetError()}");
-            presenter = new CpuPresenter(Handle);
+            presenter = new CpuPresenter(Handle, gl?.Description);
         }
 
         SDL_SetWindowMinimumSize(Handle, SmallestSide, SmallestSide);

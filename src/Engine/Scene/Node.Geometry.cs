@@ -75,7 +75,7 @@ public partial class Node
 
     private Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 
-    private Vector2 AnchorPoint
+    internal Vector2 AnchorPoint
     {
         get
         {

@@ -52,6 +52,9 @@ public partial class Node
     /// </summary>
     public void Snap() => movedInStep = -1;
 
+    /// <summary>The local position at which the node is drawn in this frame: between two fixed steps, while one moves it.</summary>
+    public Vector2 ShownPosition => AnchorPoint + (Owner is { } app ? DrawnPose(app) : CurrentPose).Position;
+
     /// <summary>Has the node drawn again in the next frame, as it is.</summary>
     internal void Redraw() => Invalidate();
 
@@ -70,7 +73,7 @@ public partial class Node
         if (EqualityComparer<T>.Default.Equals(property, value))
             return;
 
-        if (Owner is { IsInFixedStep: true } app && Drawn.Frame > 0)
+        if (Owner is { IsInFixedStep: true } app && HasStarted)
         {
             if (movedInStep != app.FixedSteps)
             {

@@ -5,57 +5,78 @@ using Tarnwick.Desktop;
 
 namespace Tarnwick.Workbench.Benchmarks;
 
-/// <summary>Times a game's frames in a real window on a virtual display, where GL runs in software, with no vsync.</summary>
+/// <summary>
+/// Times a game's frames in a real window on a virtual display, where GL runs in software, with no vsync; beside a bare
+/// window in the same process, taking turns with it in chunks, so that both meet the same load on the machine.
+/// </summary>
 internal sealed class FrameRig : IDisposable
 {
-    private const int WarmUpFrames = 600;
-    private const int MeasuredFrames = 1200;
-    private const double UpdateLimit = 0.5;
-    private const double FrameLimit = 8;
+    private const int WarmUpFrames = 120;
+    private const int Chunks = 8;
+    private const int FramesPerChunk = 60;
+    private const double CpuSeconds = 6;
+
+    /// <summary>The rate at which the bare window redraws for the measure of the processor: the game's fixed step.</summary>
+    private const int BareRedrawsPerSecond = 50;
 
     private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1 / 60.0);
 
-    private readonly VirtualDisplay display = new();
+    private readonly VirtualDisplay display;
     private readonly NativeWindow window;
+    private BareWindow? bare;
 
-    public FrameRig()
+    public FrameRig() : this(new SKSizeI(1280, 720)) { }
+
+    public FrameRig(SKSizeI size)
     {
+        display = new VirtualDisplay(screen: $"{Math.Max(1600, size.Width)}x{Math.Max(1400, size.Height)}");
         SDL3.SDL_setenv_unsafe("DISPLAY", display.Name, overwrite: 1);
         SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_VIDEO_DRIVER, "x11", SDL_HintPriority.SDL_HINT_OVERRIDE);
-        window = new NativeWindow(GinRummyApp.Title, new SKSizeI(1280, 720));
-        Console.WriteLine($"Drawn by {window.Renderer}");
+        Size = size;
+        window = new NativeWindow(GinRummyApp.Title, size);
     }
 
-    /// <summary>The time that frames take while the game keeps moving.</summary>
-    public Figure[] MeasureMotion(string name, TestApp game)
-    {
-        using var host = new WindowHost(window, game.App);
-        var frames = Enumerable.Range(0, WarmUpFrames + MeasuredFrames).Select(_ => RunFrame(game, host)).ToList();
-        frames.RemoveRange(0, WarmUpFrames);
-        return
-        [
-            Figure.AtMost($"{name}: update, p99", frames.Select(frame => frame.Update).Percentile(0.99), UpdateLimit, "ms"),
-            Figure.AtMost($"{name}: whole frame, median", frames.Select(frame => frame.Whole).Percentile(0.5), FrameLimit, "ms"),
-            Figure.AtMost($"{name}: whole frame, p99", frames.Select(frame => frame.Whole).Percentile(0.99), FrameLimit, "ms"),
-        ];
-    }
+    public SKSizeI Size { get; }
 
-    /// <summary>What frames cost once the game has come to rest.</summary>
-    public Figure[] MeasureRest(string name, TestApp game)
+    public string Renderer => window.Renderer;
+
+    private BareWindow Bare => bare ??= new BareWindow(Size);
+
+    /// <summary>Frame times of the game, and of the bare window, in turns; and the frames that the game drew.</summary>
+    public (List<double> Game, List<double> Bare, long Drawn) Compare(TestApp game, Action? beforeFrame = null)
     {
         using var host = new WindowHost(window, game.App);
         for (var i = 0; i < WarmUpFrames; i++)
-            RunFrame(game, host);
+        {
+            RunFrame(game, host, beforeFrame);
+            Bare.Frame();
+        }
 
-        var (drawnBefore, bytesBefore) = (host.FramesDrawn, GC.GetAllocatedBytesForCurrentThread());
-        for (var i = 0; i < MeasuredFrames; i++)
-            RunFrame(game, host);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        return
-        [
-            Figure.AtMost($"{name} at rest: allocated", (double)bytes / MeasuredFrames, 0, "B/frame"),
-            Figure.AtMost($"{name} at rest: drawn", host.FramesDrawn - drawnBefore, 0, "frames"),
-        ];
+        List<double> gameTimes = [], bareTimes = [];
+        var drawnBefore = host.FramesDrawn;
+        for (var chunk = 0; chunk < Chunks; chunk++)
+        {
+            for (var i = 0; i < FramesPerChunk; i++)
+                bareTimes.Add(Time(Bare.Frame));
+            for (var i = 0; i < FramesPerChunk; i++)
+                gameTimes.Add(Time(() => RunFrame(game, host, beforeFrame)));
+        }
+
+        return (gameTimes, bareTimes, host.FramesDrawn - drawnBefore);
+    }
+
+    /// <summary>
+    /// The share of a core that the whole process takes while the game runs in real time at 60 frames a second, and the
+    /// frames it draws in a second; then the same for the bare window redrawing 50 times a second.
+    /// </summary>
+    public (double Game, double DrawnPerSecond, double Bare) MeasureCpu(TestApp game)
+    {
+        using var host = new WindowHost(window, game.App);
+        var drawnBefore = host.FramesDrawn;
+        var gameShare = CpuShare(FrameTime, () => RunFrame(game, host, null));
+        var drawn = (host.FramesDrawn - drawnBefore) / CpuSeconds;
+        var bareShare = CpuShare(TimeSpan.FromSeconds(1.0 / BareRedrawsPerSecond), Bare.Frame);
+        return (gameShare, drawn, bareShare);
     }
 
     /// <summary>Shows a game in the rig's window, for a caller that steps it and draws it in its own time.</summary>
@@ -63,17 +84,41 @@ internal sealed class FrameRig : IDisposable
 
     public void Dispose()
     {
+        bare?.Dispose();
         window.Dispose();
         display.Dispose();
     }
 
-    private static (double Update, double Whole) RunFrame(TestApp game, WindowHost host)
+    private static double Time(Action frame)
+    {
+        var start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>Runs frames at a pace for a while, sleeping between them as a window does, and gives the processor's share.</summary>
+    private static double CpuShare(TimeSpan pace, Action frame)
+    {
+        using var process = Process.GetCurrentProcess();
+        var watch = Stopwatch.StartNew();
+        var cpuBefore = process.TotalProcessorTime;
+        for (var due = pace; watch.Elapsed.TotalSeconds < CpuSeconds; due += pace)
+        {
+            frame();
+            var left = due - watch.Elapsed;
+            if (left > TimeSpan.Zero)
+                Thread.Sleep(left);
+        }
+
+        process.Refresh();
+        return (process.TotalProcessorTime - cpuBefore).TotalSeconds / watch.Elapsed.TotalSeconds;
+    }
+
+    private static void RunFrame(TestApp game, WindowHost host, Action? beforeFrame)
     {
         game.Clock.Advance(FrameTime);
-        var start = Stopwatch.GetTimestamp();
+        beforeFrame?.Invoke();
         host.Update();
-        var update = Stopwatch.GetElapsedTime(start);
         host.DrawIfChanged();
-        return (update.TotalMilliseconds, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 }
