@@ -28,34 +28,77 @@ internal sealed class StartBenchmark : IBenchmark
 
     public IEnumerable<Figure> Measure() => [.. MeasureLaunches(), .. MeasureGames()];
 
+    /// <summary>
+    /// The game as <c>./play</c> runs it, launched in turn with the bare window; then the last of each at rest, the game on
+    /// its main menu and at its first table.
+    /// </summary>
     private static Figure[] MeasureLaunches()
     {
+        var (game, bare) = Build();
         using var display = new VirtualDisplay();
-        List<double> launches = [];
+        List<double> gameLaunches = [], bareLaunches = [];
         for (var i = 1; i < Launches; i++)
         {
-            using var launched = new LaunchedGame(display);
-            launches.Add(launched.WaitForMenu().TotalSeconds);
+            using (var window = new BareWindowProcess(display, bare))
+                bareLaunches.Add(window.Launch.TotalSeconds);
+            using var launched = new LaunchedGame(display, game);
+            gameLaunches.Add(launched.WaitForMenu().TotalSeconds);
         }
 
-        using var game = new LaunchedGame(display);
-        launches.Add(game.WaitForMenu().TotalSeconds);
-        Console.WriteLine($"Drawn by {game.Renderer()}; the menu took input after {string.Join(", ", launches.Select(Seconds))}");
+        using var bareWindow = new BareWindowProcess(display, bare);
+        bareLaunches.Add(bareWindow.Launch.TotalSeconds);
+        var bareMemory = ProcessLoad.ResidentMegabytes(bareWindow.Process);
+        using var last = new LaunchedGame(display, game);
+        gameLaunches.Add(last.WaitForMenu().TotalSeconds);
+        Console.WriteLine($"Drawn by {last.Renderer()}; the menu took input after {string.Join(", ", gameLaunches.Select(Seconds))}; "
+            + $"the bare window drew after {string.Join(", ", bareLaunches.Select(Seconds))}");
 
         // Signing in and the first calls to the server are over by now.
         Thread.Sleep(Settling);
-        var (cpuBefore, watch) = (game.Process.TotalProcessorTime, Stopwatch.StartNew());
-        Thread.Sleep(Rest);
-        game.Process.Refresh();
-        var cpu = (game.Process.TotalProcessorTime - cpuBefore) / watch.Elapsed;
+        var menu = ProcessLoad.Over(last.Process, Rest);
+        var menuMemory = ProcessLoad.ResidentMegabytes(last.Process);
+        last.EnterTable(display);
+        Thread.Sleep(Settling);
+        var tableMemory = ProcessLoad.ResidentMegabytes(last.Process);
+        var table = ProcessLoad.Over(last.Process, Rest);
+        Console.WriteLine($"Resident memory: bare window {bareMemory:0} MB, game on the menu {menuMemory:0} MB, at the table "
+            + $"{tableMemory:0} MB; at the table {table.WakeUpsPerSecond:0} wake-ups a second");
+
+        var launchRatio = gameLaunches.Percentile(0.5) / bareLaunches.Percentile(0.5);
         return
         [
-            Figure.AtMost($"launch until the menu takes input, median of {Launches}", launches.Percentile(0.5), 1.5, "s"),
-            Figure.AtMost("main menu at rest: CPU, of one core", cpu * 100, 3, "%"),
-            Figure.AtMost("with the built-in server: peak memory", game.Process.PeakWorkingSet64 / Megabyte, 300, "MB"),
+            Figure.AtMost($"launch until the menu takes input, median of {Launches}, to the bare window's", launchRatio, 3, "x"),
+            Figure.AtMost("main menu at rest: CPU, of one core", menu.CpuPercent, 0.3, "%"),
+            Figure.AtMost("main menu at rest: wake-ups", menu.WakeUpsPerSecond, 50, "/s"),
+            Figure.AtMost("first table: resident memory, to the bare window's", tableMemory / bareMemory, 1.6, "x"),
+            Figure.AtMost("first table, the player to move: CPU, of one core", table.CpuPercent, 20, "%"),
         ];
 
         static string Seconds(double seconds) => $"{seconds:0.00} s";
+    }
+
+    /// <summary>Publishes the game as <c>./play</c> does, precompiled, and builds the bare window; gives their programs.</summary>
+    private static (string Game, string Bare) Build()
+    {
+        var root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", ".."));
+        var output = Path.Combine(root, "artifacts", "play");
+        Run("publish", "src/Desktop", "-o", output);
+        Run("build", "tools/BareWindow");
+        return (Path.Combine(output, "Tarnwick.Desktop.dll"),
+            Path.Combine(root, "artifacts", "bin", "BareWindow", "release", "Tarnwick.BareWindow.dll"));
+
+        void Run(params string[] arguments)
+        {
+            using var dotnet = Process.Start(new ProcessStartInfo("dotnet", [.. arguments, "-c", "Release", "-v", "quiet"])
+            {
+                WorkingDirectory = root,
+                RedirectStandardOutput = true,
+            })!;
+            var said = dotnet.StandardOutput.ReadToEnd();
+            dotnet.WaitForExit();
+            if (dotnet.ExitCode != 0)
+                throw new InvalidOperationException($"dotnet {string.Join(' ', arguments)} failed:\n{said}");
+        }
     }
 
     /// <summary>
