@@ -10,7 +10,8 @@ namespace Tarnwick.Desktop;
 /// <summary>What the command line asks for.</summary>
 /// <param name="Size">Null for a size that suits the screen.</param>
 /// <param name="Server">Null for the server that is built in.</param>
-public sealed record LaunchOptions(string DataRoot, SKSizeI? Size, Uri? Server)
+/// <param name="Seed">Null for a different run each time.</param>
+public sealed record LaunchOptions(string DataRoot, SKSizeI? Size, Uri? Server, int? Seed = null)
 {
     private const int LargestSide = 8192;
     private const int UsageError = 2;
@@ -38,8 +39,16 @@ public sealed record LaunchOptions(string DataRoot, SKSizeI? Size, Uri? Server)
             CustomParser = ParseServer,
         };
 
-        var command = new RootCommand($"{Product.Name}: gin rummy against the computer or online.") { folder, size, server };
-        command.SetAction(parsed => launch(new(parsed.GetRequiredValue(folder), parsed.GetValue(size), parsed.GetValue(server))));
+        var seed = new Option<int?>("--seed")
+        {
+            HelpName = "N",
+            Description = "Deals and plays as the run whose log names this seed, given the same moves.",
+            CustomParser = ParseSeed,
+        };
+
+        var command = new RootCommand($"{Product.Name}: gin rummy against the computer or online.") { folder, size, server, seed };
+        command.SetAction(parsed => launch(new(
+            parsed.GetRequiredValue(folder), parsed.GetValue(size), parsed.GetValue(server), parsed.GetValue(seed))));
 
         var result = command.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Action is not ParseErrorAction)
@@ -70,6 +79,16 @@ public sealed record LaunchOptions(string DataRoot, SKSizeI? Size, Uri? Server)
             int.TryParse(digits, NumberStyles.None, null, out var side) && side is >= NativeWindow.SmallestSide and <= LargestSide
                 ? side
                 : null;
+    }
+
+    private static int? ParseSeed(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+            return seed;
+
+        argument.AddError($"--seed needs a whole number, not '{text}'.");
+        return null;
     }
 
     private static Uri? ParseServer(ArgumentResult argument)

@@ -51,8 +51,11 @@ internal static class Launcher
         using var audio = new AudioDevice(log);
         using var builtInServer = options.Server is null ? new BuiltInServer(folder.PathOf("server"), log) : null;
 
+        var seed = options.Seed ?? Random.Shared.Next();
+        log.LogInformation("All chance is drawn from seed {Seed}: --seed {Seed} runs the same way again.", seed, seed);
         using var app = new App(new AppSetup
         {
+            Seed = seed,
             Resources = resources,
             DataFolder = folder.Root,
             Preferences = preferences,

@@ -11,8 +11,8 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Options_reach_the_launch()
     {
-        Assert.Equal(0, Parse("--size 720x1280 --data-dir @saves --server https://rummy.example:8443"));
-        Assert.Equal(new LaunchOptions("@saves", new SKSizeI(720, 1280), new Uri("https://rummy.example:8443")), launched);
+        Assert.Equal(0, Parse("--size 720x1280 --data-dir @saves --server https://rummy.example:8443 --seed -42"));
+        Assert.Equal(new LaunchOptions("@saves", new SKSizeI(720, 1280), new Uri("https://rummy.example:8443"), -42), launched);
     }
 
     [Theory]
@@ -32,6 +32,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--size")]
     [InlineData("--data-dir")]
     [InlineData("--server ftp://rummy.example")]
+    [InlineData("--seed 1.5")]
+    [InlineData("--seed 99999999999")]
     [InlineData("--fullscreen")]
     public void Nonsense_is_refused_in_one_line_that_names_the_option(string arguments)
     {

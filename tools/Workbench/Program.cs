@@ -14,6 +14,7 @@ internal static class Program
             CompareCommand.Create(),
             SoakCommand.Create(),
             BenchCommand.Create(),
+            ReplayCommand.Create(),
             StorageSoak.CreateWriter(),
         }.Parse(args).Invoke();
 }

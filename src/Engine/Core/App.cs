@@ -39,6 +39,9 @@ public sealed partial class App : IDisposable
 
     public Random Random { get; }
 
+    /// <summary>The seed that <see cref="Random"/> was made from; none when the run was left to chance.</summary>
+    public int? Seed => setup.Seed;
+
     public string? DataFolder => setup.DataFolder;
 
     public ResourceLibrary Resources => setup.Resources;

@@ -60,6 +60,7 @@ public sealed partial class GameSceneScript
     private void EndByForfeit(PlayerId winner)
     {
         Board.ForfeitGameWithWinner(winner);
+        Log.Info(MoveLog.Forfeited(winner));
         Board.SaveGame();
         DisplayGameOverDialog();
     }

@@ -52,6 +52,7 @@ public sealed partial class GameSceneScript
     private void SortHand(MeldType type)
     {
         Board.SortPlayerHand(type);
+        Log.Info(MoveLog.Sorted(type));
         gameView.UpdatePlayerHandSort();
     }
 }

@@ -94,7 +94,9 @@ public sealed partial class GameSceneScript
     private void MakeMove(GinMove move)
     {
         EndLocalTurn();
+        var record = MoveLog.Of(move);
         Board.ApplyMove(move);
+        Log.Info(record + MoveLog.Result(move));
 
         // A deal names its dealer, who may be the local seat although the other device has shuffled.
         if (move is not DealMove && move.Player == Board.LocalSeat)
@@ -111,7 +113,9 @@ public sealed partial class GameSceneScript
             return;
         }
 
-        var deal = IsJokerTutorialDue ? Board.DealPowerupTutorialCards(PowerupType.Jokers) : Board.DealCards();
+        var isLesson = IsJokerTutorialDue;
+        var deal = isLesson ? Board.DealPowerupTutorialCards(PowerupType.Jokers) : Board.DealCards();
+        Log.Info(isLesson ? MoveLog.Lesson(PowerupType.Jokers, deal) : MoveLog.Of(deal));
         Board.SaveGame();
         networkSession?.SendMove(deal);
         Animate(deal);

@@ -74,9 +74,12 @@ public sealed partial class GameSceneScript : Node
         StartGame();
     }
 
+    /// <summary>The log names each game and the seed of its run, so that its moves can be played again.</summary>
     private void TakeBoard(GameBoard newBoard)
     {
         board = newBoard;
+        var isResumed = board.Stage != GameStage.Deal || board.CurRound > 0;
+        Log.Info(MoveLog.Begin(board.Configuration, App.Current.Seed, isResumed));
         computerPlayer = new ComputerPlayer(board);
         computerPlayer.DrawMove += MakeDrawMove;
         computerPlayer.DiscardMove += MakeDiscardMove;
@@ -100,6 +103,7 @@ public sealed partial class GameSceneScript : Node
             return;
 
         board.UpdateManualMeld(SettingsAccessLayer.GetManualMeld());
+        Log.Info(MoveLog.MeldsBy(SettingsAccessLayer.GetManualMeld()));
         gameView.UpdatePlayerHandSort();
         ShowSortButtons();
     }

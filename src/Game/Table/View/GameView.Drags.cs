@@ -98,7 +98,9 @@ public sealed partial class GameView : IDragHandler
 
     private void MoveWithinHand(CardController card)
     {
-        Board.MoveCard(card.Card, SlotFor(card));
+        var slot = SlotFor(card);
+        Board.MoveCard(card.Card, slot);
+        Log.Info(MoveLog.Arranged(card.Card, slot));
         UpdatePlayerHandSort();
         RestoreHighlights();
     }

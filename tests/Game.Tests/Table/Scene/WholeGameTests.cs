@@ -8,15 +8,17 @@ public class WholeGameTests
     [InlineData(GameVariant.Straight)]
     [InlineData(GameVariant.Hollywood)]
     [InlineData(GameVariant.Speed)]
-    public void A_game_is_played_from_the_deal_to_its_result_and_back_to_the_menu(GameVariant variant)
+    public void A_game_is_played_from_the_deal_to_its_result_and_back_to_the_menu_and_its_log_replays_it(GameVariant variant)
     {
-        using var game = TestApp.PastTutorials();
+        var log = new LogLines();
+        using var game = TestApp.PastTutorials(new AppSetup { Logger = log });
         game.Invoke(() => GameHost.Instance.StoreOption(GameConfiguration.VariantKey, (int)variant));
         game.OpenTable();
         var (board, player) = (game.Board, new PointerPlayer(game, drags: variant == GameVariant.Speed));
 
         player.PlayToEnd();
         Assert.Contains(board.Winner == PlayerId.One ? "You Won!" : "You Lost", game.Texts);
+        Assert.Equal(MoveLog.Describe(board), MoveLog.Describe(MoveLog.Replay(log.Lines)));
         player.PlayUntil(() => game.SceneName == SceneNames.MainMenu);
 
         Assert.Equal(1, StatisticsAccessLayer.GetStatistic(variant, StatisticType.GameCount, Difficulty.Easy));
