@@ -25,23 +25,31 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window, string? passedOver
     }
 
     /// <summary>Copies only the pixels that changed, and has only those sent to the screen.</summary>
-    public void EndFrame(SKRectI changed)
+    public void EndFrame(IReadOnlyList<SKRectI> changed)
     {
         var screen = SDL_GetWindowSurface(window);
         if (screen is null || screen->pixels == 0 || picture is null)
             return;
 
-        changed.Intersect(new SKRectI(0, 0, Math.Min(picture.Width, screen->w), Math.Min(picture.Height, screen->h)));
-        if (changed.IsEmpty)
-            return;
+        var room = new SKRectI(0, 0, Math.Min(picture.Width, screen->w), Math.Min(picture.Height, screen->h));
+        var rects = stackalloc SDL_Rect[changed.Count];
+        var count = 0;
+        foreach (var part in changed)
+        {
+            var pixels = SKRectI.Intersect(part, room);
+            if (pixels.IsEmpty)
+                continue;
 
-        // Whole rows are copied, which is one run of memory; only the changed part of them is sent to the screen.
-        SDL_ConvertPixels(
-            Math.Min(picture.Width, screen->w), changed.Height,
-            SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, picture.GetPixels() + changed.Top * picture.RowBytes, picture.RowBytes,
-            screen->format, screen->pixels + changed.Top * screen->pitch, screen->pitch);
-        var rect = new SDL_Rect { x = changed.Left, y = changed.Top, w = changed.Width, h = changed.Height };
-        SDL_UpdateWindowSurfaceRects(window, &rect, 1);
+            // Whole rows are copied, which is one run of memory; only the changed part of them is sent to the screen.
+            SDL_ConvertPixels(
+                room.Width, pixels.Height,
+                SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, picture.GetPixels() + pixels.Top * picture.RowBytes, picture.RowBytes,
+                screen->format, screen->pixels + pixels.Top * screen->pitch, screen->pitch);
+            rects[count++] = new SDL_Rect { x = pixels.Left, y = pixels.Top, w = pixels.Width, h = pixels.Height };
+        }
+
+        if (count > 0)
+            SDL_UpdateWindowSurfaceRects(window, rects, count);
     }
 
     public void Dispose()

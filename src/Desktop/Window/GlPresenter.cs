@@ -82,7 +82,7 @@ internal sealed unsafe class GlPresenter : IPresenter
         return (surface?.Canvas, false);
     }
 
-    public void EndFrame(SKRectI changed)
+    public void EndFrame(IReadOnlyList<SKRectI> changed)
     {
         skia.Flush();
         SDL_GL_SwapWindow(window);

@@ -14,6 +14,6 @@ internal interface IPresenter : IDisposable
     /// </summary>
     (SKCanvas? Canvas, bool KeepsLastFrame) BeginFrame(SKSizeI size);
 
-    /// <summary>Shows the frame, of which only the given pixels have changed.</summary>
-    void EndFrame(SKRectI changed);
+    /// <summary>Shows the frame, of which only the given rectangles of pixels have changed.</summary>
+    void EndFrame(IReadOnlyList<SKRectI> changed);
 }

@@ -88,14 +88,14 @@ public sealed unsafe class NativeWindow : IDisposable
     }
 
     /// <summary>Has a frame drawn, and shows the pixels that the drawing says it changed, if any.</summary>
-    /// <param name="draw">Given the canvas and whether it still holds the last frame; answers the pixels it drew.</param>
-    public bool Present(Func<SKCanvas, bool, SKRectI> draw)
+    /// <param name="draw">Given the canvas and whether it still holds the last frame; answers the rectangles of pixels it drew.</param>
+    public bool Present(Func<SKCanvas, bool, IReadOnlyList<SKRectI>> draw)
     {
         if (presenter.BeginFrame(PixelSize) is not ({ } canvas, var keepsLastFrame))
             return false;
 
         var changed = draw(canvas, keepsLastFrame);
-        if (changed.IsEmpty)
+        if (changed.Count == 0)
             return false;
         presenter.EndFrame(changed);
         return true;

@@ -16,7 +16,7 @@ public sealed unsafe partial class WindowHost : IDisposable
 
     private readonly NativeWindow window;
     private readonly App app;
-    private readonly Func<SKCanvas, bool, SKRectI> draw;
+    private readonly Func<SKCanvas, bool, IReadOnlyList<SKRectI>> draw;
     private readonly Stopwatch watch = Stopwatch.StartNew();
     private readonly SystemCursors cursors = new();
     private readonly AudioDevice? audio;

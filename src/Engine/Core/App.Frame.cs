@@ -96,11 +96,14 @@ public sealed partial class App
     }
 
     /// <summary>Draws the whole frame.</summary>
-    public void Draw(SKCanvas canvas) => Draw(canvas, keepsLastFrame: false);
+    public void Draw(SKCanvas canvas) => _ = Draw(canvas, keepsLastFrame: false);
 
-    /// <summary>Draws what has changed since the last frame, and gives the pixels that were drawn: none when nothing has.</summary>
+    /// <summary>
+    /// Draws what has changed since the last frame, and gives the rectangles of pixels that were drawn: none when nothing has.
+    /// They hold until the next frame is drawn.
+    /// </summary>
     /// <param name="keepsLastFrame">Whether the canvas still holds the frame that was drawn last; if not, all is drawn.</param>
-    public SKRectI Draw(SKCanvas canvas, bool keepsLastFrame)
+    public IReadOnlyList<SKRectI> Draw(SKCanvas canvas, bool keepsLastFrame)
     {
         using var _ = EnterMainThread();
         UpdateLayout();

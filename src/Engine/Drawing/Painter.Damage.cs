@@ -11,18 +11,26 @@ public sealed partial class Painter
     /// <summary>A change over more of the window than this is drawn whole, which costs hardly more.</summary>
     private const float LargestPartShare = 0.6f;
 
+    /// <summary>Changes far apart, such as a card leaving the pack and one reaching a hand, are drawn apart, up to so many.</summary>
+    private const int MostParts = 6;
+
+    /// <summary>Two parts are drawn as one when the rectangle round both has little more room than they have.</summary>
+    private const float MergedWaste = 1.25f;
+
     /// <summary>Room all round a change for the smoothing of its edges.</summary>
     private const int EdgePixels = 1;
 
+    private readonly List<SKRect> damage = [];
+    private readonly List<SKRectI> parts = [];
     private List<Node> shown = [];
     private List<Node> shownBefore = [];
     private long frame;
-    private SKRect damage;
 
-    private SKRectI Survey(Node root, Matrix3x2 worldToPixels, Vector2 scale, SKRectI window, bool whole)
+    private List<SKRectI> Survey(Node root, Matrix3x2 worldToPixels, Vector2 scale, SKRectI window, bool whole)
     {
         frame++;
-        damage = SKRect.Empty;
+        damage.Clear();
+        parts.Clear();
         (shown, shownBefore) = (shownBefore, shown);
         shown.Clear();
         SurveyTree(root, worldToPixels, scale, 1, window);
@@ -32,16 +40,26 @@ public sealed partial class Painter
                 Damage(node.Drawn.Reach);
         }
 
-        if (whole || damage.IsEmpty)
-            return whole ? window : SKRectI.Empty;
+        var area = 0f;
+        foreach (var rect in damage)
+        {
+            var pixels = new SKRectI(
+                (int)MathF.Floor(rect.Left) - EdgePixels, (int)MathF.Floor(rect.Top) - EdgePixels,
+                (int)MathF.Ceiling(rect.Right) + EdgePixels, (int)MathF.Ceiling(rect.Bottom) + EdgePixels);
+            if (!pixels.IntersectsWith(window))
+                continue;
+            pixels.Intersect(window);
+            parts.Add(pixels);
+            area += (float)pixels.Width * pixels.Height;
+        }
 
-        var pixels = new SKRectI(
-            (int)MathF.Floor(damage.Left) - EdgePixels, (int)MathF.Floor(damage.Top) - EdgePixels,
-            (int)MathF.Ceiling(damage.Right) + EdgePixels, (int)MathF.Ceiling(damage.Bottom) + EdgePixels);
-        if (!pixels.IntersectsWith(window))
-            return SKRectI.Empty;
-        pixels.Intersect(window);
-        return (float)pixels.Width * pixels.Height > LargestPartShare * window.Width * window.Height ? window : pixels;
+        if (whole || area > LargestPartShare * window.Width * window.Height)
+        {
+            parts.Clear();
+            parts.Add(window);
+        }
+
+        return parts;
     }
 
     /// <summary>Takes note of how each node that would be drawn looks now, and of the pixels of those that changed.</summary>
@@ -91,11 +109,46 @@ public sealed partial class Painter
             SurveyTree(child, matrix, scale, opacity, visible);
     }
 
+    /// <summary>Adds pixels to be drawn, joined to a part they lie near, and keeps the parts few.</summary>
     private void Damage(SKRect pixels)
     {
         if (pixels.IsEmpty)
             return;
-        damage = damage.IsEmpty ? pixels : SKRect.Union(damage, pixels);
+
+        for (var i = 0; i < damage.Count; i++)
+        {
+            if (!IsWorthJoining(damage[i], pixels))
+                continue;
+            pixels = SKRect.Union(damage[i], pixels);
+            damage.RemoveAt(i);
+            i = -1;
+        }
+
+        damage.Add(pixels);
+        if (damage.Count > MostParts)
+            JoinCheapestPair();
+    }
+
+    private static float Area(SKRect rect) => rect.Width * rect.Height;
+
+    private static bool IsWorthJoining(SKRect one, SKRect two) =>
+        Area(SKRect.Union(one, two)) <= MergedWaste * (Area(one) + Area(two));
+
+    private void JoinCheapestPair()
+    {
+        var (best, bestWaste) = ((0, 1), float.MaxValue);
+        for (var i = 0; i < damage.Count; i++)
+        {
+            for (var j = i + 1; j < damage.Count; j++)
+            {
+                var waste = Area(SKRect.Union(damage[i], damage[j])) - Area(damage[i]) - Area(damage[j]);
+                if (waste < bestWaste)
+                    (best, bestWaste) = ((i, j), waste);
+            }
+        }
+
+        damage[best.Item1] = SKRect.Union(damage[best.Item1], damage[best.Item2]);
+        damage.RemoveAt(best.Item2);
     }
 
     /// <summary>Whether a node was looked at in the frame being drawn, so that what is kept for it is still wanted.</summary>

@@ -12,6 +12,7 @@ public sealed partial class Painter : IDisposable
 
     private readonly SKPaint paint = new() { IsAntialias = true };
     private readonly SKRoundRect mask = new();
+    private readonly SKRegion clip = new();
     private App app = null!;
     private SKCanvas canvas = null!;
     private Matrix3x2 toPixels;
@@ -64,10 +65,11 @@ public sealed partial class Painter : IDisposable
         DisposePictures();
         paint.Dispose();
         mask.Dispose();
+        clip.Dispose();
     }
 
-    /// <summary>Draws what has changed since the last frame, or everything, and gives the pixels that it drew.</summary>
-    internal SKRectI Draw(App owner, SKCanvas target, bool whole)
+    /// <summary>Draws what has changed since the last frame, or everything, and gives the rectangles of pixels that it drew.</summary>
+    internal IReadOnlyList<SKRectI> Draw(App owner, SKCanvas target, bool whole)
     {
         (app, canvas) = (owner, target);
         var screen = app.Canvas;
@@ -75,21 +77,32 @@ public sealed partial class Painter : IDisposable
         var worldToPixels = new Matrix3x2(scale, 0, 0, -scale, screen.PixelWidth / 2f, screen.PixelHeight / 2f);
         var window = new SKRectI(0, 0, screen.PixelWidth, screen.PixelHeight);
         FitCaches(target, window.Size);
-        var damage = Survey(screen.Root, worldToPixels, new Vector2(scale), window, whole);
-        if (damage.IsEmpty)
-            return damage;
+        var parts = Survey(screen.Root, worldToPixels, new Vector2(scale), window, whole);
+        if (parts.Count == 0)
+            return parts;
 
         canvas.Save();
-        if (damage != window)
-            canvas.ClipRect(damage);
+        var visible = parts[0];
+        if (parts[0] != window)
+        {
+            clip.SetEmpty();
+            foreach (var part in parts)
+            {
+                clip.Op(part, SKRegionOperation.Union);
+                visible = SKRectI.Union(visible, part);
+            }
+
+            canvas.ClipRegion(clip);
+        }
+
         canvas.Clear(SKColors.Black);
-        DrawTree(screen.Root, worldToPixels, new Vector2(scale), 1, damage);
+        DrawTree(screen.Root, worldToPixels, new Vector2(scale), 1, visible);
         canvas.Restore();
         canvas.ResetMatrix();
         ForgetUndrawnMerges();
         ForgetUnshownPictures();
         rasters.EndFrame();
-        return damage;
+        return parts;
     }
 
     private static float FitRadius(SKRect rect, float radius) => Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2);

@@ -74,9 +74,26 @@ public sealed class FrameTests : IDisposable
         var drawn = DrawKept(whole: false);
         using var whole = host.Capture();
 
-        Assert.False(drawn.IsEmpty);
-        Assert.False(drawn.Contains(Pixels(right)), "The box that kept still is drawn again.");
-        Assert.True(LargestDifference(whole, kept) <= BlurSlack, $"The frame differs from one drawn whole by {LargestDifference(whole, kept)}, drawn {drawn}.");
+        Assert.NotEmpty(drawn);
+        Assert.DoesNotContain(drawn, part => part.IntersectsWith(Pixels(right)));
+        Assert.True(LargestDifference(whole, kept) <= BlurSlack, $"The frame differs from one drawn whole by {LargestDifference(whole, kept)}.");
+    }
+
+    [Fact]
+    public void Changes_far_apart_are_drawn_apart_and_the_still_box_between_them_is_left_alone()
+    {
+        var (left, right, _) = ShowThreeBoxes();
+        var between = host.Show(new Box { Place = At.Centre(100, 200, 100, 100), Color = new(0, 1, 1) });
+        DrawKept(whole: true);
+
+        host.Invoke(() => (left.Color, right.Color) = (new Color(0, 0, 1), new Color(1, 0, 1)));
+        host.Step();
+        var drawn = DrawKept(whole: false);
+        using var whole = host.Capture();
+
+        Assert.Equal(2, drawn.Length);
+        Assert.DoesNotContain(drawn, part => part.IntersectsWith(Pixels(between)));
+        Assert.True(LargestDifference(whole, kept) <= BlurSlack);
     }
 
     [Fact]
@@ -87,7 +104,7 @@ public sealed class FrameTests : IDisposable
 
         host.Step();
 
-        Assert.Equal(SKRectI.Empty, DrawKept(whole: false));
+        Assert.Empty(DrawKept(whole: false));
     }
 
     [Fact]
@@ -156,7 +173,7 @@ public sealed class FrameTests : IDisposable
         return (left, right, under);
     }
 
-    private SKRectI DrawKept(bool whole) => host.App.Draw(keptCanvas, keepsLastFrame: !whole);
+    private SKRectI[] DrawKept(bool whole) => [.. host.App.Draw(keptCanvas, keepsLastFrame: !whole)];
 
     /// <summary>Moves its node by a distance in each fixed step, as the kit's motions do, or once by a long way.</summary>
     private sealed class Glide(Vector2 perStep) : Component
