@@ -15,7 +15,7 @@ internal sealed class LaunchedGame : IDisposable
     private static readonly TimeSpan StepPause = TimeSpan.FromSeconds(2);
 
     /// <summary>At 1280 x 720: "I Know the Game" on the welcome, then Regular's Play, then the first strength offered.</summary>
-    private static readonly (int X, int Y)[] WayToTable = [(920, 445), (480, 508)];
+    private static readonly (int X, int Y)[] WayToTable = [(920, 445), (480, 508), (190, 508)];
 
     private const string Product = "Tarnwick Gin Rummy";
 

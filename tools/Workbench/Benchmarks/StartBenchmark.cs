@@ -20,6 +20,9 @@ internal sealed class StartBenchmark : IBenchmark
     private const string HighCards = "KS,QS,10S,9S,KH,JH,8H,QD,JD,9D";
 
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(5);
+
+    /// <summary>Signing in, the first calls to the server and the JIT's second looks at hot code are over by then.</summary>
+    private static readonly TimeSpan StartSettling = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan Rest = TimeSpan.FromSeconds(10);
 
     public string Name => "start";
@@ -53,8 +56,7 @@ internal sealed class StartBenchmark : IBenchmark
         Console.WriteLine($"Drawn by {last.Renderer()}; the menu took input after {string.Join(", ", gameLaunches.Select(Seconds))}; "
             + $"the bare window drew after {string.Join(", ", bareLaunches.Select(Seconds))}");
 
-        // Signing in and the first calls to the server are over by now.
-        Thread.Sleep(Settling);
+        Thread.Sleep(StartSettling);
         var menu = ProcessLoad.Over(last.Process, Rest);
         var menuMemory = ProcessLoad.ResidentMegabytes(last.Process);
         last.EnterTable(display);
