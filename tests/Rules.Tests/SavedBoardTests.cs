@@ -46,6 +46,40 @@ public class SavedBoardTests
         Assert.NotNull(BoardCheck.FindFault(json.ToObject<GameBoard>()!));
     }
 
+    [Theory]
+    [InlineData("the hand count of the score card is one too many")]
+    [InlineData("the knock threshold is Regular's, not the upcard's")]
+    [InlineData("a meld's copy of a card has another face")]
+    [InlineData("a card has the wrong meld number")]
+    [InlineData("a card not yet seen is listed twice")]
+    [InlineData("the card taken from the pile has another face")]
+    [InlineData("the pile is closed to a seat that has just taken from it")]
+    public void A_board_that_is_well_formed_but_impossible_is_found_out(string fault)
+    {
+        var taken = NewBoard(GameVariant.Regular).Dealt("5C,7C,8D,9D,10D,3S,4S,5S,AH,KH", "4C,JD,2H", upcard: "9S");
+        taken.Draw(DrawType.Discard);
+        Assert.Null(BoardCheck.FindFault(taken));
+        var json = JObject.FromObject(fault.Contains("pile") ? taken : board);
+        Assert.Null(BoardCheck.FindFault(json.ToObject<GameBoard>()!));
+
+        Action change = fault switch
+        {
+            "the hand count of the score card is one too many" => () => Add(json["scoreCard"]!, "handCount", 1),
+            "the knock threshold is Regular's, not the upcard's" => () => json["knockThreshold"] = 10,
+            "a meld's copy of a card has another face" => () => Add(json.SelectToken("playerHand.melds[0].cards[0]")!, "rank", 1),
+            "a card has the wrong meld number" => () => Add(json.SelectToken("playerHand.cards[0]")!, "group", 1),
+            "a card not yet seen is listed twice" => () =>
+                ((JArray)json.SelectToken("knownCards.cardsLeft.cards")!).Add(json.SelectToken("knownCards.cardsLeft.cards[0]")!.DeepClone()),
+            "the card taken from the pile has another face" => () => Add(json["drawnCard"]!, "rank", 1),
+            _ => () => json["canDrawDiscard"] = false,
+        };
+        change();
+
+        Assert.NotNull(BoardCheck.FindFault(json.ToObject<GameBoard>()!));
+
+        static void Add(JToken owner, string member, int step) => owner[member] = (int)owner[member]! + step;
+    }
+
     [Fact]
     public void A_board_that_lost_any_member_is_either_refused_or_playable()
     {

@@ -13,6 +13,9 @@ public static class BoardCheck
         _ when !IsInRange(board) => "The stage, a seat or a number is out of range.",
         _ when !HasEveryCardOnce(board) => "A card is missing or doubled.",
         _ when !HasCardsForStage(board) => "The hands, the stock or the pile do not fit the stage.",
+        _ when !HasFittingKnockThreshold(board) => "The knock threshold does not fit the variant or the upcard.",
+        _ when !HasFittingTurn(board) => "The drawn card or the lock on the pile does not fit the turn.",
+        _ when !HasFittingUnseenCards(board) => "The cards not yet seen do not fit the table.",
         _ when !HasTrueMelds(board.PlayerHand) || !HasTrueMelds(board.PhoneHand) => "The melds are not those of the hand.",
         _ when !ScoresAddUp(board) => "The scores do not add up.",
         _ => null,
@@ -84,11 +87,56 @@ public static class BoardCheck
             && (!isDrawing || (board.Deck.Count > GameBoard.DeadStock && board.DiscardPile.Count > 0));
     }
 
+    // A hand in play: from the deal to the end of the hand.
+    private static bool IsInHand(GameBoard board) => board.Stage is GameStage.FirstTurn or GameStage.Draw or GameStage.Discard or GameStage.EndRound;
+
+    private static bool HasFittingKnockThreshold(GameBoard board) => !IsInHand(board) || board.KnockThreshold == board.Configuration.Variant switch
+    {
+        GameVariant.Straight => 0,
+        GameVariant.Oklahoma => board.UpturnCard is { IsStandard: true } upcard
+            ? upcard.Rank == PlayingCard.Ace ? 0 : upcard.Value
+            : -1,
+        _ => Points.KnockThreshold,
+    };
+
+    // A card taken from the pile is the drawer's until the discard. The pile is closed only once both have passed, so to
+    // the non-dealer, who then draws from the stock.
+    private static bool HasFittingTurn(GameBoard board) =>
+        (board.Stage != GameStage.Discard || board.DrawnCard is not { } drawn || HoldsCard(board.GetPlayerHand(board.CurrentPlayer), drawn))
+        && (board.CanDrawDiscard || board.Stage is GameStage.EndRound or GameStage.GameOver
+            || (board.CurrentPlayer == board.Dealer.Opponent()
+                && (board.Stage == GameStage.Draw || board is { Stage: GameStage.Discard, DrawnCard: null })));
+
+    /// <summary>
+    /// The deck less the first upcard and every card discarded since the deal: so none on the pile or discarded, and besides
+    /// those at most the first upcard missing, when a seat took it and holds it still.
+    /// </summary>
+    private static bool HasFittingUnseenCards(GameBoard board)
+    {
+        if (!IsInHand(board))
+            return true;
+
+        var unseen = board.KnownCards.CardsLeft.Cards;
+        var shown = board.KnownCards.DiscardedCards.SelectMany(cards => cards.Cards).Concat(board.DiscardPile.Cards)
+            .Where(card => !card.IsJoker).DistinctBy(Face).ToList();
+        var missing = Deck.PackSize - unseen.Count - shown.Count;
+        return unseen.TrueForAll(card => card.IsStandard)
+            && unseen.DistinctBy(Face).Count() == unseen.Count
+            && missing is 0 or 1
+            && !unseen.Exists(card => shown.Exists(card.HasSameFace));
+
+        static (int, PlayingCardSuit) Face(PlayingCard card) => (card.Rank, card.Suit);
+    }
+
+    private static bool HoldsCard(CardCollection hand, PlayingCard card) =>
+        hand.Cards.Find(held => held.Equals(card)) is { } own && own.HasSameFace(card) && card.HasSameFace(own);
+
     private static bool HasTrueMelds(GinPlayerHand hand)
     {
         var recounted = new GinPlayerHand { Cards = hand.Cards };
         return Enum.IsDefined(hand.MeldOption)
-            && hand.Melds.TrueForAll(meld => meld.Cards.TrueForAll(hand.ContainsCard))
+            && hand.Melds.TrueForAll(meld => meld.Cards.TrueForAll(card => HoldsCard(hand, card)))
+            && hand.Cards.TrueForAll(card => card.Group == 1 + hand.Melds.FindIndex(meld => meld.Cards.Contains(card)))
             && recounted.TryAdoptMelds(hand.Melds)
             && recounted.DeadwoodCount == hand.DeadwoodCount;
     }
@@ -96,7 +144,7 @@ public static class BoardCheck
     private static bool ScoresAddUp(GameBoard board)
     {
         var (card, games) = (board.ScoreCard, board.ScoreCard.GameScores);
-        var isWellKept = card.HandCount >= 0
+        var isWellKept = HandCountFits(card)
             && card.Winner == board.Winner
             && games.Count == ScoreCard.GameCountFor(board.Configuration.Variant)
             && (board.IsGameOver() || games.Exists(game => game.IsOpen))
@@ -106,6 +154,15 @@ public static class BoardCheck
         return isWellKept && (games is [var only]
             ? board.PlayerScore == only.TotalForPlayer(PlayerId.One) && board.PhoneScore == only.TotalForPlayer(PlayerId.Two)
             : board is { PlayerScore: >= 0, PhoneScore: >= 0 });
+    }
+
+    // Each hand won is on the first game while that is open; Hollywood writes one into several games later on.
+    private static bool HandCountFits(ScoreCard card)
+    {
+        var entries = card.GameScores.ConvertAll(game => game.PlayerScores.Sum(column => column.HandScores.Count));
+        return card.GameScores is [{ IsOpen: true }, ..] or [_]
+            ? card.HandCount == entries[0]
+            : card.HandCount >= entries[0] && card.HandCount <= entries.Sum();
     }
 
     private static bool AddsUp(PlayerScore column) =>
