@@ -4,6 +4,7 @@ namespace Tarnwick.Engine;
 public sealed class ManualClock : TimeProvider
 {
     private long ticks = new DateTime(2026, 1, 7, 12, 0, 0, DateTimeKind.Utc).Ticks;
+    private long wallClockOffset;
 
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
@@ -13,5 +14,8 @@ public sealed class ManualClock : TimeProvider
 
     public override long GetTimestamp() => Interlocked.Read(ref ticks);
 
-    public override DateTimeOffset GetUtcNow() => new(GetTimestamp(), TimeSpan.Zero);
+    /// <summary>Sets the time of day ahead or back, as a person or a time service does, while the time that passes goes on.</summary>
+    public void ShiftWallClock(TimeSpan jump) => Interlocked.Add(ref wallClockOffset, jump.Ticks);
+
+    public override DateTimeOffset GetUtcNow() => new(GetTimestamp() + Interlocked.Read(ref wallClockOffset), TimeSpan.Zero);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarnwick.Contracts;
 
 namespace Tarnwick.Workbench.Soaks;
@@ -11,6 +12,9 @@ internal sealed partial class OfflineRound
 
     /// <summary>More than a hand takes, with its dialogs, for a player who meets no obstacle.</summary>
     private const int MostMovesInVain = 40;
+
+    /// <summary>Further than a round's experience can reach.</summary>
+    private const int MostLevels = 1_000;
 
     private static readonly (string Code, Func<long> Balance)[] Balances =
     [
@@ -46,6 +50,39 @@ internal sealed partial class OfflineRound
         CheckSomethingToDo();
         CheckTable();
         CheckBalances();
+        CheckWaits();
+    }
+
+    /// <summary>However the clock has jumped, no daily bonus or challenge is further off than its own span.</summary>
+    private void CheckWaits()
+    {
+        app.App.MakeCurrent();
+        if (Left(CurrencyManager.TimeLeftForDailyBonus()) > TimeSpan.FromHours(22))
+            throw new InvalidOperationException($"The next daily bonus is {CurrencyManager.TimeLeftForDailyBonus()} away.");
+        if (ChallengeManager.ActiveChallenge?.TimeLeftForChallengeProgress() is { } challenge && Left(challenge) > TimeSpan.FromDays(1))
+            throw new InvalidOperationException($"The challenge has {challenge} left.");
+
+        static TimeSpan Left(string countdown) => countdown.Split(':') is [var hours, var minutes, var seconds]
+            ? TimeSpan.FromHours(Number(hours)) + TimeSpan.FromMinutes(Number(minutes)) + TimeSpan.FromSeconds(Number(seconds))
+            : throw new InvalidOperationException($"A countdown reads {countdown}.");
+
+        static int Number(string digits) => int.Parse(digits, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>By currency: what a spin of the slot machine that the quit cut short is to pay at the next start.</summary>
+    private static Dictionary<string, long> SpinLeftUnpaid()
+    {
+        var before = PlayerManager.GetCurrentLevel();
+        var after = LevelAt(StatisticsAccessLayer.GetExperience() + UnpaidSpin.LeftOver(SlotItemType.Experience));
+        var levelCoins = after > before ? PlayerManager.GetCoinsForLevel(after) : 0;
+        return new()
+        {
+            [BackendKeys.Coins] = UnpaidSpin.LeftOver(SlotItemType.Coins) + levelCoins,
+            [BackendKeys.Chips] = UnpaidSpin.LeftOver(SlotItemType.Chips),
+        };
+
+        static int LevelAt(long experience) =>
+            Enumerable.Range(1, MostLevels).Last(level => level == 1 || PlayerManager.ExperienceForLevel(level) <= experience);
     }
 
     private void CheckLog()
@@ -206,9 +243,18 @@ internal sealed partial class OfflineRound
         CheckBalances();
     }
 
-    /// <summary>A restart must find every change that was announced before the quit still waiting for the backend.</summary>
-    private void ReopenBooks()
+    /// <summary>
+    /// A restart must find every change that was announced before the quit still waiting for the backend, and with it what a
+    /// spin cut short has paid since.
+    /// </summary>
+    private void ReopenBooks(Dictionary<string, long> spin)
     {
+        foreach (var (code, winnings) in spin)
+        {
+            books[code] += winnings;
+            announced[code] += (int)winnings;
+        }
+
         var pending = PlayFabManager.PendingCurrencies;
         foreach (var (code, _) in Balances)
         {

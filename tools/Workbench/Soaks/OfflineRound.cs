@@ -22,6 +22,7 @@ internal sealed partial class OfflineRound : IDisposable
     private PointerPlayer? player;
     private GameSceneScript? playersTable;
     private int launches;
+    private TimeSpan clockAhead;
 
     public OfflineRound(int seed)
     {
@@ -91,7 +92,8 @@ internal sealed partial class OfflineRound : IDisposable
             case < 86: Resize(); break;
             case < 88: Restart(); break;
             case < 91: TypeOrScroll(); break;
-            case < 98: Pause(random.Next(1, 16) / 2.0); break;
+            case < 97: Pause(random.Next(1, 16) / 2.0); break;
+            case < 98: JumpTheClock(); break;
             default: LetHoursPass(); break;
         }
     }
@@ -111,12 +113,14 @@ internal sealed partial class OfflineRound : IDisposable
         var saved = SavedGameBeforeQuit();
         var setup = app.Quit();
         CheckBalances();
+        app.App.MakeCurrent();
+        var spin = SpinLeftUnpaid();
         preferences.Dispose();
         preferences = new PreferenceFile(PreferencesPath, log);
         app = Launch(setup);
         (player, playersTable) = (null, null);
         app.WaitUntil(() => app.SceneName is SceneNames.MainMenu or SceneNames.Game, what: "the game has loaded again");
-        ReopenBooks();
+        ReopenBooks(spin);
         CheckSavedGameAfterRestart(saved);
     }
 
@@ -134,6 +138,19 @@ internal sealed partial class OfflineRound : IDisposable
         app.App.SetInBackground(minimised);
         app.Jump(TimeSpan.FromHours(hours));
         app.App.SetInBackground(false);
+        ForgiveIdleness();
+    }
+
+    /// <summary>
+    /// The computer's clock is set days ahead, and later put right again, as a time service would. No wait may then be longer
+    /// than its own span.
+    /// </summary>
+    private void JumpTheClock()
+    {
+        var jump = clockAhead == TimeSpan.Zero ? TimeSpan.FromDays(random.Next(1, 10)) : -clockAhead;
+        Note(jump > TimeSpan.Zero ? $"has its clock set {jump.TotalDays} days ahead" : "has its clock put right");
+        app.Clock.ShiftWallClock(jump);
+        clockAhead += jump;
         ForgiveIdleness();
     }
 

@@ -19,6 +19,12 @@ public static class UnpaidSpin
         StorageManager.SetLocalValue(Key, entry);
     }
 
+    /// <summary>What the spin that waits to be paid brings of one kind; 0 when none waits.</summary>
+    public static long LeftOver(SlotItemType kind) =>
+        StorageManager.LocalValue(Key) is Dictionary<string, object> entry
+            ? StoredValues.AsNumber(entry.GetValueOrDefault(kind.ToString())) ?? 0
+            : 0;
+
     /// <summary>Pays the spin that has been shown to the end.</summary>
     public static void Pay(SlotConfiguration spin, bool isDailyBonus)
     {
