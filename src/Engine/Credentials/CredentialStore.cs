@@ -58,6 +58,15 @@ public sealed class CredentialStore : ICredentialStore, IDisposable
         ],
         log);
 
+    public bool IsReadable
+    {
+        get
+        {
+            lock (gate)
+                return stored is { } layers && Array.TrueForAll(layers, layer => layer.Secrets is not null);
+        }
+    }
+
     public string? Read(string key)
     {
         if (changes.TryGetValue(key, out var secret))

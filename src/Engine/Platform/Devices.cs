@@ -21,6 +21,12 @@ public interface IPreferenceStore
 /// <summary>Keeps secrets, which never go into the preferences or the log.</summary>
 public interface ICredentialStore
 {
+    /// <summary>
+    /// Whether all that the store holds could be read. While not, as with a keyring that is still locked, a secret that
+    /// reads as missing may only be out of reach for now.
+    /// </summary>
+    bool IsReadable => true;
+
     string? Read(string key);
 
     void Write(string key, string secret);

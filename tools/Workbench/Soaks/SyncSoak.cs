@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging.Abstractions;
 using Tarnwick.Contracts;
 
 namespace Tarnwick.Workbench.Soaks;
@@ -6,7 +7,8 @@ internal sealed class SyncSoak : ISoak
 {
     public string Name => "sync";
 
-    public string Description => "Two devices on one account, through dropped requests, lost replies and restarts.";
+    public string Description =>
+        "Two devices on one account, through dropped requests, lost replies, restarts and keyrings still locked at start.";
 
     public int DefaultRounds => 40;
 
@@ -25,6 +27,11 @@ internal sealed class SyncSoak : ISoak
         private const int Events = 150;
         private const int GuestEvents = 5;
 
+        private static readonly TimeSpan KeyringDeadline = TimeSpan.FromSeconds(10);
+
+        /// <summary>How long a device waits for its keyring at start before it plays on without.</summary>
+        private static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(200);
+
         /// <summary>More than a round can spend: two devices that overdraw one balance have no exact total.</summary>
         private const int Savings = 1_000_000;
 
@@ -33,12 +40,14 @@ internal sealed class SyncSoak : ISoak
         private readonly Dictionary<string, int> balances = [];
         private readonly HashSet<string> unlocks = [];
         private readonly TestApp[] devices = new TestApp[2];
+        private readonly Keyring[] keyrings = [new(), new()];
+        private readonly CredentialStore?[] stores = new CredentialStore?[2];
         private volatile int troubleInPercent;
         private int requests;
 
         public void Play()
         {
-            devices[0] = Launch();
+            devices[0] = Launch(0);
             Book(BackendKeys.Coins, CurrencyManager.CurrentBalance);
             Book(BackendKeys.Chips, CurrencyManager.CurrentChipsBalance);
             Act(devices[0], () =>
@@ -46,7 +55,7 @@ internal sealed class SyncSoak : ISoak
                 CurrencyManager.AddCurrency(Savings, publishNow: false);
                 CurrencyManager.AddChips(Savings, publishNow: false);
             });
-            devices[1] = Launch();
+            devices[1] = Launch(1);
             for (var i = 0; i < GuestEvents; i++)
                 Array.ForEach(devices, device => Act(device, PlayAGame));
             devices[0].Register(Email);
@@ -57,6 +66,8 @@ internal sealed class SyncSoak : ISoak
                 NextEvent(random.Next(devices.Length));
 
             troubleInPercent = 0;
+            for (var which = 0; which < devices.Length; which++)
+                Unlock(which);
             server.Start();
             Array.ForEach(devices, Synchronize);
             Synchronize(devices[0]);
@@ -68,6 +79,8 @@ internal sealed class SyncSoak : ISoak
                 var progress = device.Progress;
                 Compare($"Device {index} (signed in: {PlayFabManager.IsLoggedIn()})", expected, progress);
             }
+
+            Array.ForEach(stores, store => store?.Dispose());
         }
 
         private static IEnumerable<Amount> Amounts(Dictionary<string, int> totals) =>
@@ -98,13 +111,42 @@ internal sealed class SyncSoak : ISoak
             (BackendKeys.Jokers, CurrencyManager.CurrentJokerBalance),
         ];
 
-        private TestApp Launch(AppSetup? setup = null) => server.AddDevice(setup, _ =>
-            new Random(seed * 100_003 + Interlocked.Increment(ref requests)).Next(100) is var roll && roll >= troubleInPercent
-                ? Passage.Delivered
-                : roll % 2 == 0 ? Passage.Dropped : Passage.ReplyLost);
+        /// <summary>Starts a device with a credential store of its own over its keyring, as a new process would.</summary>
+        private TestApp Launch(int which, AppSetup? setup = null)
+        {
+            stores[which]?.Dispose();
+            var store = stores[which] = new CredentialStore([keyrings[which]], NullLogger.Instance, Patience, retries: []);
+            return server.AddDevice((setup ?? new AppSetup { Seed = which + 1 }) with { Credentials = store }, _ =>
+                new Random(seed * 100_003 + Interlocked.Increment(ref requests)).Next(100) is var roll && roll >= troubleInPercent
+                    ? Passage.Delivered
+                    : roll % 2 == 0 ? Passage.Dropped : Passage.ReplyLost);
+        }
+
+        /// <summary>
+        /// Opens the keyring, and waits until the store has read it: the store reads on a thread of its own, in real time,
+        /// which the device's clock does not wait for.
+        /// </summary>
+        private void Unlock(int which)
+        {
+            keyrings[which].IsLocked = false;
+            var store = stores[which]!;
+            if (!SpinWait.SpinUntil(() => store.Read(nameof(Unlock)) is var _ && store.IsReadable, KeyringDeadline))
+                throw new InvalidOperationException($"Device {which} cannot read its keyring once it is open.");
+        }
+
+        /// <summary>A restart, at which the keyring may still be locked; it opens some events later.</summary>
+        private void Relaunch(int which)
+        {
+            var setup = devices[which].Quit();
+            keyrings[which].IsLocked = random.Next(3) == 0;
+            devices[which] = Launch(which, setup);
+        }
 
         private void NextEvent(int which)
         {
+            if (keyrings[which].IsLocked && random.Next(5) == 0)
+                Unlock(which);
+
             var device = devices[which];
             switch (random.Next(100))
             {
@@ -113,7 +155,7 @@ internal sealed class SyncSoak : ISoak
                 case < 60: Act(device, Shop); break;
                 case < 75: device.CatchUp(); break;
                 case < 85: device.WaitForReplies(); break;
-                case < 93: devices[which] = Launch(device.Quit()); break;
+                case < 93: Relaunch(which); break;
                 case < 95: server.Stop(); break;
                 case < 96: server.Clock.Advance(TimeSpan.FromDays(1)); break;
                 default: server.Start(); break;
@@ -131,6 +173,24 @@ internal sealed class SyncSoak : ISoak
                     Book(now.Code, now.Balance - was.Balance);
             });
             device.Step(random.Next(3));
+        }
+
+        /// <summary>The system's keyring in memory, which refuses to be read or written while it is locked.</summary>
+        private sealed class Keyring : IVault
+        {
+            private volatile byte[]? content;
+            private volatile bool isLocked;
+
+            public bool IsLocked { get => isLocked; set => isLocked = value; }
+
+            public bool IsInUse => content is not null;
+
+            public byte[]? Read() => isLocked ? throw new InvalidOperationException("The keyring is locked.") : content;
+
+            public void Write(byte[] secrets) =>
+                content = isLocked ? throw new InvalidOperationException("The keyring is locked.") : secrets;
+
+            public void Clear() => content = isLocked ? throw new InvalidOperationException("The keyring is locked.") : null;
         }
 
         private void Book(string currency, long change) =>

@@ -4,12 +4,18 @@ public sealed partial class PlayerManager
 {
     private const string AutoLoginKey = "AutoLoginToFacebook";
 
+    /// <summary>Seconds between two asks of a credential store that could not be read.</summary>
+    private const float CredentialPatience = 2;
+
     // Each server has entries of its own, so that what signs in to one is never sent to another.
     private static string PlayerEmailKey => ServerLocation.Current.OwnKey("Player.PlayerEmail");
 
     private static string PasswordCredential => ServerLocation.Current.OwnKey("Player.PlayerPassword");
 
     private static string TokenCredential => ServerLocation.Current.OwnKey("Player.PlayerToken");
+
+    private static bool IsPasswordOutOfReach =>
+        App.Current.Credentials.Read(PasswordCredential) is null && !App.Current.Credentials.IsReadable;
 
     private static PlayerManager? NotSignedIn => Shared.Value is { currentState: not State.SignedIn } player ? player : null;
 
@@ -123,10 +129,24 @@ public sealed partial class PlayerManager
             _ => State.SignedIn,
         };
 
-        if (type == AccountType.Email)
+        if (type == AccountType.Email && !IsPasswordOutOfReach)
             LoginWithEmail(App.Current.Preferences.GetString(PlayerEmailKey), App.Current.Credentials.Read(PasswordCredential));
+        else if (type == AccountType.Email)
+            Run(SignInWhenPasswordIsAtHand());
         else if (type == AccountType.Apple && App.Current.Credentials.Read(TokenCredential) is { } token)
             PlayFabManager.LoginWithApple(token);
+    }
+
+    /// <summary>
+    /// A keyring that is still locked when the game starts gives no password yet. The sign-in waits for it, asking again
+    /// now and then, rather than failing and sending the player to sign out.
+    /// </summary>
+    private IEnumerable<Wait> SignInWhenPasswordIsAtHand()
+    {
+        while (IsPasswordOutOfReach)
+            yield return Wait.Seconds(CredentialPatience);
+
+        LoginWithEmail(App.Current.Preferences.GetString(PlayerEmailKey), App.Current.Credentials.Read(PasswordCredential));
     }
 
     private void OnSocialStateUpdated(Notification notification)
