@@ -26,7 +26,7 @@ internal static class AccountShots
             app.WaitUntil(() => app.Shows("That Didn't Work"), seconds: 30);
         }),
         WithAccount("profile-account-signed-in", _ => { }),
-        WithAccount("profile-account-name-edit", app => app.Click("PencilButton")),
+        WithAccount("profile-account-name-edit", app => app.Click("Edit name")),
         WithAccount("profile-account-delete", app => app.Click("Delete Account")),
         WithAccount("profile-account-last-chance", app =>
         {

@@ -79,7 +79,7 @@ internal static class OnlineShots
     private static Shot AtJoinersTable(string name, Action<TestRelay, TestApp> stage) => new(name, setup =>
     {
         var relay = new TestRelay();
-        var (master, joiner) = (relay.AddPlayer("Maximilian Featherstonehaugh"), relay.AddPlayer("Guest14207", setup));
+        var (master, joiner) = (relay.AddPlayer("Maximilian Beauclerc"), relay.AddPlayer("Guest14207", setup));
         joiner.App.Provide(relay);
         relay.Pair(master, joiner);
         joiner.Invoke(() =>
