@@ -1,3 +1,4 @@
+using System.Reflection;
 using SkiaSharp;
 
 namespace Tarnwick.Desktop.Tests;
@@ -23,6 +24,14 @@ public sealed class LaunchOptionsTests
         Assert.Equal(0, Parse(arguments));
         Assert.Contains(answer, output.ToString());
         Assert.Null(launched);
+    }
+
+    /// <remarks>--version answers with the build's version, which a test host replaces by its own.</remarks>
+    [Fact]
+    public void The_build_has_the_version_that_the_game_shows()
+    {
+        var build = typeof(LaunchOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!;
+        Assert.Equal(Foundation.CurrentBundleVersion.Version.Split(' ')[0], build.InformationalVersion);
     }
 
     [Theory]
