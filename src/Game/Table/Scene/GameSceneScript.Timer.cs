@@ -9,8 +9,14 @@ public sealed partial class GameSceneScript
     /// <summary>None while the timer is off.</summary>
     private float? moveTimeLeft;
 
+    /// <summary>A dialog that the player must read first, such as the joker introduction: the move waits for it.</summary>
+    private Modal? heldBy;
+
     protected override void OnFixedStep()
     {
+        if (board is not null && heldBy is { IsDestroyed: false })
+            return;
+
         moveTimeLeft -= Time.FixedStep;
         if (moveTimeLeft <= 0)
             ApplyAutoMove();

@@ -54,11 +54,18 @@ public sealed partial class GameSceneScript
         AnalyticsManager.LogPowerupTutorialStart(PowerupType.Jokers);
     }
 
-    private void DisplayJokerIntro() => Add(new JokerIntroAlert()).AlertDone += () =>
+    private void DisplayJokerIntro()
     {
-        GiveFirstJokers();
-        gameView.JokerButton.Active = true;
-    };
+        var intro = Add(new JokerIntroAlert());
+        heldBy = intro;
+        intro.AlertDone += () =>
+        {
+            heldBy = null;
+            GiveFirstJokers();
+            gameView.JokerButton.Active = true;
+            Time.WakeInSteps(1);
+        };
+    }
 
     /// <summary>The day's challenge goes in the room that the table keeps for it, clear of the cards.</summary>
     private void DisplayChallengeNotification()

@@ -141,6 +141,22 @@ public sealed class OnlineTableTests : IDisposable
     }
 
     [Fact]
+    public void The_move_timer_waits_while_the_joker_introduction_is_open()
+    {
+        joiner.Invoke(() => CurrencyManager.IsJokerUnlocked = false);
+        joiner.EnterTable(GameType.Online);
+        Deal(PlayerId.One);
+        var intro = joiner.Find<JokerIntroAlert>();
+        relay.WaitUntil(() => joiner.Find<GameView>().Near.Badge.FindAll<Label>().Any(label => label.Text == "30"));
+        relay.WaitUntil(() => intro.IsDestroyed);
+
+        relay.Wait(28);
+        Assert.Equal(PlayerId.Two, joiner.Board.CurrentPlayer);
+        relay.Wait(3);
+        Assert.Equal(PlayerId.One, joiner.Board.CurrentPlayer);
+    }
+
+    [Fact]
     public void Two_tables_agree_on_a_whole_game()
     {
         master.EnterTable(GameType.Online);
