@@ -73,6 +73,10 @@ internal static partial class HelpPages
             Diagrams.DeadStock(),
             "If a turn ends with only two cards in the stock and nobody has knocked, the hand is a draw. "
             + "Nobody scores, and the cards are dealt again."),
+        new KeyPoint(
+            "Table/Difficulty3",
+            "Your opponent's strength",
+            "The bars beside your deadwood show how well your opponent plays: one bar for Easy, up to four for Expert."),
     ];
 
     private static IEnumerable<Node> Knocking() =>

@@ -11,6 +11,8 @@ public sealed class ScoreCardDialog : Modal
     {
         this.board = board;
         Panel.Spacing = 24;
+        if (board.Stage == GameStage.EndRound && board.DiscardMove is { Type: DiscardType.Draw })
+            Panel.Add(new Label("The last hand was a draw: nobody scored.", TextStyles.Body));
         Panel.Children.Add(
         [
             new ScoreTable(board),

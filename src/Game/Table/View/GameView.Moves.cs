@@ -38,6 +38,7 @@ public sealed partial class GameView
         yield return Wait.For(move.Card is { } card && move.Type != DrawType.Pass ? ShowDraw(move, card) : ShowPass(move.Player));
 
         UpdateDeadwoodLabel();
+        UpdateUpturnReminder();
         UpdateCurrentPlayer(Board.CurrentPlayer);
         CompleteMove();
     }
@@ -92,6 +93,7 @@ public sealed partial class GameView
 
         if (move.Card is { } card)
             SlideToPile(card, Side(move.Player).Hand);
+        UpdateDeadwoodLabel();
         yield return Wait.Seconds(move.Card is null ? DiscardSeconds / 2 : DiscardSeconds);
         yield return Wait.For(DiscardAnimationCompleted(move));
     }
@@ -120,6 +122,7 @@ public sealed partial class GameView
     private IEnumerable<Wait> DiscardAnimationCompleted(DiscardMove move)
     {
         UpdateDeadwoodLabel();
+        UpdateUpturnReminder();
         UpdateCurrentPlayer(Board.CurrentPlayer);
         switch (move.Type)
         {

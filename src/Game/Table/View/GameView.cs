@@ -158,6 +158,14 @@ public sealed partial class GameView : Node
         Regroup(reminder, 0);
         DiscardFan.Insert(reminder, 0);
         spadesIndicator.Active = upturn.Suit == PlayingCardSuit.Spades;
+        UpdateUpturnReminder();
+    }
+
+    /// <summary>The reminder is needed only once the upcard itself has been taken or covered.</summary>
+    private void UpdateUpturnReminder()
+    {
+        if (DiscardFan.DiscardCard is { } reminder)
+            reminder.Active = Board.DiscardPile.GetLastCard() is not { } top || !top.HasSameFace(reminder.Card);
     }
 
     private void UpdateCardsLeft()

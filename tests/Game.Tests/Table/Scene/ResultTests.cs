@@ -19,6 +19,20 @@ public class ResultTests
         Assert.Equal(cells, Cells(app));
     }
 
+    [Theory]
+    [InlineData(DiscardType.Draw, true)]
+    [InlineData(DiscardType.Knock, false)]
+    public void A_score_card_after_a_drawn_hand_says_that_nobody_scored(DiscardType ending, bool isDraw)
+    {
+        using var app = TestApp.PastTutorials();
+        var board = Scored(GameVariant.Regular, PlayerId.One, 24);
+        (board.Stage, board.DiscardMove) = (GameStage.EndRound, new DiscardMove(ending, PlayerId.Two));
+
+        app.Open(new ScoreCardDialog(board));
+
+        Assert.Equal(isDraw, app.Shows("The last hand was a draw: nobody scored."));
+    }
+
     [Fact]
     public void The_lines_not_needed_yet_are_left_blank_after_the_total()
     {

@@ -53,6 +53,26 @@ public sealed class TableDisplayTests
         Assert.True(table.App.Find("5").IsWithin(table.App.Find("CardsLeft")));
     }
 
+    [Fact]
+    public void The_deadwood_follows_a_discard_at_once_and_the_upturn_reminder_waits_until_its_card_is_covered()
+    {
+        using var table = TableRig.Dealt(Knocking with { Variant = GameVariant.Oklahoma, Upcard = "8S" });
+        var reminder = table.View.DiscardFan.DiscardCard!;
+        Assert.False(reminder.Active);
+        table.Draw(DrawType.Deck);
+        Assert.False(reminder.Active);
+
+        var before = table.Board.LocalHand.DeadwoodCount;
+        table.Tap(table.PointOn("KS"));
+        table.App.Step(3);
+        Assert.NotEqual(before, table.Board.LocalHand.DeadwoodCount);
+
+        var deadwood = table.Board.LocalHand.DeadwoodCount;
+        Assert.True(table.App.Shows($"Deadwood: {deadwood}/8"), string.Join(" | ", table.App.Texts));
+        table.Settle();
+        Assert.True(reminder.Active);
+    }
+
     [Theory]
     [InlineData(800, 600)]
     [InlineData(2560, 1080)]
