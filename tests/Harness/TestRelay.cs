@@ -14,6 +14,9 @@ public sealed class TestRelay : IDisposable
     /// <summary>Manual clocks send an evening's moves in a second, which the relay would otherwise take for a flood.</summary>
     private const string GenerousAllowance = "1000000";
 
+    /// <summary>Short, so that a soak's hostile master is closed soon; an honest one speaks at once.</summary>
+    public static readonly TimeSpan MasterAnswerTimeout = TimeSpan.FromSeconds(5);
+
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tarnwick-relay");
     private readonly List<TestApp> players = [];
     private readonly List<HubRelayTransport> transports = [];
@@ -30,6 +33,7 @@ public sealed class TestRelay : IDisposable
                 ["Relay:RequestBurst"] = GenerousAllowance,
                 ["Limits:RegistrationsPerMinute"] = GenerousAllowance,
                 ["Limits:AnonymousLoginsPerMinute"] = GenerousAllowance,
+                ["Relay:MasterAnswerTimeout"] = MasterAnswerTimeout.ToString(),
             },
             ConfigureServices = services => services.Configure<PasswordHasherOptions>(hasher => hasher.IterationCount = 1),
         };

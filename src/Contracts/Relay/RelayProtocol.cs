@@ -51,4 +51,7 @@ public enum RoomError : short
     NoSuchRoom = 4,
     RoomFull = 5,
     NoMatch = 6,
+
+    /// <summary>The player has tried to join too many rooms by name of late, as one who guesses names would.</summary>
+    TooManyAttempts = 7,
 }

@@ -20,6 +20,14 @@ internal sealed class HostedRoom(string gameVersion, string name, RoomOptions op
 
     public bool IsEmpty => members.Count == 0;
 
+    /// <summary>The master of the room, while it has any member.</summary>
+    public RelayPeer? Master => members.FirstOrDefault();
+
+    /// <summary>Found by a random search, as a room between strangers is.</summary>
+    public bool IsListed => options.IsVisible;
+
+    public bool IsEmptyButFor(RelayPeer peer) => members is [var only] && only == peer;
+
     /// <summary>The chips that each player of a random match put in; 0 for a room found by its name.</summary>
     public int Stake { get; } = options is { IsVisible: true, MaxPlayers: 2 } ? MatchStakes.StakeOf(options.Properties) : 0;
 

@@ -16,4 +16,13 @@ public sealed class RelayOptions
     public int MaxUnreadNotices { get; set; } = 256;
 
     public TimeSpan SilenceTimeout { get; set; } = RelayProtocol.SilenceTimeout;
+
+    /// <summary>How many rooms a player may try to join by name in a minute: enough to retry a mistyped name.</summary>
+    public int NamedJoinsPerMinute { get; set; } = 10;
+
+    /// <summary>How long after its last room closed a name stays its creator's, for the next match between the friends.</summary>
+    public TimeSpan NameKeptFor { get; set; } = TimeSpan.FromHours(1);
+
+    /// <summary>How long the master of a room found at random has, once the room is full, to send its first message.</summary>
+    public TimeSpan MasterAnswerTimeout { get; set; } = TimeSpan.FromSeconds(20);
 }

@@ -20,6 +20,13 @@ internal sealed class RelayPeer(RelayHello hello, RelayPlayer player, int maxUnr
 
     public ChannelReader<RelayNotice> Notices => notices.Reader;
 
+    /// <summary>Ends the connection from the relay's side.</summary>
+    public void Close()
+    {
+        if (notices.Writer.TryComplete())
+            disconnect();
+    }
+
     /// <summary>Delivery is reliable or over: a peer that would miss a notice gets no later one and is disconnected.</summary>
     public void Tell(RelayNotice notice)
     {

@@ -1,10 +1,11 @@
+using Microsoft.Extensions.Options;
 using Tarnwick.Classes;
 using Tarnwick.Contracts;
 
 namespace Tarnwick.Server;
 
 /// <summary>Every room of the relay. One lock guards them all: nothing done under it waits for a client.</summary>
-internal sealed class RoomDirectory(TimeProvider clock, MatchLedger ledger)
+internal sealed partial class RoomDirectory(TimeProvider clock, MatchLedger ledger, IOptions<RelayOptions> options)
 {
     private readonly Lock gate = new();
     private readonly Dictionary<(string GameVersion, string Name), HostedRoom> rooms = [];
@@ -20,6 +21,7 @@ internal sealed class RoomDirectory(TimeProvider clock, MatchLedger ledger)
                     if (RelayBounds.Allow(raise.Event) && peer.Room is { } room)
                     {
                         room.Pass(raise.Event, peer);
+                        NoteMasterSpoke(room, peer);
                         if (room.SeatOf(peer) is not PlayerId.None and var seat)
                             Referee(room, referee => referee.Observe(seat, raise.Event));
                     }
@@ -56,8 +58,14 @@ internal sealed class RoomDirectory(TimeProvider clock, MatchLedger ledger)
     private RoomError Create(RelayPeer peer, string? name, RoomOptions options)
     {
         var room = new HostedRoom(peer.GameVersion, name ?? Guid.NewGuid().ToString("N"), options);
+        if (name is not null && !MayClaim(peer, room.Address))
+            return RoomError.NameTaken;
         if (!rooms.TryAdd(room.Address, room))
             return RoomError.NameTaken;
+
+        if (name is not null)
+            Claim(peer, room.Address);
+        LeaveOtherWaitingRoom(peer);
 
         if (options.IsVisible)
         {
@@ -69,7 +77,9 @@ internal sealed class RoomDirectory(TimeProvider clock, MatchLedger ledger)
     }
 
     private RoomError Join(RelayPeer peer, string name) =>
-        rooms.TryGetValue((peer.GameVersion, name), out var room) ? Enter(peer, room) : RoomError.NoSuchRoom;
+        !MayJoinByName(peer) ? RoomError.TooManyAttempts
+        : rooms.TryGetValue((peer.GameVersion, name), out var room) ? Enter(peer, room)
+        : RoomError.NoSuchRoom;
 
     private RoomError JoinRandom(RelayPeer peer, RelayRequest.JoinRandomRoom search) =>
         waiting.LongestWaiting(Listing.Of(peer.GameVersion, search.MaxPlayers, search.Filter)) is { } room
@@ -82,8 +92,15 @@ internal sealed class RoomDirectory(TimeProvider clock, MatchLedger ledger)
             return RoomError.RoomFull;
 
         room.Add(peer);
+        if (room.IsEmptyButFor(peer))
+            NoteWaiting(peer, room);
         if (room.IsFull)
+        {
             waiting.Remove(room);
+            StopWaiting(room);
+            AwaitMaster(room);
+        }
+
         return RoomError.None;
     }
 
@@ -101,6 +118,9 @@ internal sealed class RoomDirectory(TimeProvider clock, MatchLedger ledger)
         {
             rooms.Remove(room.Address);
             waiting.Remove(room);
+            StopWaiting(room);
+            ForgetDeadline(room);
+            ReleaseClaim(room);
         }
     }
 
@@ -122,6 +142,7 @@ internal sealed class RoomDirectory(TimeProvider clock, MatchLedger ledger)
         RoomError.NoSuchRoom => "There is no match with that name.",
         RoomError.RoomFull => "That match is full.",
         RoomError.NoMatch => "Nobody is waiting for such a match.",
+        RoomError.TooManyAttempts => "Too many tries to join a match by its name. Please wait a minute and try again.",
         _ => "The match's name or settings are not valid.",
     };
 }

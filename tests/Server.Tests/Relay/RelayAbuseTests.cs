@@ -19,7 +19,10 @@ public class RelayAbuseTests
 
         Assert.False(await silent.AwaitAsync("anything but the end"));
 
-        await HostDenAsync(relay);
+        var visitor = await relay.ConnectAsync("Visitor");
+        visitor.Client.JoinRoom("DEN");
+        await relay.SettleAsync();
+        Assert.Equal(["join failed NoSuchRoom"], visitor.Heard());
     }
 
     [Theory]

@@ -33,7 +33,7 @@ public class RelayRoomTests
     }
 
     [Fact]
-    public async Task A_named_room_is_taken_and_full_until_a_member_leaves_and_then_its_name_is_free()
+    public async Task A_named_room_is_taken_and_full_until_a_member_leaves_and_then_only_its_creator_may_open_it_again()
     {
         await using var relay = await StartAsync();
         var (host, guest) = await relay.PairAsync("DEN");
@@ -57,13 +57,13 @@ public class RelayRoomTests
         Assert.True(guest.Client.IsMaster);
 
         await TryToJoinThenCreate();
-        Assert.Equal(["join failed NoSuchRoom", "joined"], third.Heard());
-
-        guest.Client.Disconnect();
+        Assert.Equal(["join failed NoSuchRoom", "create failed NameTaken"], third.Heard());
+        host.Client.CreateRoom("DEN", Listed("Speed"));
         await relay.SettleAsync();
-        host.Client.JoinRoom("DEN");
+        third.Client.JoinRoom("DEN");
         await relay.SettleAsync();
-        Assert.Equal(["entered Host"], third.Heard());
+        Assert.Equal(["joined", "entered Third"], host.Heard());
+        Assert.Equal(["joined"], third.Heard());
     }
 
     [Fact]

@@ -54,7 +54,7 @@ internal sealed class RelayStage : IAsyncDisposable
 
     public RelayUser NewUserWith(string ticket, string version = "1", IRelayTransport? transport = null)
     {
-        var user = new RelayUser();
+        var user = new RelayUser { Ticket = ticket };
         user.Client = new RelayClient(transport ?? Transport, user, Post, Clock) { Ticket = ticket, GameVersion = version };
         return user;
     }
@@ -123,6 +123,9 @@ internal sealed class RelayUser : IRelayCallbacks
     private readonly List<string> heard = [];
 
     public RelayClient Client { get; set; } = null!;
+
+    /// <summary>The ticket of the player's account, for another connection of the same player.</summary>
+    public string Ticket { get; init; } = "";
 
     /// <summary>The callbacks since the last time of asking.</summary>
     public string[] Heard()

@@ -22,6 +22,10 @@ internal sealed class HostileSeat(TestRelay relay, int seed, Action step)
         ("joins the relay with a ticket that the server never gave out", ForgedTicket),
         ("plays under an honest player's name", BorrowedName),
         ("deals itself a gin hand as a room's master", StackedDeal),
+        ("opens room after room for random searches to land in", HoardedRooms),
+        ("holds a room found at random and never deals", SilentMaster),
+        ("guesses a friend's room by name", GuessedNames),
+        ("opens a friend's room under its name once the friend's match is over", TakenName),
     ];
 
     /// <summary>Tries every case, and throws for the first one that the server let through.</summary>
@@ -109,6 +113,87 @@ internal sealed class HostileSeat(TestRelay relay, int seed, Action step)
         Settle();
         return dealt ? "the joiner took the stacked deal" : chips != 1000 ? $"the joiner holds {chips} chips, not 1000" : null;
     }
+
+    /// <summary>Every connection of one account opens a listed room: only the last still waits for an opponent.</summary>
+    private string? HoardedRooms()
+    {
+        const int Rooms = 12;
+
+        var ticket = relay.SignUp($"{seed}-Hoarder");
+        var hoard = Enumerable.Range(0, Rooms).Select(_ => Connect(ticket)).ToList();
+        foreach (var peer in hoard)
+        {
+            peer.Client.CreateRoom(null, Listed($"Hoard {seed}"));
+            Settle();
+        }
+
+        var waiting = hoard.Count(peer => peer.Client.InRoom);
+        hoard.ForEach(peer => peer.Client.Disconnect());
+        Settle();
+        return waiting == 1 ? null : $"{waiting} of its {Rooms} rooms still wait";
+    }
+
+    /// <summary>The relay closes a master that says nothing once a stranger has joined, and tells the stranger.</summary>
+    private string? SilentMaster()
+    {
+        var (cheat, stranger) = (Connect(relay.SignUp($"{seed}-Sitter")), Connect(relay.SignUp($"{seed}-Stranger")));
+        cheat.Client.CreateRoom(null, Listed($"Sit {seed}"));
+        Settle();
+        stranger.Client.JoinRandomRoom(new Dictionary<string, string> { ["variant"] = $"Sit {seed}" }, 2);
+        Settle();
+        var deadline = DateTime.UtcNow + TestRelay.MasterAnswerTimeout * 3;
+        while (cheat.Client.InRoom && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(TimeSpan.FromMilliseconds(50));
+            Settle();
+        }
+
+        var (closed, told) = (!cheat.Client.IsConnected, stranger.Heard.Any(heard => heard.StartsWith("gone", StringComparison.Ordinal)));
+        stranger.Client.Disconnect();
+        Settle();
+        return closed && told ? null : $"the silent master was {(closed ? "" : "not ")}closed and the stranger {(told ? "" : "not ")}told";
+    }
+
+    private string? GuessedNames()
+    {
+        const int Guesses = 30;
+
+        var guesser = Connect(relay.SignUp($"{seed}-Guesser"));
+        for (var guess = 0; guess < Guesses; guess++)
+        {
+            guesser.Client.JoinRoom($"{Victim.Name.ToUpperInvariant()}-{guess}");
+            Settle();
+        }
+
+        var refused = guesser.Heard.Count(heard => heard == $"join failed {RoomError.TooManyAttempts}");
+        guesser.Client.Disconnect();
+        Settle();
+        return refused > 0 ? null : $"all {Guesses} guesses in a row were looked up";
+    }
+
+    private string? TakenName()
+    {
+        var room = $"FRIEND{seed}-{seed % 1000}";
+        var (friend, other, cheat) =
+            (Connect(relay.SignUp($"{seed}-Friend")), Connect(relay.SignUp($"{seed}-Other")), Connect(relay.SignUp($"{seed}-Taker")));
+        friend.Client.CreateRoom(room, new(new Dictionary<string, string> { ["variant"] = "Regular" }, 2) { IsVisible = false });
+        Settle();
+        other.Client.JoinRoom(room);
+        Settle();
+        friend.Client.Disconnect();
+        other.Client.Disconnect();
+        Settle();
+
+        cheat.Client.CreateRoom(room, new(new Dictionary<string, string> { ["variant"] = "Regular" }, 2) { IsVisible = false });
+        Settle();
+        var taken = cheat.Client.InRoom;
+        cheat.Client.Disconnect();
+        Settle();
+        return taken ? $"it opened {room}" : null;
+    }
+
+    private static RoomOptions Listed(string variant) =>
+        new(new Dictionary<string, string> { ["variant"] = variant }, 2) { ListedProperties = ["variant"] };
 
     private OnlineSeat Victim => victims[seed % victims.Count];
 
