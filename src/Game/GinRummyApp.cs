@@ -22,6 +22,7 @@ public static class GinRummyApp
         Offer<IAnalyticsService>(() => app.DataFolder is { } folder ? new JournalAnalytics(folder, app.Clock) : new MemoryAnalytics());
         Offer<IAttributionService>(() => app.DataFolder is { } folder ? new JournalAttribution(folder, app.Clock) : new MemoryAnalytics());
         Offer<IAdMediation>(() => new HouseAds(app, TipCard.Present));
+        Offer<IControlSounds>(() => new ControlSounds());
         Offer<IGameCenter>(() => new LocalGameCenter(app));
 
         var server = ServerLocation.Current;

@@ -15,12 +15,4 @@ public class IconButton : Pressable
     }
 
     public Image Icon { get; }
-
-    /// <summary>One that lies straight on the background, and so wears the theme's face.</summary>
-    public static IconButton Themed(string icon, Action clicked, Placement place)
-    {
-        var button = new IconButton(icon, clicked) { Place = place, Face = { Color = Color.Clear, BorderColor = Color.Clear } };
-        button.Face.Add(ThemeButton.Face()).SendToBack();
-        return button;
-    }
 }

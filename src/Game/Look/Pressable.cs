@@ -30,7 +30,7 @@ public class Pressable : Control
     protected override void Activate()
     {
         if (!IsSilent)
-            SoundManager.PlaySound(Sounds.ButtonTap);
+            App.Current.FindService<IControlSounds>()?.Tap();
         base.Activate();
     }
 

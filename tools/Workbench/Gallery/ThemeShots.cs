@@ -22,7 +22,7 @@ internal static class ThemeShots
         Children =
         {
             new Label("Gin Rummy", TextStyles.Display) { Place = At.Top(0, 40) },
-            IconButton.Themed("Icons/Menu", () => { }, At.TopRight(44, 44, IconButton.StandardSize, IconButton.StandardSize)),
+            ThemeButton.Round("Icons/Menu", () => { }, At.TopRight(44, 44, IconButton.StandardSize, IconButton.StandardSize)),
             new Row { Place = At.Centre(0, 110), Spacing = 48, Children = { StoreTile(theme), Back(theme) } },
             new Label("Draw from the deck or the discard pile", TextStyles.Body) { Place = At.Centre(0, -130) },
             new CardSpread("3C,4C,5C,7D,7S,7H,9H,10H,JH,KS")

@@ -40,8 +40,8 @@ public sealed partial class MainMenuScript
         challengeButton.Place = At.Left(0, 0, ChallengeButton.StandardWidth, ChallengeButton.StandardHeight);
         (challengeButton.Clicked, themesButton.Clicked) = (ChallengeSelected, ThemesSelected);
         manualMeldButton.Clicked = ManualMeldSelected;
-        menuButton = IconButton.Themed("Icons/Menu", MenuButtonSelected, RoundButtonPlace);
-        var statisticsButton = IconButton.Themed("Icons/Chart", DisplayStatistics, RoundButtonPlace);
+        menuButton = ThemeButton.Round("Icons/Menu", MenuButtonSelected, RoundButtonPlace);
+        var statisticsButton = ThemeButton.Round("Icons/Chart", DisplayStatistics, RoundButtonPlace);
         footer.Add(challengeButton);
         footer.Add(new Row { Place = At.Right(0, 0), Spacing = 20, Children = { themesButton, statisticsButton } });
 

@@ -1,4 +1,4 @@
-namespace Tarnwick.Menus;
+namespace Tarnwick.Look;
 
 /// <summary>A dark, gold-rimmed seal that lies over the foot of a card's picture.</summary>
 public sealed class Emblem : Row
