@@ -23,6 +23,7 @@ public static class GinRummyApp
         Offer<IAttributionService>(() => app.DataFolder is { } folder ? new JournalAttribution(folder, app.Clock) : new MemoryAnalytics());
         Offer<IAdMediation>(() => new HouseAds(app, TipCard.Present));
         Offer<IControlSounds>(() => new ControlSounds());
+        Offer<ICrossPromotion>(() => new MenuCrossPromotion());
         Offer<IGameCenter>(() => new LocalGameCenter(app));
 
         var server = ServerLocation.Current;

@@ -102,15 +102,13 @@ public sealed partial class AdvertisingManager
     private void ShowCrossPromoAlert(Action<bool> completion)
     {
         var request = pending = new Request(AdType.Interstitial, completion);
-        if (Scenes.Current?.Find<MainMenuScript>() is not { } menu)
+        if (App.Current.FindService<ICrossPromotion>() is not { CanShow: true } promotion)
         {
             Complete(request, true);
             return;
         }
 
         UIManager.UpdateFadeVisibility(false);
-        var alert = menu.Add(new PromoAdAlert());
-        alert.AlertWillDismiss += () => UIManager.UpdateFadeVisibility(true);
-        alert.AlertDone += () => Complete(request, true);
+        promotion.Show(dismissing: () => UIManager.UpdateFadeVisibility(true), done: () => Complete(request, true));
     }
 }

@@ -10,13 +10,13 @@ public sealed partial class AnalyticsManager
 
     public static void LogCompletedRegistration(string service) => Send("User_Signup", ("service", service));
 
-    public static void LogChallengeStarted(Challenge challenge) => SendChallenge("Challenge_Started", challenge);
+    public static void LogChallengeStarted(string challengeName) => SendChallenge("Challenge_Started", challengeName);
 
-    public static void LogChallengeExpired(Challenge challenge) => SendChallenge("Challenge_Expired", challenge);
+    public static void LogChallengeExpired(string challengeName) => SendChallenge("Challenge_Expired", challengeName);
 
-    public static void LogChallengeCompleted(Challenge challenge) => SendChallenge("Challenge_Completed", challenge);
+    public static void LogChallengeCompleted(string challengeName) => SendChallenge("Challenge_Completed", challengeName);
 
-    public static void LogChallengeClaimed(Challenge challenge) => SendChallenge("Challenge_Claimed", challenge);
+    public static void LogChallengeClaimed(string challengeName) => SendChallenge("Challenge_Claimed", challengeName);
 
     public static void LogSpentCredits(string sku, int amount, string category) =>
         Send("Spent_Credits", ("sku", sku), ("spent", amount));
@@ -42,7 +42,7 @@ public sealed partial class AnalyticsManager
     public static void LogAdvertisingEvent(string provider, string adType) =>
         Guarded(() => Attribution.SendEvent("af_ad_view", new Dictionary<string, string> { ["af_adrev_ad_type"] = adType }));
 
-    private static void SendChallenge(string name, Challenge challenge) => Send(name, ("challengeName", challenge.Name));
+    private static void SendChallenge(string name, string challengeName) => Send(name, ("challengeName", challengeName));
 
     private static void SendUnlock(string type, string unlock) => Send("Unlocked_Content", ("type", type), ("unlock", unlock));
 

@@ -81,7 +81,7 @@ public class Challenge
 
     public void StartChallenge()
     {
-        AnalyticsManager.LogChallengeStarted(this);
+        AnalyticsManager.LogChallengeStarted(Name);
         StartTimer(ChallengeState.Active, TimeToComplete);
     }
 
@@ -98,7 +98,7 @@ public class Challenge
         if (StoredState != ChallengeState.Active || !IsTimeUp)
             return;
 
-        AnalyticsManager.LogChallengeExpired(this);
+        AnalyticsManager.LogChallengeExpired(Name);
         StoredState = ChallengeState.Expired;
     }
 

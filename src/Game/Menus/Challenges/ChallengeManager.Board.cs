@@ -12,7 +12,7 @@ public sealed partial class ChallengeManager
 
         record(challenge);
         if (challenge.State == ChallengeState.Completed)
-            AnalyticsManager.LogChallengeCompleted(challenge);
+            AnalyticsManager.LogChallengeCompleted(challenge.Name);
         Save(challenge);
     }
 

@@ -62,7 +62,7 @@ public sealed partial class ChallengeManager : Component
         if (ActiveChallenge is not { State: ChallengeState.Completed } challenge)
             return;
 
-        AnalyticsManager.LogChallengeClaimed(challenge);
+        AnalyticsManager.LogChallengeClaimed(challenge.Name);
         CurrencyManager.AddCurrency(Prize, true);
         challenge.State = ChallengeState.Expired;
         LaunchChallenge(needsLoading: true);

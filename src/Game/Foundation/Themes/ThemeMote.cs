@@ -1,4 +1,4 @@
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 /// <summary>One leaf, flake or spark of a <see cref="ThemeEffect"/>. A nearer one is larger, faster and less faint.</summary>
 internal sealed class ThemeMote : Image

@@ -1,4 +1,4 @@
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 /// <summary>Keeps the theme's blurred background on an image, as a square that covers the screen.</summary>
 public sealed class ThemeBackdrop(Image backgroundImage) : ThemeFollower

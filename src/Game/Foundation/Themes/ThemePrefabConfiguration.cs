@@ -1,4 +1,4 @@
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 /// <summary>An effect that a theme adds to screens.</summary>
 /// <param name="File">The effect's <see cref="ThemeEffectTemplate"/> in the theme's folder.</param>

@@ -1,4 +1,4 @@
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 /// <summary>How the motes of a theme's effect look and move. Lengths and speeds hold for the middle distance.</summary>
 /// <param name="Pictures">Files in the theme's folder, which the motes take in turn.</param>

@@ -1,4 +1,4 @@
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 /// <summary>Dresses one screen in the player's theme. A scene gets one by adding a <see cref="ThemedBackground"/>.</summary>
 public sealed partial class ThemeManager(

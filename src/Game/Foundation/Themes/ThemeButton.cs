@@ -1,4 +1,4 @@
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 /// <summary>Keeps the theme's button face on the image that it is attached to.</summary>
 public sealed class ThemeButton : ThemeFollower

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 /// <summary>Leaves, snow, sparks and the like, all over the screen from the first frame on and for as long as it lasts.</summary>
 public sealed class ThemeEffect : Node

@@ -1,4 +1,4 @@
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 /// <summary>A component that applies the theme when it starts, and again whenever the theme changes.</summary>
 public abstract class ThemeFollower : Component

@@ -1,4 +1,4 @@
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 /// <summary>A scene's first child: the theme's background and effects, with the component that keeps them up to date.</summary>
 public sealed class ThemedBackground : Node

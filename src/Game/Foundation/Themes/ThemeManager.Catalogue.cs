@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 // The catalogue is read on first use, so it can be asked in scenes that show no theme.
 public sealed partial class ThemeManager

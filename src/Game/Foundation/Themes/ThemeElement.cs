@@ -1,4 +1,4 @@
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 /// <summary>The pictures that make a theme.</summary>
 public static class ThemeElement

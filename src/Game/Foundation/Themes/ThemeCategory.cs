@@ -1,4 +1,4 @@
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 /// <summary>The tabs of the theme store.</summary>
 public enum ThemeCategory

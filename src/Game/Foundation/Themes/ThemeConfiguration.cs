@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 /// <summary>One theme of the catalogue.</summary>
 [JsonObject(MemberSerialization.OptIn)]
