@@ -19,12 +19,6 @@ internal sealed class Tokens(TimeProvider clock)
 {
     private const int RandomBytes = 32;
 
-    /// <summary>
-    /// The sessions that one account keeps at once. A device holds its ticket for one run of the game, so an older one
-    /// is that of a run that has ended, or of a device that gets another as soon as it is refused.
-    /// </summary>
-    private const int LiveSessions = 10;
-
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
 
     public static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
@@ -42,7 +36,7 @@ internal sealed class Tokens(TimeProvider clock)
             "INSERT INTO tokens (hash, purpose, player, expires) VALUES (@hash, @Name, @player, @expires)",
             new { hash = Hash(token), purpose.Name, player, expires = Now + (long)purpose.Lifetime.TotalSeconds });
         if (purpose == TokenPurpose.Session && player is not null)
-            KeepLatestSessions(db, player.Value);
+            RemoveExpired(db, player.Value);
         return token;
     }
 
@@ -53,12 +47,10 @@ internal sealed class Tokens(TimeProvider clock)
 
     public void RemoveExpired(SqliteConnection db) => db.Execute("DELETE FROM tokens WHERE expires <= @Now", new { Now });
 
-    private void KeepLatestSessions(SqliteConnection db, long player) => db.Execute(
-        """
-        DELETE FROM tokens WHERE player = @player AND (expires <= @Now OR purpose = @Name AND hash NOT IN (
-            SELECT hash FROM tokens WHERE player = @player AND purpose = @Name ORDER BY expires DESC LIMIT @LiveSessions))
-        """,
-        new { player, Now, TokenPurpose.Session.Name, LiveSessions });
+    // Each run of the game signs in anew, so an account gathers a ticket a run; those that have run out go at the next.
+    // A live one is never taken: it may be another device's, which would find itself signed out in mid-game.
+    private void RemoveExpired(SqliteConnection db, long player) =>
+        db.Execute("DELETE FROM tokens WHERE player = @player AND expires <= @Now", new { player, Now });
 
     private IEnumerable<long?> Find(SqliteConnection db, TokenPurpose purpose, string? token) => db.Query<long?>(
         "SELECT player FROM tokens WHERE hash = @hash AND purpose = @Name AND expires > @Now",

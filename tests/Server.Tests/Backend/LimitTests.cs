@@ -187,7 +187,7 @@ public class LimitTests
     }
 
     [Fact]
-    public async Task Signing_out_ends_its_own_session_and_an_account_keeps_only_its_latest_ones()
+    public async Task Signing_out_ends_its_own_session_and_a_login_sweeps_away_only_the_account_s_expired_ones()
     {
         await using var stage = await StartAsync();
         var (anna, second) = (await stage.RegisterAsync("anna"), await stage.LoginAsync("anna"));
@@ -198,15 +198,10 @@ public class LimitTests
             [NotSignedIn, null], [await stage.ErrorOfAsync(GetProfile, Nothing.Value, anna),
                 await stage.ErrorOfAsync(GetProfile, Nothing.Value, second)]);
 
-        List<Login> later = [];
-        for (var login = 0; login < 10; login++)
-        {
-            stage.Clock.Advance(Second);
-            later.Add(await stage.LoginAsync("anna"));
-        }
-
-        Assert.Equal(NotSignedIn, await stage.ErrorOfAsync(GetProfile, Nothing.Value, second));
-        Assert.Null(await stage.ErrorOfAsync(GetProfile, Nothing.Value, later[0]));
+        // However often other runs sign in, a device that is playing keeps its ticket.
+        for (var login = 0; login < 20; login++)
+            await stage.LoginAsync("anna");
+        Assert.Null(await stage.ErrorOfAsync(GetProfile, Nothing.Value, second));
 
         stage.Clock.Advance(TimeSpan.FromDays(1));
         await stage.LoginAsync("anna");
