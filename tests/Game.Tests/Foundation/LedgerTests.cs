@@ -76,7 +76,7 @@ public sealed class LedgerTests : IDisposable
     public void Merging_unlocks_fills_both_sides_and_unlocks_what_was_played()
     {
         var theme = ThemeManager.GetConfigurationForTheme("Fall")!;
-        StorageManager.UnlocksObject["Straight"] = true;
+        StorageManager.Unlocks.Set("Straight", true);
         StatisticsAccessLayer.UpdateGameStatistics(GameVariant.Speed, Difficulty.Easy, won: true);
 
         UnlocksSynchronized(["Oklahoma.Id", theme.PlayFabId]);

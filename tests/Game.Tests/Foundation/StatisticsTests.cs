@@ -51,7 +51,7 @@ public sealed class StatisticsTests : IDisposable
     [InlineData("Regular.Loss.Online", "Regular.Loss.Online", 9, null, 9, 9)]
     public void A_merge_settles_each_counter(string key, string name, int local, int? server, int merged, int? queued)
     {
-        StorageManager.StatisticsObject[key] = local;
+        StorageManager.Statistics.Set(key, local);
 
         StatisticsSynchronized(server is { } value ? new Dictionary<string, int> { [name] = value } : []);
 

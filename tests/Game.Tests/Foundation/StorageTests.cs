@@ -17,6 +17,14 @@ public class StorageTests
 
     public static TheoryData<string> DamageNames => [.. Damages.Keys];
 
+    private const string EarlierSettings = """
+        {"$type":"System.Collections.Generic.Dictionary`2[System.String,System.Object], System.Private.CoreLib","sessions":{"$type":"System.Collections.Generic.Dictionary`2[System.String,System.Object], System.Private.CoreLib"},"statistics":{"$type":"System.Collections.Generic.Dictionary`2[System.String,System.Object], System.Private.CoreLib"},"unlocks":{"$type":"System.Collections.Generic.Dictionary`2[System.String,System.Object], System.Private.CoreLib"},"coinBalance":1130,"currencyUnlocked":true,"flags":{"$type":"System.Collections.Generic.Dictionary`2[System.String,System.Object], System.Private.CoreLib","MainMenu.DisplayedFTUE":true,"GameScene.OnlineGameStartedLogged":false},"StatisticsAccessLayer.WeeklyResetTime":"-8584335172854775808"}
+        """;
+
+    private const string EarlierAppState = """
+        {"$type":"System.Collections.Generic.Dictionary`2[System.String,System.Object], System.Private.CoreLib","statistics":{"$type":"System.Collections.Generic.Dictionary`2[System.String,System.Object], System.Private.CoreLib","StatisticType.GameCount.Easy":"1","StatisticType.Victory.Easy":"1","Oklahoma.StatisticType.HighScore.Hard":"140"},"playfab":{"$type":"System.Collections.Generic.Dictionary`2[System.String,System.Object], System.Private.CoreLib","Statistics":{"$type":"System.Collections.Generic.Dictionary`2[System.String,System.Int32], System.Private.CoreLib","Regular.GameCount.Easy":1,"Regular.Victory.Easy":1,"Oklahoma.HighScore.Hard":140,"Tournament.Weekly":350},"Currencies":{"$type":"System.Collections.Generic.Dictionary`2[System.String,System.Int32], System.Private.CoreLib","CO":-70,"CH":25},"Unlocks":{"$type":"System.Collections.Generic.List`1[System.String], System.Private.CoreLib","$values":["Expert.Id"]}},"unlocks":{"$type":"System.Collections.Generic.Dictionary`2[System.String,System.Object], System.Private.CoreLib","Expert":true}}
+        """;
+
     [Fact]
     public void Values_come_back_after_a_restart_as_the_same_kinds()
     {
@@ -26,8 +34,8 @@ public class StorageTests
         StorageManager.SetLocalValue("gone", true);
         StorageManager.SetLocalValue("gone", null);
         StorageManager.SetLocalFlag("shown", true);
-        StorageManager.PlayfabObject["list"] = new List<string> { "a" };
-        StorageManager.PlayfabObject["map"] = new Dictionary<string, int> { ["b"] = 2 };
+        StorageManager.Playfab.Set("list", new List<string> { "a" });
+        StorageManager.Playfab.Set("map", new Dictionary<string, int> { ["b"] = 2 });
         StorageManager.AppStateUpdated();
 
         using var app = first.Restart();
@@ -39,6 +47,35 @@ public class StorageTests
         Assert.False(StorageManager.HasLocalFlag("other"));
         Assert.Equal(["a"], Assert.IsType<List<string>>(StorageManager.PlayfabObject["list"]));
         Assert.Equal(2, Assert.IsType<Dictionary<string, int>>(StorageManager.PlayfabObject["map"])["b"]);
+        Assert.Empty(app.Errors);
+    }
+
+    [Fact]
+    public void Entries_written_by_an_earlier_version_read_back_and_are_written_the_same()
+    {
+        using var first = FoundationApp.Start();
+        first.Preferences.SetString("localSettings", EarlierSettings);
+        first.Preferences.SetString("localAppState", EarlierAppState);
+
+        using var app = first.Restart();
+
+        Assert.Equal((1130, true), (CurrencyManager.CurrentBalance, CurrencyManager.IsCurrencyUnlocked));
+        Assert.True(StorageManager.LocalFlag("MainMenu.DisplayedFTUE"));
+        Assert.True(StorageManager.HasLocalFlag("GameScene.OnlineGameStartedLogged"));
+        Assert.Equal(140, StatisticsAccessLayer.GetStatistic(GameVariant.Oklahoma, StatisticType.HighScore, Difficulty.Hard));
+        Assert.True(CurrencyManager.IsPurchaseUnlocked(UnlockType.Expert));
+        Assert.Equal(["Expert.Id"], PlayFabManager.PendingUnlocks);
+        Assert.Equal(new Dictionary<string, int> { ["CO"] = -70, ["CH"] = 25 }, PlayFabManager.PendingCurrencies);
+        Assert.Equal(350, PlayFabManager.PendingStatistics["Tournament.Weekly"]);
+
+        // Changes that leave every value as it was write each entry again, through the flags and the app state.
+        StorageManager.SetLocalFlag("MainMenu.DisplayedFTUE", true);
+        StatisticsAccessLayer.RecordHighScore(GameVariant.Oklahoma, 100, Difficulty.Hard);
+        Assert.True(CurrencyManager.UnlockPurchase(UnlockType.Expert, publishNow: false));
+        PlayFabManager.PublishItemUnlock(UnlockType.Expert, publishNow: false);
+
+        Assert.Equal(EarlierSettings, app.Preferences.GetString("localSettings"));
+        Assert.Equal(EarlierAppState, app.Preferences.GetString("localAppState"));
         Assert.Empty(app.Errors);
     }
 
@@ -106,7 +143,7 @@ public class StorageTests
     public void A_second_storage_stays_inert()
     {
         using var app = FoundationApp.Start();
-        StorageManager.UnlocksObject["unsaved"] = true;
+        StorageManager.Unlocks.Set("unsaved", true);
 
         app.Attach(new StorageManager());
 

@@ -22,7 +22,7 @@ public static partial class StatisticsAccessLayer
     }
 
     public static int GetStatistic(string name) =>
-        (int)Math.Clamp(StoredValues.AsNumber(StorageManager.StatisticsObject.GetValueOrDefault(name)) ?? 0, 0, int.MaxValue);
+        (int)Math.Clamp(StoredValues.AsNumber(StorageManager.Statistics.Value(name)) ?? 0, 0, int.MaxValue);
 
     public static int GetStatistic(StatisticType type, Difficulty group) => GetStatistic(GameVariant.Regular, type, group);
 
@@ -153,7 +153,7 @@ public static partial class StatisticsAccessLayer
         public static Counter Online(GameVariant variant, StatisticType type) =>
             new(GetOnlineStatisticName(variant, type), GetOnlineStatisticName(variant, type));
 
-        public void Store(long value) => StorageManager.StatisticsObject[Key] = value.ToString(CultureInfo.InvariantCulture);
+        public void Store(long value) => StorageManager.Statistics.Set(Key, value.ToString(CultureInfo.InvariantCulture));
 
         public void Publish(int delta, bool publishNow = false) =>
             PlayFabManager.PublishStatisticsUpdate(BackendName, delta, publishNow);

@@ -13,7 +13,7 @@ public sealed partial class PlayFabManager
     private static readonly string[] UnsentKeys =
         [StatisticsCacheKey, UnlocksCacheKey, CurrenciesCacheKey, UnconfirmedStatisticsKey, UnconfirmedInventoryKey];
 
-    private static Dictionary<string, object> Cache => StorageManager.PlayfabObject;
+    private static StoredSection Cache => StorageManager.Playfab;
 
     /// <summary>Deletes the account on the backend and, only once that is confirmed, logs the profile out.</summary>
     /// <param name="done">Gets null when the account is gone, and otherwise the reason why it is not.</param>
@@ -88,13 +88,12 @@ public sealed partial class PlayFabManager
     /// </summary>
     private static void SwitchCache(string from, string to)
     {
-        var parked = Cache.GetOrCreate<Dictionary<string, object>>(ParkedCacheKey);
-        parked[from] = TakeUnsent();
+        var parked = new Dictionary<string, object>(Cache.Map<object>(ParkedCacheKey)) { [from] = TakeUnsent() };
         Cache.Clear();
-        Cache[ParkedCacheKey] = parked;
+        Cache.Set(ParkedCacheKey, parked);
         parked.Remove(to, out var resumed);
         foreach (var (key, value) in resumed as Dictionary<string, object> ?? [])
-            Cache[key] = value;
+            Cache.Set(key, value);
     }
 
     /// <param name="userKey">
@@ -103,7 +102,7 @@ public sealed partial class PlayFabManager
     private void TakeAccount(Login login, string userKey, string? user)
     {
         ticket = login.Ticket;
-        if (Cache.GetValueOrDefault(OwnerCacheKey) is string owner && owner != login.PlayerId)
+        if (Cache.Value(OwnerCacheKey) is string owner && owner != login.PlayerId)
         {
             SwitchCache(owner, login.PlayerId);
             Tournament.Value.Forget();
@@ -114,13 +113,13 @@ public sealed partial class PlayFabManager
             CurrencyManager.AreCurrenciesSynchronized = !isSamePlayer;
             if (!isSamePlayer)
             {
-                StorageManager.StatisticsObject.Clear();
+                StorageManager.Statistics.Clear();
                 StatisticsAccessLayer.StatisticsSynchronized(new Dictionary<string, int>());
                 CurrencyManager.StartAfresh();
             }
         }
 
-        Cache[OwnerCacheKey] = login.PlayerId;
+        Cache.Set(OwnerCacheKey, login.PlayerId);
         StorageManager.AppStateUpdated();
         StorageManager.SetLocalValue(userKey == EmailUserKey ? SocialUserKey : EmailUserKey, null);
         StorageManager.SetLocalValue(userKey, user);

@@ -12,15 +12,13 @@ public sealed partial class PlayFabManager
     private const string CurrenciesCacheKey = "Currencies";
 
     /// <summary>Statistic deltas not yet sent, by backend name. A high score is the score itself.</summary>
-    public static Dictionary<string, int> PendingStatistics =>
-        StorageManager.PlayfabObject.GetOrCreate<Dictionary<string, int>>(StatisticsCacheKey);
+    public static IReadOnlyDictionary<string, int> PendingStatistics => Cache.Map<int>(StatisticsCacheKey);
 
     /// <summary>Item ids of unlocks not yet sent.</summary>
-    public static List<string> PendingUnlocks => StorageManager.PlayfabObject.GetOrCreate<List<string>>(UnlocksCacheKey);
+    public static IReadOnlyList<string> PendingUnlocks => Cache.List(UnlocksCacheKey);
 
     /// <summary>Currency deltas not yet sent, by currency code.</summary>
-    public static Dictionary<string, int> PendingCurrencies =>
-        StorageManager.PlayfabObject.GetOrCreate<Dictionary<string, int>>(CurrenciesCacheKey);
+    public static IReadOnlyDictionary<string, int> PendingCurrencies => Cache.Map<int>(CurrenciesCacheKey);
 
     public static string CreateStatisticName(GameVariant variant, Difficulty difficulty, StatisticType statsType) =>
         statsType == StatisticType.Experience ? nameof(StatisticType.Experience) : $"{variant}.{statsType}.{difficulty}";
@@ -30,7 +28,7 @@ public sealed partial class PlayFabManager
     public static void PublishStatisticsUpdate(string name, int value, bool publishNow)
     {
         var pending = PendingStatistics.GetValueOrDefault(name);
-        PendingStatistics[name] = Combine(name, pending, value);
+        Cache.SetInMap(StatisticsCacheKey, name, Combine(name, pending, value));
         StorageManager.AppStateUpdated();
         if (publishNow)
             SignedIn?.UpdateStatistics();
@@ -43,7 +41,7 @@ public sealed partial class PlayFabManager
 
     public static void PublishCurrencyUpdate(string name, int value, bool publishNow)
     {
-        PendingCurrencies[name] = Sum(PendingCurrencies.GetValueOrDefault(name), value);
+        Cache.SetInMap(CurrenciesCacheKey, name, Sum(PendingCurrencies.GetValueOrDefault(name), value));
         StorageManager.AppStateUpdated();
         if (publishNow)
             SignedIn?.UpdateInventory();
@@ -60,9 +58,12 @@ public sealed partial class PlayFabManager
 
     public static void ClearCurrencyCache() => ClearCache(CurrenciesCacheKey);
 
+    /// <summary>Drops the waiting delta of one currency, without saving.</summary>
+    public static void ForgetCurrencyDelta(string code) => Cache.RemoveFromMap<int>(CurrenciesCacheKey, code);
+
     public static void ResetWeeklyStatistics()
     {
-        PendingStatistics[WeeklyTournamentStatistic] = 0;
+        Cache.SetInMap(StatisticsCacheKey, WeeklyTournamentStatistic, 0);
         StorageManager.AppStateUpdated();
     }
 
@@ -74,7 +75,7 @@ public sealed partial class PlayFabManager
         if (PendingUnlocks.Contains(itemId))
             return;
 
-        PendingUnlocks.Add(itemId);
+        Cache.AddToList(UnlocksCacheKey, itemId);
         StorageManager.AppStateUpdated();
         if (publishNow)
             SignedIn?.UpdateInventory();
@@ -82,7 +83,7 @@ public sealed partial class PlayFabManager
 
     private static void ClearCache(string key)
     {
-        StorageManager.PlayfabObject.Remove(key);
+        Cache.Remove(key);
         StorageManager.AppStateUpdated();
     }
 

@@ -13,7 +13,7 @@ public sealed partial class PlayFabManager
     /// <summary>Sends the profile's name as the display name, now or when the client is next signed in.</summary>
     public static void UpdatePlayerName()
     {
-        Cache[UnsentNameKey] = true;
+        Cache.Set(UnsentNameKey, true);
         StorageManager.AppStateUpdated();
         SignedIn?.PopulateDisplayName();
     }
@@ -21,7 +21,7 @@ public sealed partial class PlayFabManager
     /// <param name="email">The address of an e-mail account, whose first part names a player who has no name yet.</param>
     private static void TakeNameFrom(Profile profile, string? email)
     {
-        if (Cache.ContainsKey(UnsentNameKey))
+        if (Cache.Contains(UnsentNameKey))
             return;
 
         if (!string.IsNullOrEmpty(profile.DisplayName) && DisplayName.WithoutNumber(profile.DisplayName) is var listed

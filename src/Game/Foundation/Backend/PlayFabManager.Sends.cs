@@ -25,18 +25,18 @@ public sealed partial class PlayFabManager
     /// </summary>
     public static void DistrustLocalBalances()
     {
-        Cache[StaleInventoryKey] = true;
+        Cache.Set(StaleInventoryKey, true);
         StorageManager.AppStateUpdated();
         SignedIn?.SendFirstOrWait(QueuedAction.RetrieveInventory);
     }
 
-    private static long LocalVersion(string key) => StoredValues.AsNumber(Cache.GetValueOrDefault(key)) ?? 0;
+    private static long LocalVersion(string key) => StoredValues.AsNumber(Cache.Value(key)) ?? 0;
 
     private static TSend? Unconfirmed<TSend>(string key) where TSend : class
     {
         try
         {
-            return Cache.GetValueOrDefault(key) is string json ? JsonSerializer.Deserialize<TSend>(json, BackendApi.Json) : null;
+            return Cache.Value(key) is string json ? JsonSerializer.Deserialize<TSend>(json, BackendApi.Json) : null;
         }
         catch (JsonException damaged)
         {
@@ -45,19 +45,15 @@ public sealed partial class PlayFabManager
         }
     }
 
-    private static List<Amount> Take(Dictionary<string, int> deltas)
-    {
-        List<Amount> taken = [.. deltas.Where(delta => delta.Value != 0).Select(delta => new Amount(delta.Key, delta.Value))];
-        deltas.Clear();
-        return taken;
-    }
+    private static List<Amount> Take(string deltasKey) =>
+        [.. Cache.TakeMap<int>(deltasKey).Where(delta => delta.Value != 0).Select(delta => new Amount(delta.Key, delta.Value))];
 
     /// <summary>Files a receipt, and says whether a change from elsewhere came between it and the one before.</summary>
     private static bool ConfirmAndFindGap(string unconfirmedKey, string versionKey, long version)
     {
         var expected = LocalVersion(versionKey) + 1;
         Cache.Remove(unconfirmedKey);
-        Cache[versionKey] = $"{version}";
+        Cache.Set(versionKey, $"{version}");
         return version != expected;
     }
 
@@ -78,7 +74,7 @@ public sealed partial class PlayFabManager
     {
         if (Unconfirmed<StatisticsSend>(UnconfirmedStatisticsKey) is { } earlier)
             Send(earlier, then: QueuedAction.UpdateStats);
-        else if (Take(PendingStatistics) is [_, ..] deltas)
+        else if (Take(StatisticsCacheKey) is [_, ..] deltas)
             Send(new StatisticsSend(Guid.NewGuid(), deltas));
     }
 
@@ -95,8 +91,7 @@ public sealed partial class PlayFabManager
         }
         else if (PendingUnlocks.Count > 0 || PendingCurrencies.Values.Any(delta => delta != 0))
         {
-            var send = new InventorySend(Guid.NewGuid(), [.. PendingUnlocks], Take(PendingCurrencies));
-            PendingUnlocks.Clear();
+            var send = new InventorySend(Guid.NewGuid(), Cache.TakeList(UnlocksCacheKey), Take(CurrenciesCacheKey));
             Send(send);
         }
     }
@@ -116,7 +111,7 @@ public sealed partial class PlayFabManager
             if (!ConfirmAndFindGap(UnconfirmedInventoryKey, BackendKeys.InventoryVersion, receipt.Version))
                 return;
 
-            Cache[StaleInventoryKey] = true;
+            Cache.Set(StaleInventoryKey, true);
             actionQueue.Add(QueuedAction.RetrieveInventory);
         });
 
@@ -126,7 +121,7 @@ public sealed partial class PlayFabManager
         Action<TReceipt> confirm)
     {
         currentState = State.Loading;
-        Cache[key] = JsonSerializer.Serialize(send, BackendApi.Json);
+        Cache.Set(key, JsonSerializer.Serialize(send, BackendApi.Json));
         StorageManager.AppStateUpdated();
         App.Current.WhenDone(App.Current.Preferences.SaveAsync(), InThisSession<Task>(_ => Hold(operation, send, failure, File)));
 

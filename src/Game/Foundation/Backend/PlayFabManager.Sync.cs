@@ -45,13 +45,13 @@ public sealed partial class PlayFabManager
 
         RetrievePlayerData();
         RetrieveTitleData();
-        if (Cache.ContainsKey(UnsentNameKey))
+        if (Cache.Contains(UnsentNameKey))
             PopulateDisplayName();
     }
 
     private void CheckForStatisticsUpdate()
     {
-        Cache[BackendKeys.StatisticsVersion] = "0";
+        Cache.Set(BackendKeys.StatisticsVersion, "0");
         nextCheck = App.Current.Clock.GetUtcNow() + CheckInterval;
         Hold(BackendApi.GetReadOnlyData, CheckedKeys, DataFailure, reply =>
         {
@@ -60,7 +60,7 @@ public sealed partial class PlayFabManager
                 CurrencyManager.IsCurrencyUnlocked = CurrencyManager.IsReDealUnlocked = true;
 
             var version = StoredValues.AsNumber(data.GetValueOrDefault(BackendKeys.InventoryVersion));
-            var isCurrent = version == LocalVersion(BackendKeys.InventoryVersion) && !Cache.ContainsKey(StaleInventoryKey);
+            var isCurrent = version == LocalVersion(BackendKeys.InventoryVersion) && !Cache.Contains(StaleInventoryKey);
             actionQueue.Add(QueuedAction.RetrieveStats);
             actionQueue.Add(isCurrent ? QueuedAction.UpdateInventory : QueuedAction.RetrieveInventory);
             actionQueue.Add(QueuedAction.NotifySynchronized);

@@ -33,13 +33,24 @@ public sealed partial class StorageManager : Component
     /// <summary>Every platform that the game runs on has a local store.</summary>
     public static bool UseLocalStorage => true;
 
-    public static Dictionary<string, object> StatisticsObject => AppStateSection(StatisticsKey);
+    /// <summary>The local statistic counters, each a name and its value as decimal text.</summary>
+    public static StoredSection Statistics { get; } = new(() => AppStateSection(StatisticsKey));
 
-    public static Dictionary<string, object> UnlocksObject => AppStateSection(UnlocksKey);
+    /// <summary>The items unlocked with coins, each a name or theme id and true.</summary>
+    public static StoredSection Unlocks { get; } = new(() => AppStateSection(UnlocksKey));
 
-    public static Dictionary<string, object> PlayfabObject => AppStateSection(PlayfabKey);
+    /// <summary>The backend client's pending deltas and versions.</summary>
+    public static StoredSection Playfab { get; } = new(() => AppStateSection(PlayfabKey));
 
-    public static Dictionary<string, object> SessionsObject => AppStateSection(SessionsKey);
+    public static StoredSection Sessions { get; } = new(() => AppStateSection(SessionsKey));
+
+    public static IReadOnlyDictionary<string, object> StatisticsObject => Statistics.Entries;
+
+    public static IReadOnlyDictionary<string, object> UnlocksObject => Unlocks.Entries;
+
+    public static IReadOnlyDictionary<string, object> PlayfabObject => Playfab.Entries;
+
+    public static IReadOnlyDictionary<string, object> SessionsObject => Sessions.Entries;
 
     private static StorageManager Instance =>
         SharedManager.Value ?? throw new InvalidOperationException("The storage has not been created yet.");
@@ -72,7 +83,9 @@ public sealed partial class StorageManager : Component
         return storage.lastGoodSettings.GetValueOrDefault(key);
     }
 
-    public static Dictionary<string, object> LocalFlags() => LocalValue(FlagsKey) as Dictionary<string, object> ?? [];
+    /// <summary>The one-time markers. Change them through <see cref="SetLocalFlag"/>.</summary>
+    public static IReadOnlyDictionary<string, object> LocalFlags() =>
+        LocalValue(FlagsKey) as Dictionary<string, object> ?? [];
 
     public static bool LocalFlag(string name) => LocalFlags().GetValueOrDefault(name) is true;
 
@@ -80,8 +93,7 @@ public sealed partial class StorageManager : Component
 
     public static void SetLocalFlag(string name, bool value)
     {
-        var flags = LocalFlags();
-        flags[name] = value;
+        var flags = new Dictionary<string, object>(LocalFlags()) { [name] = value };
         SetLocalValue(FlagsKey, flags);
     }
 

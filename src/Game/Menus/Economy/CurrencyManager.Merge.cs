@@ -89,7 +89,7 @@ public static partial class CurrencyManager
     /// <summary>Forgets the unlocks and balances of one account, so that the next starts as a new player would.</summary>
     public static void StartAfresh()
     {
-        StorageManager.UnlocksObject.Clear();
+        StorageManager.Unlocks.Clear();
         AnnounceUnlocks();
         ResetCurrency();
         SetCurrency(PlayerManager.GetCoinsForLevel(1));
@@ -103,7 +103,7 @@ public static partial class CurrencyManager
         {
             // A currency that the backend lacks goes there as a whole balance, and the waiting deltas are part of that.
             if (!balances.ContainsKey(purse.Code))
-                PlayFabManager.PendingCurrencies.Remove(purse.Code);
+                PlayFabManager.ForgetCurrencyDelta(purse.Code);
 
             var surplus = purse.Balance - balances.GetValueOrDefault(purse.Code);
             if (surplus <= 0)

@@ -35,7 +35,7 @@ public static partial class CurrencyManager
 
     public static void LockPurchase(UnlockType type)
     {
-        StorageManager.UnlocksObject.Remove(type.ToString());
+        StorageManager.Unlocks.Remove(type.ToString());
         StorageManager.AppStateUpdated();
     }
 
@@ -73,9 +73,9 @@ public static partial class CurrencyManager
         return true;
     }
 
-    private static bool Owns(string key) => StorageManager.UnlocksObject.ContainsKey(key);
+    private static bool Owns(string key) => StorageManager.Unlocks.Contains(key);
 
-    private static void Grant(string key) => StorageManager.UnlocksObject[key] = true;
+    private static void Grant(string key) => StorageManager.Unlocks.Set(key, true);
 
     private static void AnnounceUnlocks()
     {
