@@ -5,25 +5,40 @@ using Tarnwick.Services;
 
 namespace Tarnwick.Desktop;
 
-/// <summary>The server inside the game's own process. It starts on another thread; calls made meanwhile wait for it.</summary>
+/// <summary>
+/// The server inside the game's own process. It starts on another thread once <see cref="Start"/> is called, so that its
+/// start does not slow the window's; calls made meanwhile wait for it.
+/// </summary>
 internal sealed class BuiltInServer : IDisposable
 {
     private static readonly TimeSpan LongestShutdown = TimeSpan.FromSeconds(5);
 
+    private readonly TaskCompletionSource startSignal = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Task<LoopbackServer> server;
 
     public BuiltInServer(string dataFolder, ILogger log)
     {
-        server = Task.Run(() => StartAsync(dataFolder, log));
+        server = StartWhenToldAsync();
         Location = ServerLocation.BuiltIn(AddressAsync());
+
+        async Task<LoopbackServer> StartWhenToldAsync()
+        {
+            await startSignal.Task.ConfigureAwait(false);
+            return await Task.Run(() => StartAsync(dataFolder, log)).ConfigureAwait(false);
+        }
 
         async Task<Uri> AddressAsync() => (await server.ConfigureAwait(false)).Address;
     }
 
     public ServerLocation Location { get; }
 
+    /// <summary>Starts the server, if it has not been started yet.</summary>
+    public void Start() => startSignal.TrySetResult();
+
     public void Dispose() => Task.Run(async () =>
     {
+        // A server that was never started is not started now.
+        startSignal.TrySetCanceled();
         await Task.WhenAny(server);
         if (server.IsCompletedSuccessfully)
             await server.Result.DisposeAsync();

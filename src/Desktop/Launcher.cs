@@ -76,7 +76,8 @@ internal static class Launcher
 
         using var signals = new QuitSignals(app);
         using var host = new WindowHost(window, app, audio);
-        host.Run();
+        // The first frame is drawn before the server starts beside it; what needs the server waits for it.
+        host.Run(builtInServer is null ? null : builtInServer.Start);
     }
 
     private static int Fail(string reason)

@@ -38,12 +38,19 @@ public sealed unsafe partial class WindowHost : IDisposable
     public long FramesDrawn { get; private set; }
 
     /// <summary>Runs until the window is closed or the app quits.</summary>
-    public void Run()
+    /// <param name="onFirstFrame">Called once the first frame is on the screen: for what may start later.</param>
+    public void Run(Action? onFirstFrame = null)
     {
         while (!app.QuitRequested)
         {
             Update();
             DrawIfChanged();
+            if (FramesDrawn > 0 && onFirstFrame is not null)
+            {
+                onFirstFrame();
+                onFirstFrame = null;
+            }
+
             WaitForNextFrame();
         }
     }
