@@ -1,0 +1,222 @@
+using System.Collections.Immutable;
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
+
+namespace Tarnwick.Game.Tests;
+
+/// <summary>
+/// The folders of the game stand in an order: a type may name the types of its own folder and of the folders below
+/// it, never of one above. The scene-level wiring sits above them all, in <see cref="GinRummyApp"/>.
+/// </summary>
+public class FolderOrderTests
+{
+    private static readonly string[] Order =
+        ["Tarnwick.Look", "Tarnwick.Foundation", "Tarnwick.AdsAnalytics", "Tarnwick.Menus", "Tarnwick.Online", "Tarnwick.Table"];
+
+    /// <summary>The uses that still go the wrong way, as "lower folder -> higher type". Shorten it; never lengthen it.</summary>
+    private static readonly string[] Outstanding =
+    [
+        "Tarnwick.Foundation -> Tarnwick.AdsAnalytics.AdvertisingManager",
+        "Tarnwick.Foundation -> Tarnwick.AdsAnalytics.AnalyticsManager",
+        "Tarnwick.Foundation -> Tarnwick.Menus.Challenge",
+        "Tarnwick.Foundation -> Tarnwick.Menus.CurrencyManager",
+        "Tarnwick.Foundation -> Tarnwick.Menus.GameChallenge",
+        "Tarnwick.Foundation -> Tarnwick.Menus.HandChallenge",
+        "Tarnwick.Foundation -> Tarnwick.Menus.MeldChallenge",
+        "Tarnwick.Foundation -> Tarnwick.Menus.PromoManager",
+        "Tarnwick.Foundation -> Tarnwick.Menus.ReviewManager",
+        "Tarnwick.Foundation -> Tarnwick.Menus.ScoreChallenge",
+        "Tarnwick.Foundation -> Tarnwick.Menus.UnpaidSpin",
+        "Tarnwick.Foundation -> Tarnwick.Online.TournamentDefinition",
+        "Tarnwick.Foundation -> Tarnwick.Online.TournamentPrizeRow",
+        "Tarnwick.Foundation -> Tarnwick.Online.TournamentResult",
+        "Tarnwick.Menus -> Tarnwick.Online.LeaderboardMenuCard",
+        "Tarnwick.Menus -> Tarnwick.Online.TournamentPrizeAlert",
+        "Tarnwick.Menus -> Tarnwick.Online.TournamentPrizeTableAlert",
+        "Tarnwick.Menus -> Tarnwick.Online.TournamentResult",
+        "Tarnwick.Menus -> Tarnwick.Table.ChallengeButton",
+        "Tarnwick.Menus -> Tarnwick.Table.GameMenuScene",
+        "Tarnwick.Online -> Tarnwick.Table.GameMenuScene",
+    ];
+
+    [Fact]
+    public void No_folder_names_a_type_of_a_folder_above_it()
+    {
+        var backward = BackwardUses();
+
+        var found = backward.Select(use => $"{use.From} -> {use.To}").ToHashSet();
+        var added = found.Except(Outstanding).Select(use => use + "  (in " + string.Join(", ", backward.Where(b => $"{b.From} -> {b.To}" == use).Select(b => b.By).Distinct()) + ")");
+        Assert.True(!added.Any(), "Backward uses:\n" + string.Join("\n", added));
+        Assert.True(!Outstanding.Except(found).Any(), "Mended, so leave the list:\n" + string.Join("\n", Outstanding.Except(found)));
+    }
+
+    [Fact]
+    public void The_reader_sees_uses_in_signatures_bases_and_bodies()
+    {
+        var uses = Uses().ToLookup(use => use.By, use => use.Type);
+
+        // Each names a type of its own folder or one below, so the rule above holds them, but only if they are seen.
+        Assert.Contains("Tarnwick.Look.Pressable", uses["Tarnwick.Look.IconButton"]);
+        Assert.Contains("Tarnwick.Look.IControlSounds", uses["Tarnwick.Look.Pressable"]);
+        Assert.Contains("Tarnwick.Foundation.ThemeManager", uses["Tarnwick.Foundation.ThemeButton"]);
+        Assert.Contains("Tarnwick.AdsAnalytics.ICrossPromotion", uses["Tarnwick.Menus.MenuCrossPromotion"]);
+    }
+
+    private static List<(string From, string To, string By)> BackwardUses()
+    {
+        var rank = Order.Select((folder, index) => (folder, index)).ToDictionary(pair => pair.folder, pair => pair.index);
+        return Uses()
+            .Where(use => rank.ContainsKey(use.Folder) && rank.TryGetValue(Folder(use.Type), out var to) && to > rank[use.Folder])
+            .Select(use => (use.Folder, use.Type, use.By))
+            .Distinct()
+            .ToList();
+    }
+
+    private static string Folder(string type) => type[..Math.Max(0, type.LastIndexOf('.'))];
+
+    /// <summary>Every type of the game that each type names, by the outermost types' full names.</summary>
+    private static IEnumerable<(string By, string Folder, string Type)> Uses()
+    {
+        using var assembly = new PEReader(File.OpenRead(typeof(GinRummyApp).Assembly.Location));
+        var metadata = assembly.GetMetadataReader();
+        var names = new TypeNames(metadata);
+        var uses = new List<(string, string, string)>();
+
+        foreach (var handle in metadata.TypeDefinitions)
+        {
+            var by = names.Outermost(handle);
+            var named = new HashSet<string>();
+            var type = metadata.GetTypeDefinition(handle);
+            named.UnionWith(names.Of(type.BaseType));
+            foreach (var implemented in type.GetInterfaceImplementations())
+                named.UnionWith(names.Of(metadata.GetInterfaceImplementation(implemented).Interface));
+            foreach (var field in type.GetFields())
+                named.UnionWith(metadata.GetFieldDefinition(field).DecodeSignature(names, null));
+            foreach (var property in type.GetProperties())
+                named.UnionWith(metadata.GetPropertyDefinition(property).DecodeSignature(names, null).ReturnType);
+            foreach (var methodHandle in type.GetMethods())
+            {
+                var method = metadata.GetMethodDefinition(methodHandle);
+                var signature = method.DecodeSignature(names, null);
+                named.UnionWith(signature.ReturnType.Concat(signature.ParameterTypes.SelectMany(types => types)));
+                if (method.RelativeVirtualAddress != 0)
+                    named.UnionWith(names.InBody(assembly.GetMethodBody(method.RelativeVirtualAddress)));
+            }
+
+            uses.AddRange(named.Where(name => name != by).Select(name => (by, Folder(by), name)));
+        }
+
+        return uses;
+    }
+
+    /// <summary>Reads the types of this assembly out of handles, signatures and method bodies.</summary>
+    private sealed class TypeNames(MetadataReader metadata) : ISignatureTypeProvider<IEnumerable<string>, object?>
+    {
+        private static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(field => (OpCode)field.GetValue(null)!)
+            .ToDictionary(code => code.Value, code => code.OperandType);
+
+        public string Outermost(TypeDefinitionHandle handle)
+        {
+            var type = metadata.GetTypeDefinition(handle);
+            while (type.IsNested)
+                type = metadata.GetTypeDefinition(type.GetDeclaringType());
+            var space = metadata.GetString(type.Namespace);
+            return (space.Length > 0 ? space + "." : "") + metadata.GetString(type.Name);
+        }
+
+        public IEnumerable<string> Of(EntityHandle handle) => handle.IsNil ? [] : handle.Kind switch
+        {
+            HandleKind.TypeDefinition => [Outermost((TypeDefinitionHandle)handle)],
+            HandleKind.TypeSpecification => metadata.GetTypeSpecification((TypeSpecificationHandle)handle).DecodeSignature(this, null),
+            HandleKind.MethodDefinition => Of(metadata.GetMethodDefinition((MethodDefinitionHandle)handle).GetDeclaringType()),
+            HandleKind.FieldDefinition => Of(metadata.GetFieldDefinition((FieldDefinitionHandle)handle).GetDeclaringType()),
+            HandleKind.MemberReference => Of(metadata.GetMemberReference((MemberReferenceHandle)handle).Parent),
+            HandleKind.MethodSpecification => MethodSpecification((MethodSpecificationHandle)handle),
+            _ => [],
+        };
+
+        public IEnumerable<string> InBody(MethodBodyBlock body)
+        {
+            var names = new List<string>();
+            if (!body.LocalSignature.IsNil)
+                names.AddRange(metadata.GetStandaloneSignature(body.LocalSignature).DecodeLocalSignature(this, null).SelectMany(types => types));
+
+            var il = body.GetILReader();
+            while (il.RemainingBytes > 0)
+            {
+                short code = il.ReadByte();
+                if (code == 0xFE)
+                    code = (short)(0xFE00 | il.ReadByte());
+                switch (Operands[code])
+                {
+                    case OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineType or OperandType.InlineTok:
+                        names.AddRange(Of(MetadataTokens.EntityHandle(il.ReadInt32())));
+                        break;
+                    case OperandType.InlineSwitch:
+                        var targets = il.ReadInt32();
+                        il.Offset += 4 * targets;
+                        break;
+                    case OperandType.InlineI8 or OperandType.InlineR:
+                        il.Offset += 8;
+                        break;
+                    case OperandType.InlineBrTarget or OperandType.InlineI or OperandType.InlineSig or OperandType.InlineString
+                        or OperandType.ShortInlineR:
+                        il.Offset += 4;
+                        break;
+                    case OperandType.InlineVar:
+                        il.Offset += 2;
+                        break;
+                    case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar:
+                        il.Offset += 1;
+                        break;
+                }
+            }
+
+            return names;
+        }
+
+        private IEnumerable<string> MethodSpecification(MethodSpecificationHandle handle)
+        {
+            var specification = metadata.GetMethodSpecification(handle);
+            return Of(specification.Method).Concat(specification.DecodeSignature(this, null).SelectMany(types => types));
+        }
+
+        public IEnumerable<string> GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) =>
+            [Outermost(handle)];
+
+        public IEnumerable<string> GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind) => [];
+
+        public IEnumerable<string> GetTypeFromSpecification(MetadataReader reader, object? context, TypeSpecificationHandle handle, byte rawTypeKind) =>
+            Of(handle);
+
+        public IEnumerable<string> GetPrimitiveType(PrimitiveTypeCode typeCode) => [];
+
+        public IEnumerable<string> GetSZArrayType(IEnumerable<string> elementType) => elementType;
+
+        public IEnumerable<string> GetArrayType(IEnumerable<string> elementType, ArrayShape shape) => elementType;
+
+        public IEnumerable<string> GetByReferenceType(IEnumerable<string> elementType) => elementType;
+
+        public IEnumerable<string> GetPointerType(IEnumerable<string> elementType) => elementType;
+
+        public IEnumerable<string> GetPinnedType(IEnumerable<string> elementType) => elementType;
+
+        public IEnumerable<string> GetGenericInstantiation(IEnumerable<string> genericType, ImmutableArray<IEnumerable<string>> typeArguments) =>
+            genericType.Concat(typeArguments.SelectMany(types => types));
+
+        public IEnumerable<string> GetGenericMethodParameter(object? context, int index) => [];
+
+        public IEnumerable<string> GetGenericTypeParameter(object? context, int index) => [];
+
+        public IEnumerable<string> GetFunctionPointerType(MethodSignature<IEnumerable<string>> signature) =>
+            signature.ReturnType.Concat(signature.ParameterTypes.SelectMany(types => types));
+
+        public IEnumerable<string> GetModifiedType(IEnumerable<string> modifier, IEnumerable<string> unmodifiedType, bool isRequired) =>
+            unmodifiedType;
+    }
+}
