@@ -45,7 +45,17 @@ internal static class SiteEndpoints
     private static async Task<Page> SetPasswordAsync(HttpRequest request, PasswordRecovery recovery)
     {
         request.HttpContext.LimitRequestSize();
-        var form = request.HasFormContentType ? await request.ReadFormAsync() : FormCollection.Empty;
+        IFormCollection form;
+        try
+        {
+            form = request.HasFormContentType ? await request.ReadFormAsync() : FormCollection.Empty;
+        }
+        catch (Exception tooLarge) when (tooLarge is BadHttpRequestException or InvalidDataException)
+        {
+            // The token was in the form, so the page cannot offer it again: the link in the mail still works.
+            return PasswordForm(token: null, "That was far longer than a password. Open the link in the mail again.");
+        }
+
         string? token = form["token"];
         try
         {

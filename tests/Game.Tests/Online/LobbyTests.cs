@@ -31,6 +31,27 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void An_opponent_who_leaves_right_after_joining_is_named_and_the_stake_comes_back()
+    {
+        var ann = InLobby("Ann", betLevel: 1, owns: UnlockType.Oklahoma, toTheTable: true);
+        var bob = InLobby("Bob", betLevel: 1, toTheTable: true);
+        Tap(ann, "Oklahoma");
+        Tap(bob, "Oklahoma");
+        relay.WaitUntil(() => bob.SceneName == SceneNames.Game);
+        bob.Invoke(bob.Network.LeaveGame);
+
+        relay.WaitUntil(ann.Has<LeftEarlyNotification>);
+        ann.WaitFor<LeftEarlyNotification>();
+        Assert.Contains(ann.Texts, text => text.StartsWith("Bob left before a hand was played.", StringComparison.Ordinal));
+        Assert.Equal(500, Chips(ann));
+        ann.Click("OK");
+        ann.WaitForScene(SceneNames.MainMenu);
+
+        Assert.Equal(1000, Chips(ann));
+        Assert.False(ann.Has<GameOverDialog>());
+    }
+
+    [Fact]
     public void Friends_meet_by_name_for_no_stake_and_can_meet_again_from_the_last_match_card()
     {
         var ann = InLobby("Ann", TestApp.FriendlyBetLevel, UnlockType.Speed);
@@ -273,10 +294,12 @@ public sealed class LobbyTests : IDisposable
         return new GameConfiguration(GameType.Online, GameHost.Instance).Variant;
     }
 
-    private TestApp InLobby(string name, int betLevel = 0, UnlockType? owns = null)
+    /// <param name="toTheTable">Whether a match that is made goes on to the table; else the lobby is all there is.</param>
+    private TestApp InLobby(string name, int betLevel = 0, UnlockType? owns = null, bool toTheTable = false)
     {
         var player = relay.AddPlayer(name);
-        player.StopAtTheDoor();
+        if (!toTheTable)
+            player.StopAtTheDoor();
         if (owns is { } unlock)
         {
             CurrencyManager.SetCurrency(CurrencyManager.CostForPurchase(unlock));

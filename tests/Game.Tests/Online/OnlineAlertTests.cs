@@ -20,6 +20,10 @@ public class OnlineAlertTests
 
             Assert.Equal(offer, Settlement.Offer(board, userBackgrounded: false));
             Assert.Equal(offer == OutcomeType.Win ? OutcomeType.Lose : offer, Settlement.Offer(board, userBackgrounded: true));
+
+            // When one of them has left, the relay and both tables rule alike, and nobody wins by leaving.
+            Assert.Equal(offer == OutcomeType.Lose ? OutcomeType.Draw : offer, Settlement.AfterDeparture(board, seat, seat.Opponent()));
+            Assert.Equal(offer == OutcomeType.Win ? OutcomeType.Draw : offer, Settlement.AfterDeparture(board, seat, seat));
         }
     }
 
@@ -35,7 +39,7 @@ public class OnlineAlertTests
         var dialog = new DisconnectAlertDialog();
         List<OutcomeType> reported = [];
         dialog.AlertDone += () => reported.Add(dialog.Outcome);
-        dialog.LoadGame(Board(GameVariant.Regular, PlayerId.One, own, 10));
+        dialog.LoadGame(Board(GameVariant.Regular, PlayerId.One, own, 10), leaver: PlayerId.Two);
         app.Open(dialog);
 
         app.PressKey(Key.Escape);
@@ -44,6 +48,21 @@ public class OnlineAlertTests
         app.WaitUntilGone<DisconnectAlertDialog>();
 
         Assert.Equal([outcome], reported);
+    }
+
+    [Fact]
+    public void A_notice_at_an_online_table_closes_by_itself_as_the_score_card_does()
+    {
+        using var app = TestApp.Blank();
+        var notice = app.Open(new DrawNotification { SecondsToClose = TableNotice.OnlineSeconds });
+        var done = 0;
+        notice.NotificationDone += () => done++;
+
+        app.Wait(TableNotice.OnlineSeconds - 1);
+        Assert.True(app.Has<DrawNotification>());
+        app.WaitUntilGone<DrawNotification>();
+
+        Assert.Equal(1, done);
     }
 
     [Theory]

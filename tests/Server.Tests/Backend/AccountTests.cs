@@ -93,6 +93,7 @@ public class AccountTests
         Assert.StartsWith("https://gin.example/reset-password?", link.ToString());
         Assert.Contains("<form", await stage.Browser.GetStringAsync(link.PathAndQuery));
         Assert.Equal(HttpStatusCode.BadRequest, await SubmitAsync(stage, link, "short"));
+        Assert.Equal(HttpStatusCode.BadRequest, await SubmitAsync(stage, link, new string('x', 200_000)));
         Assert.Equal(HttpStatusCode.OK, await SubmitAsync(stage, link, "brand-new"));
         Assert.Equal(HttpStatusCode.Gone, await SubmitAsync(stage, link, "newer-still"));
 

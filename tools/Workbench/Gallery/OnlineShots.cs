@@ -132,7 +132,8 @@ internal static class OnlineShots
         app.App.SetInBackground(false);
         var dialog = new DisconnectAlertDialog();
         var configuration = new GameConfiguration(GameType.Online, GameHost.Instance);
-        dialog.LoadGame(new GameBoard(configuration) { PlayerScore = own, PhoneScore = other });
+        var leaver = backgrounded ? PlayerId.One : PlayerId.Two;
+        dialog.LoadGame(new GameBoard(configuration) { PlayerScore = own, PhoneScore = other }, leaver);
         app.Open(dialog);
     });
 }

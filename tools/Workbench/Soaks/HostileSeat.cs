@@ -106,7 +106,7 @@ internal sealed class HostileSeat(TestRelay relay, int seed, Action step)
         var gin = StackedDeck.Deal(PlayerId.Two, "3C,4C,5C,6C,7D,7S,7H,9H,10H,JH", "2C,4D,6H,8S,10C,QD,AH,3S,5D,KH", "KS");
         cheat.Client.RaiseEvent(MatchMessages.Write(gin)!.ToEvent());
         Settle();
-        WaitUntil(() => victim.Has<DisconnectAlertDialog>() || IsDealt(seat), "the victim has taken or refused the deal");
+        WaitUntil(() => victim.Has<RuleBreakNotification>() || IsDealt(seat), "the victim has taken or refused the deal");
 
         var (dealt, chips) = (IsDealt(seat), seat.Chips);
         cheat.Client.Disconnect();

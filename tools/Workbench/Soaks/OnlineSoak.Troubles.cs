@@ -257,15 +257,15 @@ internal sealed partial class OnlineSoak
                 return true;
             }
 
-            /// <summary>The victim must end the match as a lost connection, with its board as it was.</summary>
+            /// <summary>The victim must end the match as won over a move against the rules, with its board as it was.</summary>
             private void FollowCheat()
             {
-                if (seat.IsFrozen && (seat.IsDone || seat.App.Has<DisconnectAlertDialog>()))
+                if (seat.IsFrozen && (seat.IsDone || HasBeenToldOfTheEnd(seat)))
                     seat.IsFrozen = false;
                 if (isRefused)
                     return;
 
-                if (Victim.App.Has<DisconnectAlertDialog>())
+                if (Victim.App.Has<RuleBreakNotification>())
                 {
                     var now = Describe(Victim.Board!);
                     if (now != victimBoard || Victim.Log.Count(Refusal) != refusals + 1)

@@ -227,9 +227,18 @@ internal sealed partial class OnlineSoak : ISoak
             {
                 var choices = alert.FindAll<Button>().Where(button => button.Interactable).ToList();
                 var choice = choices[random.Next(choices.Count)];
-                if (choice.Text == "Call It a Draw")
+
+                // Played on against the computer, the match is settled as it stood.
+                if (choice.Text == "Call It a Draw" || (choice.Text == "Continue" && alert.Offer == OutcomeType.Draw))
                     seat.Ending = Ending.Drawn;
+                else if (choice.Text == "Continue")
+                    seat.Ending = alert.Offer == OutcomeType.Win ? Ending.Won : Ending.Lost;
                 seat.App.Click(choice);
+            }
+            else if (seat.App.FindAll<LeftEarlyNotification>().LastOrDefault() is { IsOpen: true } early)
+            {
+                seat.Ending = Ending.Drawn;
+                seat.App.Click(early.FindAll<Button>().Single());
             }
             else if (seat.IsForfeiting && !seat.App.Has<GameOverDialog>())
             {
@@ -263,7 +272,7 @@ internal sealed partial class OnlineSoak : ISoak
         {
             foreach (var seat in seats.Where(seat => !seat.IsDone))
             {
-                seat.SawConnectionLost |= seat.App.Has<DisconnectAlertDialog>();
+                seat.SawConnectionLost |= HasBeenToldOfTheEnd(seat);
                 if (seat.Ending == Ending.None && seat.App.Has<GameOverDialog>() && seat.Board is { } board)
                     seat.Ending = board.Winner == board.LocalSeat ? Ending.Won : Ending.Lost;
                 seat.IsDone = seat.App.SceneName == SceneNames.MainMenu;
@@ -292,6 +301,11 @@ internal sealed partial class OnlineSoak : ISoak
 
             static string Look(GameBoard? board) => board is null ? "" : Describe(board);
         }
+
+        /// <summary>The table has said that the match is over, for a lost connection or a move against the rules.</summary>
+        private static bool HasBeenToldOfTheEnd(OnlineSeat seat) =>
+            seat.App.Has<DisconnectAlertDialog>() || seat.App.Has<LeftEarlyNotification>()
+            || seat.App.Has<RuleBreakNotification>();
 
         /// <summary>Both are in the room, and all that one has sent the other has taken from its queue.</summary>
         private bool IsEverythingReceived() =>

@@ -205,6 +205,7 @@ public partial class NetworkManager
             return;
 
         IsGameActive = true;
+        LastOpponentName = OpponentName;
         MatchReady?.Invoke();
     }
 

@@ -45,6 +45,15 @@ public partial class NetworkManager : Component, IRelayCallbacks
     /// <summary>The opponent is the computer under a guest's name.</summary>
     public bool IsBotOpponent { get; private set; }
 
+    /// <summary>The match that was made has ended before a table took it over: the opponent left, or the connection.</summary>
+    public bool HasLostMatch { get; private set; }
+
+    /// <summary>Whether the last match ended because the opponent left the room.</summary>
+    public bool HasOpponentLeft { get; private set; }
+
+    /// <summary>The name of the last match's opponent, kept when the opponent is gone.</summary>
+    public string LastOpponentName { get; private set; } = "Opponent";
+
     /// <summary>The app has been in the background, and nothing was heard of the opponent since.</summary>
     public bool UserBackgrounded { get; private set; }
 
@@ -127,6 +136,7 @@ public partial class NetworkManager : Component, IRelayCallbacks
 
     public void OnPlayerLeftRoom(RoomMember member)
     {
+        HasOpponentLeft |= IsGameActive;
         EndMatch();
         OpponentLeft?.Invoke();
     }
@@ -134,6 +144,7 @@ public partial class NetworkManager : Component, IRelayCallbacks
     public void OnDisconnected(DisconnectCause cause)
     {
         var wasSearching = isSearchingForMatch;
+        HasLostMatch |= IsGameActive;
         IsGameActive = isConnecting = IsConnected = false;
         if (wasSearching)
             FailSearch();
@@ -143,7 +154,8 @@ public partial class NetworkManager : Component, IRelayCallbacks
     public virtual void OnEvent(RelayEvent received) => UserBackgrounded = false;
 
     /// <summary>Clears what the last match left behind. It runs when a search starts and again when a room is entered.</summary>
-    protected virtual void ForgetLastMatch() => (IsBotOpponent, opponentName) = (false, "");
+    protected virtual void ForgetLastMatch() =>
+        (IsBotOpponent, opponentName, HasLostMatch, HasOpponentLeft) = (false, "", false, false);
 
     protected override void OnCreate()
     {
@@ -196,6 +208,7 @@ public partial class NetworkManager : Component, IRelayCallbacks
 
     private void EndMatch()
     {
+        HasLostMatch |= IsGameActive;
         IsGameActive = false;
         Relay.Disconnect();
     }

@@ -20,6 +20,9 @@ public sealed partial class GameOverDialog : Modal
     /// <summary>The player is done with the result and with whatever followed it.</summary>
     public event Action? NewGameEventHandler;
 
+    /// <summary>False for a match whose stake was settled when its connection was lost, and then played out for nothing.</summary>
+    public bool PaysStake { get; init; } = true;
+
     private static bool IsConnected => PlayerManager.GetAccountType() == PlayerManager.AccountType.Facebook;
 
     private bool IsTutorial => board.Configuration.Type == GameType.Tutorial;
@@ -29,7 +32,7 @@ public sealed partial class GameOverDialog : Modal
     protected override void OnCreate()
     {
         var gamesFinished = CountFinishedGame();
-        if (isWon && board.Configuration.Type == GameType.Online)
+        if (isWon && board.Configuration.Type == GameType.Online && PaysStake)
             PayWinnings();
 
         if (IsTutorial)
@@ -70,14 +73,15 @@ public sealed partial class GameOverDialog : Modal
     /// Pays what a game that is over has earned, for a game that is left before its result could be shown: the window
     /// closed on the last hand's result.
     /// </summary>
-    public static void SettleUnshown(GameBoard game)
+    public static void SettleUnshown(GameBoard game, bool paysStake = true)
     {
-        if (game.Winner == game.LocalSeat && game.Configuration.Type == GameType.Online)
+        if (game.Winner == game.LocalSeat && game.Configuration.Type == GameType.Online && paysStake)
             PayPrize();
         game.RecordExperience();
     }
 
-    private static int PayPrize()
+    /// <summary>Pays the winnings of the online table the player sat at, and counts them for the weekly tournament.</summary>
+    public static int PayPrize()
     {
         var winnings = CurrencyManager.ChipsWinningsForLevel(SettingsAccessLayer.GetOnlineBetLevel());
         CurrencyManager.AddChips(winnings, publishNow: true);

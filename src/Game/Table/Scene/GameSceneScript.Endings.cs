@@ -70,7 +70,7 @@ public sealed partial class GameSceneScript
         if (!hasEnded && HasBoard && Board.IsGameOver())
         {
             hasEnded = true;
-            GameOverDialog.SettleUnshown(Board);
+            GameOverDialog.SettleUnshown(Board, paysStake: !isStakeSettled);
         }
     }
 
@@ -87,7 +87,7 @@ public sealed partial class GameSceneScript
         AnalyticsManager.LogGameOver(Board);
         GameAccessLayer.UpdateCurrentGame(Board.Configuration.Type);
 
-        Add(new GameOverDialog(Board)).NewGameEventHandler += LeaveTable;
+        Add(new GameOverDialog(Board) { PaysStake = !isStakeSettled }).NewGameEventHandler += LeaveTable;
         if (IsOnline)
             OnceEver(OnlineGameEndedFlag, AnalyticsManager.LogOnlineFTUEFirstGameCompleted);
     }

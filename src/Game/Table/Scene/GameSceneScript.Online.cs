@@ -14,11 +14,27 @@ public sealed partial class GameSceneScript
     private bool hasOpponentForfeited;
     private bool isConnectionLost;
 
+    /// <summary>The other player left the room; else, once the connection is lost, it was this one that left.</summary>
+    private bool hasOpponentLeft;
+
+    /// <summary>The stake was settled when the connection was lost, and the rest of the game is played for nothing.</summary>
+    private bool isStakeSettled;
+
     private IEnumerable<Wait> StartOnlineGame()
     {
         yield return Wait.Frame;
         if (!CurrencyManager.IsJokerUnlocked)
             DisplayJokerIntro();
+
+        if (GinNetworkManager.Instance is { HasLostMatch: true } lost)
+        {
+            // The match ended between being made and the table being laid.
+            TakeBoard(new GameBoard(NewConfiguration(GameType.Online)));
+            Board.Players[(int)Board.LocalSeat.Opponent()].Name = lost.LastOpponentName;
+            hasOpponentLeft = lost.HasOpponentLeft;
+            DisplayLeftEarly();
+            yield break;
+        }
 
         if (GinNetworkManager.Instance is not { IsGameActive: true } connection)
         {
@@ -49,7 +65,7 @@ public sealed partial class GameSceneScript
     {
         (networkSession, isServerPlayer) = (connection, connection.IsServer);
         connection.ConnectionLost += ConnectionLost;
-        connection.OpponentLeft += ConnectionLost;
+        connection.OpponentLeft += OpponentLeft;
         connection.ConfigurationReceived += ConfigurationReceived;
         connection.MoveReceived += MoveReceived;
         connection.ForfeitReceived += ForfeitReceived;
@@ -62,7 +78,7 @@ public sealed partial class GameSceneScript
 
         networkSession = null;
         connection.ConnectionLost -= ConnectionLost;
-        connection.OpponentLeft -= ConnectionLost;
+        connection.OpponentLeft -= OpponentLeft;
         connection.ConfigurationReceived -= ConfigurationReceived;
         connection.MoveReceived -= MoveReceived;
         connection.ForfeitReceived -= ForfeitReceived;
@@ -122,6 +138,12 @@ public sealed partial class GameSceneScript
             EndByForfeit(winner: Board.LocalSeat);
     }
 
+    private void OpponentLeft()
+    {
+        hasOpponentLeft = true;
+        ConnectionLost();
+    }
+
     private void ConnectionLost()
     {
         isConnectionLost = true;
@@ -140,8 +162,8 @@ public sealed partial class GameSceneScript
 
     /// <summary>
     /// Acts on the next thing that the other device has done, if there is any. Its moves come before its forfeit or its
-    /// absence, since the last of them may have ended the game. An illegal move ends the match at once: nothing may be
-    /// dealt or played on in the frame before the connection closes.
+    /// absence, since the last of them may have ended the game. An illegal move ends the match at once, as a win: nothing
+    /// may be dealt or played on in the frame before the connection closes.
     /// </summary>
     private bool CatchUpWithOpponent()
     {
@@ -151,7 +173,7 @@ public sealed partial class GameSceneScript
         if (networkSession.GetPendingMove(Board) is { } move)
             MakeMove(move);
         else if (networkSession.HasOpponentBrokenRules)
-            DisplayDisconnectDialog();
+            DisplayRuleBreak();
         else if (hasOpponentForfeited)
             EndByForfeit(winner: Board.LocalSeat);
         else if (isConnectionLost)
@@ -161,28 +183,72 @@ public sealed partial class GameSceneScript
         return true;
     }
 
-    private void DisplayDisconnectDialog()
+    private static int Stake => CurrencyManager.ChipsBetForLevel(SettingsAccessLayer.GetOnlineBetLevel());
+
+    private static void RefundStake() => CurrencyManager.AddChips(Stake, publishNow: true);
+
+    private void LeaveTheMatch()
     {
         EndLocalTurn();
         gameView.HideWaitingIndicators();
         CloseNetworkConnection();
-
-        var dialog = Add(new DisconnectAlertDialog());
-        dialog.LoadGame(Board);
-        dialog.AlertDone += () => SettleLostConnection(dialog.Outcome);
     }
 
-    private void SettleLostConnection(OutcomeType outcome)
+    /// <summary>
+    /// The match ends as the relay's referee ends it when a player leaves: a draw before a hand has been played, and otherwise
+    /// as the score stands, where nobody wins by leaving.
+    /// </summary>
+    private void DisplayDisconnectDialog()
+    {
+        LeaveTheMatch();
+        if (Board is { ScoreCard.HandCount: 0, PlayerScore: 0, PhoneScore: 0 })
+        {
+            DisplayLeftEarly();
+            return;
+        }
+
+        var leaver = hasOpponentLeft ? Board.LocalSeat.Opponent() : Board.LocalSeat;
+        var dialog = Add(new DisconnectAlertDialog());
+        dialog.LoadGame(Board, leaver);
+        dialog.AlertDone += () => SettleLostConnection(dialog.Outcome, dialog.Offer);
+    }
+
+    private void DisplayLeftEarly()
+    {
+        StopWaitingForConfiguration();
+        LeaveTheMatch();
+        var opponent = Board.NameForPlayerId(Board.LocalSeat.Opponent());
+        Add(new LeftEarlyNotification(opponent, Stake, hasOpponentLeft)).NotificationDone += () =>
+        {
+            AnalyticsManager.LogOnlineConnectionLost(OutcomeType.Draw);
+            RefundStake();
+            ReturnToMain();
+        };
+    }
+
+    private void DisplayRuleBreak()
+    {
+        LeaveTheMatch();
+        var opponent = Board.NameForPlayerId(Board.LocalSeat.Opponent());
+        Add(new RuleBreakNotification(opponent)).NotificationDone += () => EndByForfeit(winner: Board.LocalSeat);
+    }
+
+    /// <param name="offer">How the match is settled: at once, or before the rest is played out against the computer.</param>
+    private void SettleLostConnection(OutcomeType outcome, OutcomeType offer)
     {
         AnalyticsManager.LogOnlineConnectionLost(outcome);
         switch (outcome)
         {
             case OutcomeType.Draw:
-                var stake = CurrencyManager.ChipsBetForLevel(SettingsAccessLayer.GetOnlineBetLevel());
-                CurrencyManager.AddChips(stake, publishNow: true);
+                RefundStake();
                 ReturnToMain();
                 break;
             case OutcomeType.Continue:
+                isStakeSettled = true;
+                if (offer == OutcomeType.Draw)
+                    RefundStake();
+                else if (offer == OutcomeType.Win)
+                    GameOverDialog.PayPrize();
                 SeatComputerOpponent();
                 if (Board.Stage == GameStage.EndRound)
                     DealCards();

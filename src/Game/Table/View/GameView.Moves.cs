@@ -127,7 +127,11 @@ public sealed partial class GameView
         switch (move.Type)
         {
             case DiscardType.Draw:
-                Add(new DrawNotification()).NotificationDone += CompleteMove;
+                var notice = new DrawNotification
+                {
+                    SecondsToClose = Board.Configuration.IsNetworked ? TableNotice.OnlineSeconds : null,
+                };
+                Add(notice).NotificationDone += CompleteMove;
                 break;
             case DiscardType.Regular when move.Player != Board.LocalSeat:
                 CompleteMove();

@@ -53,16 +53,21 @@ public sealed class OnlineTableTests : IDisposable
     }
 
     [Fact]
-    public void An_illegal_move_is_not_applied_and_the_computer_can_take_the_seat()
+    public void An_illegal_move_is_not_applied_and_is_named_as_such_and_the_match_is_won()
     {
+        joiner.Invoke(() => SettingsAccessLayer.UpdateOnlineBetLevel(0));
         Deal(PlayerId.One);
         Send(new CardDrawMove(DrawType.Discard, PlayerId.One) { Card = new PlayingCard("6C") });
-        relay.WaitUntil(joiner.Has<DisconnectAlertDialog>);
+        relay.WaitUntil(joiner.Has<RuleBreakNotification>);
+        joiner.WaitFor<RuleBreakNotification>();
         Assert.Equal((GameStage.FirstTurn, GinPlayerHand.Size), (joiner.Board.Stage, joiner.Board.PlayerHand.Count));
+        Assert.False(joiner.Has<DisconnectAlertDialog>());
 
-        new PointerPlayer(joiner).PlayToEnd();
+        joiner.Click("Take the Win");
+        joiner.WaitFor<GameOverDialog>();
 
-        Assert.False(joiner.Board.ScoreCard.IsForfeit);
+        Assert.Equal((PlayerId.Two, true), (joiner.Board.Winner, joiner.Board.ScoreCard.IsForfeit));
+        Assert.Equal(CurrencyManager.ChipsWinningsForLevel(0), CurrencyManager.CurrentChipsBalance);
     }
 
     [Fact]
@@ -78,7 +83,7 @@ public sealed class OnlineTableTests : IDisposable
         var round = master.Board.CurRound;
 
         joiner.Invoke(() => joiner.Network.SendMove(new CardDrawMove(DrawType.Pass, PlayerId.Two)));
-        relay.WaitUntil(master.Has<DisconnectAlertDialog>);
+        relay.WaitUntil(master.Has<RuleBreakNotification>);
 
         Assert.Equal((GameStage.EndRound, round), (master.Board.Stage, master.Board.CurRound));
     }
@@ -92,7 +97,8 @@ public sealed class OnlineTableTests : IDisposable
         Assert.DoesNotContain(joiner.Texts, text => text.StartsWith("Deadwood", StringComparison.Ordinal));
 
         relay.Wait(2);
-        joiner.Click("Call It a Draw");
+        Assert.Contains(joiner.Texts, text => text.EndsWith("Your stake of 200 chips is returned.", StringComparison.Ordinal));
+        joiner.Click("OK");
         joiner.WaitForScene(SceneNames.MainMenu);
 
         Assert.Equal(CurrencyManager.ChipsBetForLevel(0), CurrencyManager.CurrentChipsBalance);
@@ -100,11 +106,12 @@ public sealed class OnlineTableTests : IDisposable
 
     [Theory]
     [InlineData(40, 10, "Claim the Win", OutcomeType.Win)]
-    [InlineData(10, 40, "Concede the Game", OutcomeType.Lose)]
+    [InlineData(10, 40, "Call It a Draw", OutcomeType.Draw)]
     [InlineData(12, 8, "Call It a Draw", OutcomeType.Draw)]
-    [InlineData(12, 8, "Continue", OutcomeType.Continue)]
-    public void Each_answer_to_an_opponent_who_has_gone_settles_the_game_its_own_way(
-        int own, int other, string answer, OutcomeType outcome)
+    [InlineData(12, 8, "Continue", OutcomeType.Draw)]
+    [InlineData(40, 10, "Continue", OutcomeType.Win)]
+    public void An_opponent_who_has_gone_never_wins_and_playing_on_pays_nothing_more(
+        int own, int other, string answer, OutcomeType settled)
     {
         joiner.Invoke(() => SettingsAccessLayer.UpdateOnlineBetLevel(0));
         Deal(PlayerId.One);
@@ -112,32 +119,27 @@ public sealed class OnlineTableTests : IDisposable
         master.Invoke(master.Network.LeaveGame);
         relay.WaitUntil(joiner.Has<DisconnectAlertDialog>);
         joiner.WaitFor<DisconnectAlertDialog>();
+        Assert.Equal(settled, joiner.Find<DisconnectAlertDialog>().Offer);
 
         joiner.Click(answer);
 
-        if (outcome == OutcomeType.Draw)
+        var chips = settled == OutcomeType.Win ? CurrencyManager.ChipsWinningsForLevel(0) : CurrencyManager.ChipsBetForLevel(0);
+        if (answer == "Continue")
+        {
+            new PointerPlayer(joiner).PlayToEnd();
+            Assert.False(joiner.Board.ScoreCard.IsForfeit);
+        }
+        else if (settled == OutcomeType.Win)
+        {
+            joiner.WaitFor<GameOverDialog>();
+            Assert.Equal((PlayerId.Two, true), (joiner.Board.Winner, joiner.Board.ScoreCard.IsForfeit));
+        }
+        else
         {
             joiner.WaitForScene(SceneNames.MainMenu);
-            Assert.Equal(CurrencyManager.ChipsBetForLevel(0), CurrencyManager.CurrentChipsBalance);
-            return;
         }
 
-        if (outcome == OutcomeType.Continue)
-            new PointerPlayer(joiner).PlayToEnd();
-        else
-            joiner.WaitFor<GameOverDialog>();
-
-        // Played out against the computer, the game is won by whoever got there first.
-        var winner = outcome switch
-        {
-            OutcomeType.Win => PlayerId.Two,
-            OutcomeType.Lose => PlayerId.One,
-            _ => joiner.Board.Winner,
-        };
-        var won = winner == PlayerId.Two ? CurrencyManager.ChipsWinningsForLevel(0) : 0;
-        Assert.Equal(
-            (outcome != OutcomeType.Continue, winner, won),
-            (joiner.Board.ScoreCard.IsForfeit, joiner.Board.Winner, CurrencyManager.CurrentChipsBalance));
+        Assert.Equal(chips, CurrencyManager.CurrentChipsBalance);
     }
 
     [Fact]
@@ -190,7 +192,7 @@ public sealed class OnlineTableTests : IDisposable
         relay.Wait(1);
 
         Assert.Equal(honest, joiner.Board.Stage != GameStage.Deal);
-        Assert.Equal(!honest, joiner.Has<DisconnectAlertDialog>());
+        Assert.Equal(!honest, joiner.Has<RuleBreakNotification>());
     }
 
     /// <summary>The script stacks its deals, so the joiner is told to take them in place of the relay's shuffle.</summary>
