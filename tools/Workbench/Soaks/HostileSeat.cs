@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using Quillmere.Networking;
 using Tarnwick.Contracts;
 
@@ -26,6 +27,9 @@ internal sealed class HostileSeat(TestRelay relay, int seed, Action step)
         ("holds a room found at random and never deals", SilentMaster),
         ("guesses a friend's room by name", GuessedNames),
         ("opens a friend's room under its name once the friend's match is over", TakenName),
+        ("publishes a weekly score of 100,000,000", PublishedScore),
+        ("plays on against the computer after a disconnect, as its opponent does, and both claim the win", BothClaimTheWin),
+        ("leaves an honest player's staked room right after joining it", LeftAtOnce),
     ];
 
     /// <summary>Tries every case, and throws for the first one that the server let through.</summary>
@@ -194,6 +198,132 @@ internal sealed class HostileSeat(TestRelay relay, int seed, Action step)
 
     private static RoomOptions Listed(string variant) =>
         new(new Dictionary<string, string> { ["variant"] = variant }, 2) { ListedProperties = ["variant"] };
+    /// <summary>The weekly tournament counts the winnings that the relay's referee has seen, and no score that is published.</summary>
+    private string? PublishedScore()
+    {
+        var ticket = relay.SignUp($"{seed}-Boaster");
+        Publish(ticket, 100_000_000);
+        return WeeklyScore(ticket, expected: 0) is var score and not 0 ? $"its weekly score is {score}" : null;
+    }
+
+    /// <summary>
+    /// Two cheats meet for a stake and play until one leads; then the master leaves, and each plays on against its own
+    /// computer and publishes the win. The referee pays the match once, as the score stood: never to the one who left.
+    /// </summary>
+    private string? BothClaimTheWin()
+    {
+        const int Stake = 500;
+        string[] tickets = [relay.SignUp($"{seed}-Leaver"), relay.SignUp($"{seed}-Stayer")];
+        var (master, joiner) = (Connect(tickets[0]), Connect(tickets[1]));
+        var table = new Dictionary<string, string>
+        {
+            [MatchStakes.VariantProperty] = nameof(GameVariant.Regular),
+            [MatchStakes.StakeProperty] = $"{Stake}",
+        };
+        master.Client.CreateRoom(null, new(table, 2) { ListedProperties = [.. table.Keys] });
+        Settle();
+        joiner.Client.JoinRandomRoom(table, 2);
+        Settle();
+        if (master.Client.CurrentRoom?.Properties.GetValueOrDefault(RelayProtocol.DeckSeedProperty) is not { } seedText)
+            return "the two cheats never met";
+
+        var boards = PlayUntilOneLeads([master, joiner], int.Parse(seedText, CultureInfo.InvariantCulture));
+        var winner = boards[0].IsGameOver() ? boards[0].Winner : Settlement.WinnerAfterDeparture(boards[0], PlayerId.One);
+        master.Client.Disconnect();
+        joiner.Client.Disconnect();
+        Settle();
+        foreach (var ticket in tickets)
+            Publish(ticket, MatchStakes.WinningsFor(Stake));
+
+        var winnings = MatchStakes.WinningsFor(Stake);
+        int[] expected = [winner == PlayerId.One ? winnings : 0, winner == PlayerId.Two ? winnings : 0];
+        int[] scores = [WeeklyScore(tickets[0], expected[0]), WeeklyScore(tickets[1], expected[1])];
+        return scores.SequenceEqual(expected) ? null : $"the weekly scores are {string.Join(" and ", scores)}, not {string.Join(" and ", expected)}";
+    }
+
+    /// <summary>The cheat takes a seat in an honest player's room for a stake and is gone at once: the player is told, and paid back.</summary>
+    private string? LeftAtOnce()
+    {
+        var (seat, cheat) = (Victim, Connect(relay.SignUp($"{seed}-Runner")));
+        var victim = seat.App;
+        victim.EnterLobby(betLevel: 0, chips: 1000);
+        victim.Click(nameof(GameVariant.Regular));
+        WaitUntil(() => victim.Shows("Waiting for Opponent..."), "the victim waits in a room");
+        var table = new Dictionary<string, string>
+        {
+            [MatchStakes.VariantProperty] = nameof(GameVariant.Regular),
+            [MatchStakes.StakeProperty] = $"{CurrencyManager.ChipsBetForLevel(0)}",
+        };
+        cheat.Client.JoinRandomRoom(table, 2);
+        Settle();
+        var joined = cheat.Heard.Contains("joined");
+        cheat.Client.Disconnect();
+        Settle();
+        WaitUntil(() => victim.Has<LeftEarlyNotification>() || victim.SceneName != SceneNames.Game && !joined, "the victim is told");
+        if (!joined)
+            return "the cheat found no room to join";
+
+        victim.WaitFor<LeftEarlyNotification>();
+        victim.Click("OK");
+        WaitUntil(() => victim.SceneName == SceneNames.MainMenu, "the victim is back at the menu");
+        return seat.Chips == 1000 ? null : $"the victim holds {seat.Chips} chips, not 1000";
+    }
+
+    /// <summary>Both cheats play the computer's moves, each on its own board, until a hand has been won by a clear lead.</summary>
+    private GameBoard[] PlayUntilOneLeads(Peer[] peers, int deckSeed)
+    {
+        var random = new Random(seed);
+        GameBoard[] boards = [.. Seats.Both.Select(seat => new GameBoard(
+            new GameConfiguration(GameType.Online, new StandaloneHost(seed)) { PlayerId = seat }) { DeckSeed = deckSeed })];
+        Raise(peers[0], MatchMessages.Write(boards[0].Configuration));
+        while (!boards[0].IsGameOver() && !(boards[0].Stage == GameStage.EndRound && HasClearLead(boards[0])))
+        {
+            var sender = boards[0].Stage is GameStage.Deal or GameStage.EndRound ? MoveCheck.DealingSeat : boards[0].CurrentPlayer;
+            var own = boards[(int)sender];
+            var move = own.Stage is GameStage.Deal or GameStage.EndRound
+                ? own.DealCards()
+                : new ComputerPlayer(own).ComputeMove((Difficulty)random.Next(4));
+            if (move is not DealMove)
+                own.ApplyMove(move);
+            var message = MatchMessages.Write(move)!;
+            boards[(int)sender.Opponent()].ApplyMove(MatchMessages.ReadMove(message.Code, message.Content));
+            Raise(peers[(int)sender], message);
+        }
+
+        return boards;
+    }
+
+    private static bool HasClearLead(GameBoard board) =>
+        Seats.Both.Any(leaver => Settlement.WinnerAfterDeparture(board, leaver) != PlayerId.None);
+
+    private void Raise(Peer peer, MatchMessage message)
+    {
+        peer.Client.RaiseEvent(message.ToEvent());
+        Settle();
+    }
+
+    private void Publish(string ticket, int score) => Backend(backend => backend.CallAsync(
+        BackendApi.UpdatePlayerStatistics, new StatisticsSend(Guid.NewGuid(), [new(BackendKeys.WeeklyStatistic, score)]), ticket));
+
+    /// <summary>The account's weekly score, once the relay's ledger has booked what is expected, or the wait has run out.</summary>
+    private int WeeklyScore(string ticket, int expected)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (true)
+        {
+            var statistics = Backend(backend => backend.CallAsync(BackendApi.GetStatistics, Nothing.Value, ticket)).Reply;
+            var score = statistics?.Statistics.FirstOrDefault(total => total.Name == BackendKeys.WeeklyStatistic)?.Value ?? 0;
+            if (score == expected || DateTime.UtcNow > deadline)
+                return score;
+            Thread.Sleep(20);
+        }
+    }
+
+    private Outcome<T> Backend<T>(Func<HttpBackendClient, Task<Outcome<T>>> call)
+    {
+        using var backend = new HttpBackendClient(ServerLocation.Remote(relay.Address));
+        return Task.Run(() => call(backend)).GetAwaiter().GetResult();
+    }
 
     private OnlineSeat Victim => victims[seed % victims.Count];
 
