@@ -1,3 +1,5 @@
+using Tarnwick.Contracts;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>One of the pages that take turns in the account dialog.</summary>
@@ -22,8 +24,8 @@ internal abstract class AccountDialogPage : Column
         Spacing = 24,
         Children =
         {
-            new Button("Privacy Policy", ReviewManager.LaunchPrivacyPolicyLink, ButtonKind.Link),
-            new Button("Terms of Service", ReviewManager.LaunchTermsOfServiceLink, ButtonKind.Link),
+            new Button("Privacy Policy", () => Site.Open(SitePages.Privacy), ButtonKind.Link),
+            new Button("Terms of Service", () => Site.Open(SitePages.Terms), ButtonKind.Link),
         },
     };
 }

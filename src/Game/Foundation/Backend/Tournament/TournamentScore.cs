@@ -1,6 +1,6 @@
 using Tarnwick.Contracts;
 
-namespace Tarnwick.Online;
+namespace Tarnwick.Foundation;
 
 /// <summary>One player's line on the weekly leaderboard.</summary>
 public sealed class TournamentScore(LeaderboardEntry entry)

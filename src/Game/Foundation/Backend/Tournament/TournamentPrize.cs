@@ -1,6 +1,6 @@
 using Tarnwick.Contracts;
 
-namespace Tarnwick.Online;
+namespace Tarnwick.Foundation;
 
 public enum PrizeType
 {

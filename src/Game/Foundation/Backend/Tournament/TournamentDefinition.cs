@@ -1,6 +1,6 @@
 using Tarnwick.Contracts;
 
-namespace Tarnwick.Online;
+namespace Tarnwick.Foundation;
 
 /// <summary>A snapshot of the weekly leaderboard around the player.</summary>
 public sealed class TournamentDefinition

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Tarnwick.Online;
+namespace Tarnwick.Foundation;
 
 /// <summary>The player's place and prizes in the week that has closed.</summary>
 public sealed class TournamentResult
