@@ -19,7 +19,24 @@ internal static class BenchCommand
         foreach (var benchmark in All())
         {
             var subcommand = new Command(benchmark.Name, benchmark.Description);
-            subcommand.SetAction(_ => Run(benchmark));
+            if (benchmark is FrameBenchmark frames)
+            {
+                var only = new Option<string[]>("--only")
+                {
+                    Description = "Measure only these: \"deal\", \"drag\", \"turn\", \"rest\", \"thinking\", \"slide\", or a size such as 3840x2160.",
+                    AllowMultipleArgumentsPerToken = true,
+                };
+                subcommand.Add(only);
+                subcommand.SetAction(parsed =>
+                {
+                    frames.Only = parsed.GetValue(only) ?? [];
+                    return Run(benchmark);
+                });
+            }
+            else
+            {
+                subcommand.SetAction(_ => Run(benchmark));
+            }
             command.Add(subcommand);
         }
 

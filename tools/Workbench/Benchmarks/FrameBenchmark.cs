@@ -22,24 +22,45 @@ internal sealed class FrameBenchmark : IBenchmark
         "Frames against a bare SDL and Skia window at three sizes under software GL; the processor while the player thinks; "
         + "repeated places of a sliding dialog.";
 
+    /// <summary>What to measure: parts ("deal", "drag", "turn", "rest", "thinking", "slide") and sizes; all when none is named.</summary>
+    public string[] Only { get; set; } = [];
+
     public IEnumerable<Figure> Measure()
     {
-        foreach (var rate in new[] { 60, 144 })
-            yield return SlideRepeats(rate);
-
-        foreach (var size in Sizes)
+        if (Wants("slide"))
         {
+            foreach (var rate in new[] { 60, 144 })
+                yield return SlideRepeats(rate);
+        }
+
+        Func<FrameRig, Figure[]>[] parts = [.. new (string Name, Func<FrameRig, Figure[]> Measure)[]
+        {
+            ("deal", Deal), ("drag", Drag), ("turn", Turn), ("rest", Rest),
+        }.Where(part => Wants(part.Name)).Select(part => part.Measure)];
+        var thinking = Wants("thinking");
+        foreach (var size in Sizes.Where(size => WantsSize(Label(size))))
+        {
+            var hasCpuTarget = MostCpu.TryGetValue(size.Height, out var limit) && thinking;
+            if (parts.Length == 0 && !hasCpuTarget)
+                continue;
+
             using var rig = new FrameRig(size);
-            Console.WriteLine($"{size.Width}x{size.Height}, drawn by {rig.Renderer}");
-            foreach (var figure in Deal(rig).Concat(Drag(rig)).Concat(Turn(rig)).Concat(Rest(rig)))
+            Console.WriteLine($"{Label(size)}, drawn by {rig.Renderer}");
+            foreach (var figure in parts.SelectMany(part => part(rig)))
                 yield return figure;
-            if (MostCpu.TryGetValue(size.Height, out var limit))
+            if (hasCpuTarget)
             {
                 foreach (var figure in Thinking(rig, limit))
                     yield return figure;
             }
         }
     }
+
+    private static bool IsSize(string name) => name.Contains('x', StringComparison.Ordinal) && char.IsDigit(name[0]);
+
+    private bool Wants(string part) => !Only.Any(name => !IsSize(name)) || Only.Contains(part, StringComparer.OrdinalIgnoreCase);
+
+    private bool WantsSize(string size) => !Only.Any(IsSize) || Only.Contains(size, StringComparer.OrdinalIgnoreCase);
 
     private static Figure[] Deal(FrameRig rig)
     {
@@ -147,5 +168,7 @@ internal sealed class FrameBenchmark : IBenchmark
         return Figure.AtMost($"{name}, against bare", game / bare, MostFrameRatio, "x");
     }
 
-    private static string Label(FrameRig rig) => $"{rig.Size.Width}x{rig.Size.Height}";
+    private static string Label(FrameRig rig) => Label(rig.Size);
+
+    private static string Label(SKSizeI size) => $"{size.Width}x{size.Height}";
 }

@@ -48,20 +48,28 @@ internal sealed class FrameRig : IDisposable
         using var host = new WindowHost(window, game.App);
         for (var i = 0; i < WarmUpFrames; i++)
         {
-            RunFrame(game, host, beforeFrame);
+            _ = RunFrame(game, host, beforeFrame);
             Bare.Frame();
         }
 
-        List<double> gameTimes = [], bareTimes = [];
+        List<double> gameTimes = [], bareTimes = [], stepTimes = [];
         var drawnBefore = host.FramesDrawn;
         for (var chunk = 0; chunk < Chunks; chunk++)
         {
             for (var i = 0; i < FramesPerChunk; i++)
                 bareTimes.Add(Time(Bare.Frame));
             for (var i = 0; i < FramesPerChunk; i++)
-                gameTimes.Add(Time(() => RunFrame(game, host, beforeFrame)));
+            {
+                var start = Stopwatch.GetTimestamp();
+                var stepped = RunFrame(game, host, beforeFrame);
+                gameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                stepTimes.Add(stepped.TotalMilliseconds);
+            }
         }
 
+        // Where the game's frames go: stepping the game, or drawing and showing it.
+        var drawTimes = gameTimes.Zip(stepTimes, (whole, step) => whole - step).ToList();
+        Console.WriteLine($"  (stepping p50/p99/worst {Shares(stepTimes)} ms; drawing {Shares(drawTimes)} ms)");
         return (gameTimes, bareTimes, host.FramesDrawn - drawnBefore);
     }
 
@@ -73,7 +81,7 @@ internal sealed class FrameRig : IDisposable
     {
         using var host = new WindowHost(window, game.App);
         var drawnBefore = host.FramesDrawn;
-        var gameShare = CpuShare(FrameTime, () => RunFrame(game, host, null));
+        var gameShare = CpuShare(FrameTime, () => _ = RunFrame(game, host, null));
         var drawn = (host.FramesDrawn - drawnBefore) / CpuSeconds;
         var bareShare = CpuShare(TimeSpan.FromSeconds(1.0 / BareRedrawsPerSecond), Bare.Frame);
         return (gameShare, drawn, bareShare);
@@ -114,11 +122,18 @@ internal sealed class FrameRig : IDisposable
         return (process.TotalProcessorTime - cpuBefore).TotalSeconds / watch.Elapsed.TotalSeconds;
     }
 
-    private static void RunFrame(TestApp game, WindowHost host, Action? beforeFrame)
+    private static string Shares(List<double> times) =>
+        $"{times.Percentile(0.5):0.00}/{times.Percentile(0.99):0.00}/{times.Percentile(1):0.00}";
+
+    /// <summary>Runs one frame of the game, and gives the time it took to step it, before drawing.</summary>
+    private static TimeSpan RunFrame(TestApp game, WindowHost host, Action? beforeFrame)
     {
+        var start = Stopwatch.GetTimestamp();
         game.Clock.Advance(FrameTime);
         beforeFrame?.Invoke();
         host.Update();
+        var stepped = Stopwatch.GetElapsedTime(start);
         host.DrawIfChanged();
+        return stepped;
     }
 }
