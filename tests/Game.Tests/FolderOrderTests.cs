@@ -32,7 +32,6 @@ public class FolderOrderTests
         "Tarnwick.Menus -> Tarnwick.Online.LeaderboardMenuCard",
         "Tarnwick.Menus -> Tarnwick.Online.TournamentPrizeAlert",
         "Tarnwick.Menus -> Tarnwick.Online.TournamentPrizeTableAlert",
-        "Tarnwick.Menus -> Tarnwick.Table.ChallengeButton",
         "Tarnwick.Menus -> Tarnwick.Table.GameMenuScene",
         "Tarnwick.Online -> Tarnwick.Table.GameMenuScene",
     ];

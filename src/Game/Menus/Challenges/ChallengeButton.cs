@@ -1,4 +1,4 @@
-namespace Tarnwick.Table;
+namespace Tarnwick.Menus;
 
 /// <summary>The day's challenge at a glance: what it asks, how far the player has got and how long is left.</summary>
 public sealed partial class ChallengeButton : Pressable
