@@ -32,6 +32,9 @@ public sealed partial class GameSceneScript
 
     private void MenuButtonClicked()
     {
+        if (Time.Elapsed < menuQuietUntil)
+            return;
+
         var menu = Add(new GameMenuScene());
         menu.LoadGameConfiguration(board?.Configuration ?? NewConfiguration(GameAccessLayer.GetCurrentGame()));
         menu.ReturnToMain += ReturnToMain;

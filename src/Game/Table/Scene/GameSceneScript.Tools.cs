@@ -3,6 +3,14 @@ namespace Tarnwick.Table;
 // The buttons beside the hand: joker, hint and the two sorts.
 public sealed partial class GameSceneScript
 {
+    /// <summary>
+    /// How long the menu button stays deaf once the joker store has gone. A purchase closes the store by itself, and a tap
+    /// that was meant for the store's close button would land on the menu button beneath it, and the next on the menu.
+    /// </summary>
+    private const double MenuQuietAfterStore = 0.8;
+
+    private double menuQuietUntil;
+
     private void JokerButtonTapped()
     {
         if (jokerSelectLayer.Active)
@@ -18,7 +26,9 @@ public sealed partial class GameSceneScript
         {
             var deadwood = Board.LocalHand.DeadwoodCount;
             AnalyticsManager.LogJokerEvents(used: false, storeDisplayed: true, deadwood, deadwood);
-            Add(new StoreManager()).LoadStore(StorePageType.Jokers);
+            var store = Add(new StoreManager());
+            store.AlertDone += () => menuQuietUntil = Time.Elapsed + MenuQuietAfterStore;
+            store.LoadStore(StorePageType.Jokers);
         }
     }
 

@@ -50,6 +50,29 @@ public class TableFlowTests
     }
 
     [Fact]
+    public void A_tap_meant_for_the_close_button_of_a_store_that_closed_itself_opens_no_menu()
+    {
+        using var game = TestApp.AtTable(arrange: _ => CurrencyManager.SetJokerBalance(0));
+        game.Fund(coins: JokerPack.Medium.Cost);
+        game.Tap("JokerButton");
+        var close = game.WaitFor<StoreManager>().FindAll<IconButton>().Single(button => button.Name == "CloseButton");
+        var spot = close.WorldCentre;
+
+        game.DoubleClick(game.Find("JokerPack2"));
+        game.WaitFor<StoreConfirmationAlert>();
+        game.Wait(1);
+        game.Click("OK");
+        game.WaitUntilGone<StoreManager>();
+        game.Click(spot);
+        game.Step(10);
+        Assert.False(game.Has<GameMenuScene>());
+
+        game.Wait(1);
+        game.Tap("MenuButton");
+        Assert.True(game.Has<GameMenuScene>());
+    }
+
+    [Fact]
     public void Leaving_for_the_main_menu_keeps_the_game_and_a_forfeit_ends_it()
     {
         using var game = TestApp.AtTable();
