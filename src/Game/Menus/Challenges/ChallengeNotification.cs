@@ -13,12 +13,19 @@ public sealed partial class ChallengeNotification : Node, IDragHandler
     private float moveDelta;
     private bool isSwipedAway;
     private bool isAside;
+    private readonly ChallengeWatcher watcher;
 
     public ChallengeNotification()
     {
         BuildLayout();
         bump.BumpOutComplete += BumpOutCompleted;
-        Attach(new ChallengeWatcher(UpdateChallenge, timeLeft => timerLabel.Text = timeLeft));
+        watcher = Attach(new ChallengeWatcher(UpdateChallenge, timeLeft => timerLabel.Text = timeLeft));
+    }
+
+    /// <summary>Whether the banner keeps the progress of a hand back until the hand has been laid open.</summary>
+    public bool HoldsProgress
+    {
+        set => watcher.IsHeld = value;
     }
 
     /// <summary>The banner has been swiped away, and has destroyed itself.</summary>

@@ -6,6 +6,9 @@ public sealed class ChallengeWatcher(Action<Challenge> changed, Action<string> t
     private (Challenge? Challenge, ChallengeState State, int Count) seen;
     private long secondSeen;
 
+    /// <summary>Progress is kept back meanwhile, as while a hand that counted is not yet laid open; the clock runs on.</summary>
+    public bool IsHeld { get; set; }
+
     /// <summary>Reports the challenge now, changed or not.</summary>
     public void Refresh()
     {
@@ -22,11 +25,11 @@ public sealed class ChallengeWatcher(Action<Challenge> changed, Action<string> t
 
         Time.WakeAtNextSecond();
         var (present, second) = ((active, active.State, active.Count), App.Current.Clock.GetUtcNow().ToUnixTimeSeconds());
-        var hasChanged = present != seen;
+        var hasChanged = present != seen && !IsHeld;
         if (hasChanged)
             changed(active);
         if (hasChanged || second != secondSeen)
             ticked(active.TimeLeftForChallengeProgress());
-        (seen, secondSeen) = (present, second);
+        (seen, secondSeen) = (hasChanged || !IsHeld ? present : seen, second);
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class GameSceneScript
     private void ApplyCurrentStage()
     {
         moveInProgress = false;
+        HoldChallengeProgress(false);
         if (hasEnded || (Board.Stage != GameStage.EndRound && CatchUpWithOpponent()))
             return;
 
@@ -97,6 +98,7 @@ public sealed partial class GameSceneScript
         var record = MoveLog.Of(move);
         Board.ApplyMove(move);
         Log.Info(record + MoveLog.Result(move));
+        HoldChallengeProgress(Board.Stage is GameStage.EndRound or GameStage.GameOver);
 
         // A deal names its dealer, who may be the local seat although the other device has shuffled.
         if (move is not DealMove && move.Player == Board.LocalSeat)

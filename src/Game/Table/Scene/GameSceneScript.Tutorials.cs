@@ -67,6 +67,13 @@ public sealed partial class GameSceneScript
         };
     }
 
+    /// <summary>A hand's points reach the banner once the end of the hand has shown them on the table.</summary>
+    private void HoldChallengeProgress(bool held)
+    {
+        foreach (var banner in gameView.BannerSlot.Children.OfType<ChallengeNotification>())
+            banner.HoldsProgress = held;
+    }
+
     /// <summary>The day's challenge goes in the room that the table keeps for it, clear of the cards.</summary>
     private void DisplayChallengeNotification()
     {

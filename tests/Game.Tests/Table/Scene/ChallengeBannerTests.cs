@@ -61,11 +61,38 @@ public class ChallengeBannerTests
         Assert.Empty(game.Table.BannerSlot.Children);
     }
 
-    private static TestApp AtTableWithChallenge(int width, int height)
+    [Fact]
+    public void The_banner_counts_a_hands_points_only_once_the_hand_is_laid_open()
+    {
+        using var game = TestApp.AtTable(
+            "3C,4C,5C,7D,7S,7H,9H,10H,QH,KS", upcard: "JH", opponent: "6C,7C,QD,2D,2S,2H,9S,10S,JS,KD",
+            arrange: _ => TestApp.BeginChallenge("HandScore25"));
+        game.Wait(1);
+        var banner = game.Find<ChallengeNotification>();
+        string Shown() => string.Join('|', Within(banner).OfType<Label>()
+            .Where(label => !label.Text.Contains(':'))
+            .Select(label => $"{label.Text}{label.Active}"));
+        var before = Shown();
+
+        game.TapPile();
+        game.Tap("Gin!");
+        Assert.Equal(ChallengeState.Completed, ChallengeManager.ActiveChallenge!.State);
+        Assert.Equal(before, Shown());
+
+        game.TapFelt();
+        game.Tap("Next Hand");
+        game.Wait(1);
+        Assert.NotEqual(before, Shown());
+    }
+
+    /// <summary>Every node below, shown or not: the banner steps aside as the hand ends.</summary>
+    private static IEnumerable<Node> Within(Node node) => node.Children.SelectMany(child => Within(child).Prepend(child));
+
+    private static TestApp AtTableWithChallenge(int width, int height, string challenge = "HeartRun")
     {
         var game = TestApp.AtTable(
             "3C,4C,5C,7D,7S,7H,9H,10H,AS,KS", upcard: "JH", opponent: "6C,7C,QH,2D,2S,2H,9S,10S,JS,KD",
-            arrange: _ => TestApp.BeginChallenge("HeartRun"));
+            arrange: _ => TestApp.BeginChallenge(challenge));
         game.Resize(width, height);
         game.Wait(1);
         return game;
