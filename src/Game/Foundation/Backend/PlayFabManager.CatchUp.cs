@@ -5,14 +5,9 @@ namespace Tarnwick.Foundation;
 // While the server is away the game plays on. The client tries again at growing intervals, and syncs in full when it is back.
 public sealed partial class PlayFabManager
 {
-    private const float FirstRetrySeconds = 2;
-    private const float LongestRetrySeconds = 60;
-
     private static readonly AppLocal<Action?> ProblemChanged = new();
 
-    private string? syncProblem;
-    private float retrySeconds = FirstRetrySeconds;
-    private bool isCatchUpPlanned;
+    private readonly CatchUpSchedule catchUp = new(() => ProblemChanged.Value?.Invoke());
 
     public static event Action? SyncProblemChanged
     {
@@ -21,7 +16,7 @@ public sealed partial class PlayFabManager
     }
 
     /// <summary>Why the account is not being kept in sync just now, in words for the player; null while all is well.</summary>
-    public static string? SyncProblem => SharedManager.Value?.syncProblem;
+    public static string? SyncProblem => SharedManager.Value?.catchUp.Problem;
 
     private void NoteFailure(string sentence, BackendError error)
     {
@@ -42,37 +37,19 @@ public sealed partial class PlayFabManager
         PlanCatchUp();
     }
 
-    private void NoteAllDone()
-    {
-        if (isCatchUpPlanned)
-            return;
+    private void NoteAllDone() => catchUp.NoteAllDone();
 
-        retrySeconds = FirstRetrySeconds;
-        SetSyncProblem(null);
-    }
-
-    private void SetSyncProblem(string? problem)
-    {
-        if (syncProblem == problem)
-            return;
-
-        syncProblem = problem;
-        ProblemChanged.Value?.Invoke();
-    }
+    private void SetSyncProblem(string? problem) => catchUp.SetProblem(problem);
 
     private void PlanCatchUp()
     {
-        if (isCatchUpPlanned)
-            return;
-
-        isCatchUpPlanned = true;
-        After(retrySeconds, CatchUp);
-        retrySeconds = Math.Min(retrySeconds * 2, LongestRetrySeconds);
+        if (catchUp.Plan() is { } wait)
+            After(wait, CatchUp);
     }
 
     private void CatchUp()
     {
-        isCatchUpPlanned = false;
+        catchUp.Begin();
         if (IsLoggedIn())
             SynchronizeExistingAccount();
         else if (currentState == State.Failed && PlayerManager.HasAccount)

@@ -66,7 +66,7 @@ public sealed partial class PlayFabManager
             actionQueue.Add(QueuedAction.NotifySynchronized);
 
             if (data.TryGetValue(BackendKeys.WeeklyPrize, out var result))
-                TakeWeeklyResult(result);
+                Tournament.Value.TakeResult(result);
         });
     }
 

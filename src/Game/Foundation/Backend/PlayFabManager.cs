@@ -63,7 +63,7 @@ public sealed partial class PlayFabManager : Component
 
     protected override void OnCreate()
     {
-        LoadPrizeTable();
+        Tournament.Value.LoadShippedPrizes();
         SharedManager.Value = this;
     }
 
