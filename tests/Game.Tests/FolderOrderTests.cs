@@ -176,8 +176,8 @@ public class FolderOrderTests
 
         private IEnumerable<string> MethodSpecification(MethodSpecificationHandle handle)
         {
-            var specification = metadata.GetMethodSpecification(handle);
-            return Of(specification.Method).Concat(specification.DecodeSignature(this, null).SelectMany(types => types));
+            var generic = metadata.GetMethodSpecification(handle);
+            return Of(generic.Method).Concat(generic.DecodeSignature(this, null).SelectMany(types => types));
         }
 
         public IEnumerable<string> GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) =>

@@ -33,9 +33,9 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
             return;
 
         voices = new SDL_AudioStream*[VoiceCount];
-        var spec = format;
+        var voiceFormat = format;
         for (var i = 0; i < voices.Length; i++)
-            voices[i] = SDL_CreateAudioStream(&spec, &spec);
+            voices[i] = SDL_CreateAudioStream(&voiceFormat, &voiceFormat);
         Close();
     }
 
