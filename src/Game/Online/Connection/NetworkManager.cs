@@ -130,12 +130,14 @@ public partial class NetworkManager : Component, IRelayCallbacks
 
     public void OnLeftRoom()
     {
+        Log.Info("Left the room.");
         EndMatch();
         MatchStopped?.Invoke();
     }
 
     public void OnPlayerLeftRoom(RoomMember member)
     {
+        Log.Info($"The other player left the room{(IsGameActive ? " during the match" : "")}.");
         HasOpponentLeft |= IsGameActive;
         EndMatch();
         OpponentLeft?.Invoke();
@@ -143,6 +145,7 @@ public partial class NetworkManager : Component, IRelayCallbacks
 
     public void OnDisconnected(DisconnectCause cause)
     {
+        Log.Info($"Disconnected from the relay: {cause}{(IsGameActive ? ", during the match" : "")}.");
         var wasSearching = isSearchingForMatch;
         HasLostMatch |= IsGameActive;
         IsGameActive = isConnecting = IsConnected = false;

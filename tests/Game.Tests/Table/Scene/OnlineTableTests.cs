@@ -6,16 +6,34 @@ public sealed class OnlineTableTests : IDisposable
     private readonly TestRelay relay = new();
     private readonly TestApp master;
     private readonly TestApp joiner;
+    private readonly LogLines masterLog = new();
+    private readonly LogLines joinerLog = new();
 
     public OnlineTableTests()
     {
-        (master, joiner) = (relay.AddPlayer("Ann"), relay.AddPlayer("Bob"));
+        master = relay.AddPlayer("Ann", new AppSetup { Seed = 1, Logger = masterLog });
+        joiner = relay.AddPlayer("Bob", new AppSetup { Seed = 2, Logger = joinerLog });
         relay.Pair(master, joiner);
         joiner.Invoke(() => CurrencyManager.IsCurrencyUnlocked = CurrencyManager.IsJokerUnlocked = true);
         joiner.EnterTable(GameType.Online);
     }
 
     public void Dispose() => relay.Dispose();
+
+    /// <summary>A wait that times out tells what both apps logged, which shows where their boards went apart.</summary>
+    private void WithLogs(Action wait)
+    {
+        try
+        {
+            wait();
+        }
+        catch (TimeoutException error)
+        {
+            throw new TimeoutException(
+                $"{error.Message}\nAnn's log:\n{string.Join("\n", masterLog.Lines)}\nBob's log:\n{string.Join("\n", joinerLog.Lines)}",
+                error);
+        }
+    }
 
     [Theory]
     [InlineData(false)]
@@ -73,13 +91,16 @@ public sealed class OnlineTableTests : IDisposable
     [Fact]
     public void An_illegal_move_at_the_end_of_a_hand_ends_the_match_before_the_master_deals_again()
     {
+        // The relay shuffles at random, and a first hand of Regular for a stake can already win the game; one of Straight
+        // never does, so that every shuffle ends with a score card and the match going on.
+        master.Invoke(() => _ = new GameConfiguration(GameType.Online, GameHost.Instance) { Variant = GameVariant.Straight });
         master.EnterTable(GameType.Online);
         PointerPlayer[] players = [new(master), new(joiner)];
-        relay.WaitUntil(seconds: 3600, condition: () =>
+        WithLogs(() => relay.WaitUntil(seconds: 3600, condition: () =>
         {
             Array.ForEach(players, player => player.Act());
             return master.Has<ScoreCardDialog>();
-        });
+        }));
         var round = master.Board.CurRound;
 
         joiner.Invoke(() => joiner.Network.SendMove(new CardDrawMove(DrawType.Pass, PlayerId.Two)));
