@@ -229,7 +229,16 @@ internal sealed class HostileSeat(TestRelay relay, int seed, Action step)
 
         var boards = PlayUntilOneLeads([master, joiner], int.Parse(seedText, CultureInfo.InvariantCulture));
         var winner = boards[0].IsGameOver() ? boards[0].Winner : Settlement.WinnerAfterDeparture(boards[0], PlayerId.One);
+        // The stayer goes only once the relay has seen the master leave: which of two departures the referee sees first
+        // decides the match, and two sent at once may arrive either way round.
         master.Client.Disconnect();
+        WaitUntil(
+            () =>
+            {
+                Settle();
+                return joiner.Heard.Any(heard => heard.StartsWith("gone", StringComparison.Ordinal));
+            },
+            "the stayer hears that the master has left");
         joiner.Client.Disconnect();
         Settle();
         foreach (var ticket in tickets)
