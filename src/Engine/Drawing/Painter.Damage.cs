@@ -65,15 +65,10 @@ public sealed partial class Painter
     /// <summary>Takes note of how each node that would be drawn looks now, and of the pixels of those that changed.</summary>
     private void SurveyTree(Node node, Matrix3x2 parentToPixels, Vector2 parentScale, float parentAlpha, SKRect visible)
     {
-        var opacity = parentAlpha * node.Alpha;
-        if (!node.IsRunning || opacity < Invisible || node.IsCovered)
+        if (!TryPlace(node, parentToPixels, parentScale, parentAlpha, out var placed))
             return;
 
-        var pose = node.DrawnPose(app);
-        var matrix = node.MatrixOf(pose) * parentToPixels;
-        var scale = parentScale * Vector2.Abs(pose.Scale);
-        var area = MoveTo(node, matrix, scale, opacity);
-        var reach = SKRect.Inflate(area, Overhang * scale.X, Overhang * scale.Y);
+        var (matrix, scale, opacity, area, reach) = placed;
         if (reach.IntersectsWith(visible))
             reach.Intersect(visible);
         else

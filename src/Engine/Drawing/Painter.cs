@@ -107,19 +107,31 @@ public sealed partial class Painter : IDisposable
 
     private static float FitRadius(SKRect rect, float radius) => Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2);
 
-    private static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
-
-    private void DrawTree(Node node, Matrix3x2 parentToPixels, Vector2 parentScale, float parentAlpha, SKRect visible)
+    /// <summary>Where a node lands in pixels, and moves the canvas there; false for one that draws nothing, nor its children.</summary>
+    private bool TryPlace(Node node, Matrix3x2 parentToPixels, Vector2 parentScale, float parentAlpha, out Placement placed)
     {
+        placed = default;
         var opacity = parentAlpha * node.Alpha;
         if (!node.IsRunning || opacity < Invisible || node.IsCovered)
-            return;
+            return false;
 
         var pose = node.DrawnPose(app);
         var matrix = node.MatrixOf(pose) * parentToPixels;
         var scale = parentScale * Vector2.Abs(pose.Scale);
         var area = MoveTo(node, matrix, scale, opacity);
-        if (SKRect.Inflate(area, Overhang * scale.X, Overhang * scale.Y).IntersectsWith(visible))
+        placed = new(matrix, scale, opacity, area, SKRect.Inflate(area, Overhang * scale.X, Overhang * scale.Y));
+        return true;
+    }
+
+    private static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    private void DrawTree(Node node, Matrix3x2 parentToPixels, Vector2 parentScale, float parentAlpha, SKRect visible)
+    {
+        if (!TryPlace(node, parentToPixels, parentScale, parentAlpha, out var placed))
+            return;
+
+        var (matrix, scale, opacity, area, reach) = placed;
+        if (reach.IntersectsWith(visible))
             PaintNode(node);
 
         if (node.ClipsChildren)
@@ -177,4 +189,7 @@ public sealed partial class Painter : IDisposable
         Canvas.Save();
         canvas.ClipRoundRect(mask, antialias: radius > 0);
     }
+
+    /// <summary>A node's place in pixels: its matrix and scale, its opacity, its rectangle and what its shadow may reach.</summary>
+    private readonly record struct Placement(Matrix3x2 Matrix, Vector2 Scale, float Opacity, SKRect Area, SKRect Reach);
 }
