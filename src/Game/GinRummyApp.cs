@@ -3,7 +3,7 @@ namespace Tarnwick;
 /// <summary>Makes the game out of a bare app: its outside services, its lasting managers and its scenes.</summary>
 public static class GinRummyApp
 {
-    public const string Title = "Tarnwick Gin Rummy";
+    public const string Title = CurrentBundleVersion.Title;
 
     public static ResourceLibrary LoadResources() => new(typeof(GinRummyApp).Assembly);
 

@@ -13,12 +13,24 @@ namespace Tarnwick.Game.Tests;
 /// </summary>
 public class FolderOrderTests
 {
-    private static readonly string[] Order =
-        ["Tarnwick.Look", "Tarnwick.Foundation", "Tarnwick.AdsAnalytics", "Tarnwick.Menus", "Tarnwick.Online", "Tarnwick.Table"];
+    /// <summary>Each namespace of the game by the folder it stands for, from the bottom up.</summary>
+    private static readonly string[][] Order =
+    [
+        ["Tarnwick.Look"],
+        ["Tarnwick.Foundation", "Tarnwick.Common"],
+        ["Tarnwick.AdsAnalytics"],
+        ["Tarnwick.Menus"],
+        ["Tarnwick.Online", "Quillmere.Networking"],
+        ["Tarnwick.Table"],
+        ["Tarnwick"],
+    ];
 
-    /// <summary>The uses that still go the wrong way, as "lower folder -> higher type". Shorten it; never lengthen it.</summary>
+    /// <summary>The uses that still go the wrong way, as "lower namespace -> higher type". Shorten it; never lengthen it.</summary>
     private static readonly string[] Outstanding =
     [
+        "Tarnwick.Common -> Quillmere.Networking.NetworkManager",
+        "Tarnwick.Common -> Tarnwick.AdsAnalytics.AnalyticsManager",
+        "Tarnwick.Common -> Tarnwick.Menus.CurrencyManager",
         "Tarnwick.Foundation -> Tarnwick.AdsAnalytics.AdvertisingManager",
         "Tarnwick.Foundation -> Tarnwick.AdsAnalytics.AnalyticsManager",
         "Tarnwick.Foundation -> Tarnwick.Menus.Challenge",
@@ -29,11 +41,6 @@ public class FolderOrderTests
         "Tarnwick.Foundation -> Tarnwick.Menus.PromoManager",
         "Tarnwick.Foundation -> Tarnwick.Menus.ScoreChallenge",
         "Tarnwick.Foundation -> Tarnwick.Menus.UnpaidSpin",
-        "Tarnwick.Menus -> Tarnwick.Online.LeaderboardMenuCard",
-        "Tarnwick.Menus -> Tarnwick.Online.TournamentPrizeAlert",
-        "Tarnwick.Menus -> Tarnwick.Online.TournamentPrizeTableAlert",
-        "Tarnwick.Menus -> Tarnwick.Table.GameMenuScene",
-        "Tarnwick.Online -> Tarnwick.Table.GameMenuScene",
     ];
 
     [Fact]
@@ -45,6 +52,23 @@ public class FolderOrderTests
         var added = found.Except(Outstanding).Select(use => use + "  (in " + string.Join(", ", backward.Where(b => $"{b.From} -> {b.To}" == use).Select(b => b.By).Distinct()) + ")");
         Assert.True(!added.Any(), "Backward uses:\n" + string.Join("\n", added));
         Assert.True(!Outstanding.Except(found).Any(), "Mended, so leave the list:\n" + string.Join("\n", Outstanding.Except(found)));
+    }
+
+    [Fact]
+    public void Every_namespace_of_the_game_has_its_place_in_the_order()
+    {
+        var placed = Order.SelectMany(spaces => spaces).ToHashSet();
+
+        using var assembly = new PEReader(File.OpenRead(typeof(GinRummyApp).Assembly.Location));
+        var metadata = assembly.GetMetadataReader();
+        var names = new TypeNames(metadata);
+        var unplaced = metadata.TypeDefinitions.Select(names.Outermost)
+            .Where(name => !name.StartsWith('<')) // the compiler's own, such as anonymous types
+            .Select(Folder)
+            .Distinct()
+            .Where(space => !placed.Contains(space));
+
+        Assert.Empty(unplaced);
     }
 
     [Fact]
@@ -61,7 +85,7 @@ public class FolderOrderTests
 
     private static List<(string From, string To, string By)> BackwardUses()
     {
-        var rank = Order.Select((folder, index) => (folder, index)).ToDictionary(pair => pair.folder, pair => pair.index);
+        var rank = Order.SelectMany((spaces, index) => spaces.Select(space => (space, index))).ToDictionary(pair => pair.space, pair => pair.index);
         return Uses()
             .Where(use => rank.ContainsKey(use.Folder) && rank.TryGetValue(Folder(use.Type), out var to) && to > rank[use.Folder])
             .Select(use => (use.Folder, use.Type, use.By))

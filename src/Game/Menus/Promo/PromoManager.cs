@@ -5,7 +5,7 @@ namespace Tarnwick.Menus;
 /// <summary>The catalogue of the maker's other games, and the remote settings that say which to promote.</summary>
 public static class PromoManager
 {
-    private const string AppName = GinRummyApp.Title;
+    private const string AppName = CurrentBundleVersion.Title;
     private const string DefaultFeature = "Plinkfield";
     private const int FeatureChanceInPercent = 61;
 

@@ -1,4 +1,4 @@
-namespace Tarnwick.Table;
+namespace Tarnwick.Menus;
 
 // The pages that go beyond the rules.
 internal static partial class HelpPages
@@ -49,7 +49,7 @@ internal static partial class HelpPages
             Children =
             {
                 new CardSpread("JC,QD,KS,QH,1J") { Size = new(520, 210) },
-                new Label(GinRummyApp.Title, TextStyles.Heading),
+                new Label(CurrentBundleVersion.Title, TextStyles.Heading),
                 new Label("Made by Quillmere, for all who like a quiet game of cards.", TextStyles.Caption with { Size = 29 }),
             },
         },

@@ -1,4 +1,4 @@
-namespace Tarnwick.Table;
+namespace Tarnwick.Menus;
 
 /// <summary>A line of the side menu: an icon, a name and what it is set to. A click anywhere on it changes it.</summary>
 internal abstract class SettingRow : Pressable

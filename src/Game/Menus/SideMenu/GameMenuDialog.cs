@@ -1,4 +1,4 @@
-namespace Tarnwick.Table;
+namespace Tarnwick.Menus;
 
 /// <summary>A small menu for a game in progress. It only reports what was chosen; its opener acts and closes it.</summary>
 public sealed class GameMenuDialog : Dialog

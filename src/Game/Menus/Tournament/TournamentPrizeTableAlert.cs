@@ -1,4 +1,4 @@
-namespace Tarnwick.Online;
+namespace Tarnwick.Menus;
 
 /// <summary>What each place in the weekly tournament wins, and how long the week has left.</summary>
 public sealed class TournamentPrizeTableAlert : Alert

@@ -1,4 +1,4 @@
-namespace Tarnwick.Table;
+namespace Tarnwick.Menus;
 
 /// <summary>What the help says, page by page.</summary>
 internal static partial class HelpPages

@@ -1,4 +1,4 @@
-namespace Tarnwick.Table;
+namespace Tarnwick.Menus;
 
 /// <summary>A patch of felt with a row of things laid out on it, as large as fit.</summary>
 internal sealed class Diagram : Box

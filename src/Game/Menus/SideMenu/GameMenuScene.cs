@@ -1,6 +1,6 @@
 using static Tarnwick.Foundation.SystemInfoManager;
 
-namespace Tarnwick.Table;
+namespace Tarnwick.Menus;
 
 /// <summary>The side menu: quick settings, statistics, help and the ways out. Settings are stored at once.</summary>
 public sealed partial class GameMenuScene : Dialog

@@ -1,4 +1,4 @@
-namespace Tarnwick.Table;
+namespace Tarnwick.Menus;
 
 /// <summary>The pictures that the tutorials and the help share. The rules themselves meld and count the hands in them.</summary>
 internal static class Diagrams

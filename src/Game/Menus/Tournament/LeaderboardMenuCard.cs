@@ -1,4 +1,4 @@
-namespace Tarnwick.Online;
+namespace Tarnwick.Menus;
 
 /// <summary>The weekly tournament among the online cards: the player's place and neighbours, or how to get one.</summary>
 public sealed partial class LeaderboardMenuCard : MainMenuCard

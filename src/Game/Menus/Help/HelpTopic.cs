@@ -1,4 +1,4 @@
-namespace Tarnwick.Table;
+namespace Tarnwick.Menus;
 
 /// <summary>A heading and a paragraph, with a picture or a table beside them, or in portrait beneath them.</summary>
 internal sealed class HelpTopic : Well

@@ -1,4 +1,4 @@
-namespace Tarnwick.Online;
+namespace Tarnwick.Menus;
 
 /// <summary>The tournament's cup in a burst of light.</summary>
 internal sealed class TournamentCup : Node

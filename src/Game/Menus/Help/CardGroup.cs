@@ -1,4 +1,4 @@
-namespace Tarnwick.Table;
+namespace Tarnwick.Menus;
 
 /// <summary>A few overlapping cards in a diagram, over their name and perhaps a figure in gold.</summary>
 internal sealed class CardGroup : Column

@@ -1,4 +1,4 @@
-namespace Tarnwick.Table;
+namespace Tarnwick.Menus;
 
 /// <summary>An invisible sheet beneath a dialog's panel that hears the clicks that miss it.</summary>
 internal sealed class OutsideTap : Node, IClickHandler

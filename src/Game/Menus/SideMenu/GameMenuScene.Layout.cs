@@ -1,4 +1,4 @@
-namespace Tarnwick.Table;
+namespace Tarnwick.Menus;
 
 public sealed partial class GameMenuScene
 {

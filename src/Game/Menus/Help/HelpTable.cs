@@ -1,4 +1,4 @@
-namespace Tarnwick.Table;
+namespace Tarnwick.Menus;
 
 /// <summary>Two columns on cream paper, like the score card.</summary>
 internal sealed class HelpTable : Column

@@ -1,4 +1,4 @@
-namespace Tarnwick.Table;
+namespace Tarnwick.Menus;
 
 /// <summary>The help: the rules and more on six tabbed pages, with the game's version and its maker's addresses.</summary>
 public sealed class InstructionsDialog : Dialog

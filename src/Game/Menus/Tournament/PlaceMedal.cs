@@ -1,4 +1,4 @@
-namespace Tarnwick.Online;
+namespace Tarnwick.Menus;
 
 /// <summary>A disc of gold, silver or bronze with one of the first three places on it.</summary>
 internal sealed class PlaceMedal : Box

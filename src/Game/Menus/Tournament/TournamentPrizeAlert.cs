@@ -1,4 +1,4 @@
-namespace Tarnwick.Online;
+namespace Tarnwick.Menus;
 
 /// <summary>Announces last week's place and prizes, once. A prize that the server has not paid already is paid here.</summary>
 public sealed class TournamentPrizeAlert : Alert

@@ -1,4 +1,4 @@
-namespace Tarnwick.Online;
+namespace Tarnwick.Menus;
 
 /// <summary>A line of the leaderboard card: the place, the name and the chips won.</summary>
 public sealed class TournamentScoreRow : Row

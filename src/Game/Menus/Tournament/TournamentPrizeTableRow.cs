@@ -1,4 +1,4 @@
-namespace Tarnwick.Online;
+namespace Tarnwick.Menus;
 
 /// <summary>A line of the prize table: some places, and the coins and chips that each of them wins.</summary>
 public sealed class TournamentPrizeTableRow : Box
