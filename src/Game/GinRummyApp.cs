@@ -23,7 +23,9 @@ public static class GinRummyApp
         Offer<IAttributionService>(() => app.DataFolder is { } folder ? new JournalAttribution(folder, app.Clock) : new MemoryAnalytics());
         Offer<IAdMediation>(() => new HouseAds(app, TipCard.Present));
         Offer<IControlSounds>(() => new ControlSounds());
+        Offer<IFoundationAnalytics>(() => new FoundationAnalytics());
         Offer<ICrossPromotion>(() => new MenuCrossPromotion());
+        Offer<IOnlineOpponent>(() => new ConnectionOpponent());
         Offer<IGameCenter>(() => new LocalGameCenter(app));
 
         var server = ServerLocation.Current;

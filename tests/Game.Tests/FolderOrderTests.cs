@@ -28,19 +28,14 @@ public class FolderOrderTests
     /// <summary>The uses that still go the wrong way, as "lower namespace -> higher type". Shorten it; never lengthen it.</summary>
     private static readonly string[] Outstanding =
     [
-        "Tarnwick.Common -> Quillmere.Networking.NetworkManager",
-        "Tarnwick.Common -> Tarnwick.AdsAnalytics.AnalyticsManager",
-        "Tarnwick.Common -> Tarnwick.Menus.CurrencyManager",
         "Tarnwick.Foundation -> Tarnwick.AdsAnalytics.AdvertisingManager",
         "Tarnwick.Foundation -> Tarnwick.AdsAnalytics.AnalyticsManager",
         "Tarnwick.Foundation -> Tarnwick.Menus.Challenge",
-        "Tarnwick.Foundation -> Tarnwick.Menus.CurrencyManager",
         "Tarnwick.Foundation -> Tarnwick.Menus.GameChallenge",
         "Tarnwick.Foundation -> Tarnwick.Menus.HandChallenge",
         "Tarnwick.Foundation -> Tarnwick.Menus.MeldChallenge",
         "Tarnwick.Foundation -> Tarnwick.Menus.PromoManager",
         "Tarnwick.Foundation -> Tarnwick.Menus.ScoreChallenge",
-        "Tarnwick.Foundation -> Tarnwick.Menus.UnpaidSpin",
     ];
 
     [Fact]

@@ -9,6 +9,7 @@ internal sealed class FoundationApp : HeadlessHost, IAnalyticsService
     {
         App.Provide(new BuildSettings());
         App.Provide<IAnalyticsService>(this);
+        App.Provide<IFoundationAnalytics>(new FoundationAnalytics());
         Invoke(() =>
         {
             Attach(new StorageManager());

@@ -1,4 +1,4 @@
-using static Tarnwick.Menus.CurrencyManager;
+using static Tarnwick.Foundation.CurrencyManager;
 
 namespace Tarnwick.Game.Tests.Foundation;
 

@@ -13,8 +13,7 @@ public sealed class GameHost : IGameHost
 
     public bool ManualMeld => SettingsAccessLayer.GetManualMeld();
 
-    public string? OpponentName =>
-        NetworkManager.Instance is { } network && (network.IsGameActive || network.IsBotOpponent) ? network.OpponentName : null;
+    public string? OpponentName => App.Current.FindService<IOnlineOpponent>()?.Name;
 
     public int ExperienceForLevel(int level) => PlayerManager.ExperienceForLevel(level);
 
@@ -28,7 +27,7 @@ public sealed class GameHost : IGameHost
         NotificationManager.PostNotification(sender, name, data);
 
     public void LogRoundOver(GameBoard board, bool wonHand, DiscardType type) =>
-        AnalyticsManager.LogRoundOver(board, wonHand, type);
+        App.Current.FindService<IFoundationAnalytics>()?.LogRoundOver(board, wonHand, type);
 
     public void UpdateHandStatistics(GameVariant variant, Difficulty difficulty, bool won) =>
         StatisticsAccessLayer.UpdateHandStatistics(variant, difficulty, won);

@@ -102,7 +102,7 @@ public static partial class StatisticsAccessLayer
         if (level <= levelBefore)
             return;
 
-        AnalyticsManager.LogLevelAchieved(level);
+        App.Current.FindService<IFoundationAnalytics>()?.LogLevelAchieved(level);
         CurrencyManager.IsCurrencyUnlocked = true;
         CurrencyManager.AddCurrency(PlayerManager.GetCoinsForLevel(level), publishNow: true);
     }

@@ -105,7 +105,7 @@ public sealed partial class PlayerProfileAlert : Alert
             {
                 if (awardCurrency)
                     CurrencyManager.AddCurrency(ConnectionCoins, publishNow: true);
-                AnalyticsManager.LogCompletedRegistration(analyticsType);
+                App.Current.FindService<IFoundationAnalytics>()?.LogCompletedRegistration(analyticsType);
             }
 
             Conclude(error == FacebookManager.Cancelled ? null : error);

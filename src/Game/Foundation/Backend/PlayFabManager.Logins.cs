@@ -146,7 +146,7 @@ public sealed partial class PlayFabManager
         TakeAccount(login, EmailUserKey, email.ToLowerInvariant());
         PlayerManager.UpdateEmailAccount(email, password);
         if (logRegistration)
-            AnalyticsManager.LogCompletedRegistration("Email");
+            App.Current.FindService<IFoundationAnalytics>()?.LogCompletedRegistration("Email");
     }
 
     /// <summary>An account that was signed in to before keeps the name it was last given, wherever that was.</summary>

@@ -41,7 +41,7 @@ public sealed class GamingServicesManager(string environment = "production") : C
     {
         Log.Info($"Player id: {Services.PlayerId}");
         ConfigurationManager.Initialize();
-        AnalyticsManager.InitializeAnalytics();
+        App.Current.FindService<IFoundationAnalytics>()?.InitializeAnalytics();
         IsInitialized.Value = true;
         Log.Info("The online services are initialized and signed in.");
     }

@@ -1,4 +1,4 @@
-namespace Tarnwick.Foundation;
+namespace Tarnwick;
 
 public sealed partial class LoadingSceneScript
 {

@@ -1,4 +1,4 @@
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 /// <summary>One currency's balance: where it is stored, its code on the backend, and the notification of a change.</summary>
 internal sealed record Purse(string Key, string Code, string Notification)

@@ -1,4 +1,4 @@
-namespace Tarnwick.Foundation;
+namespace Tarnwick;
 
 /// <summary>The first scene: it makes the first-run grants, starts the player's profile and goes on to the main menu.</summary>
 public sealed partial class LoadingSceneScript : Node

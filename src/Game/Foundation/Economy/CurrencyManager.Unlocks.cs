@@ -1,4 +1,4 @@
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 // Modes and themes share one dictionary of unlocks, so the mode Hollywood and the theme of that name come together.
 public static partial class CurrencyManager
@@ -6,6 +6,8 @@ public static partial class CurrencyManager
     /// <summary>Prices in coins, in the order of <see cref="UnlockType"/>.</summary>
     private static readonly AppLocal<IReadOnlyList<PurchaseDefinition>> Prices =
         new(() => ResourceTable.Load<PurchaseDefinition>("Data/Purchases", "Could not load purchases"));
+
+    private static IFoundationAnalytics? Analytics => App.Current.FindService<IFoundationAnalytics>();
 
     public static bool IsPurchaseUnlocked(UnlockType type) => Owns(type.ToString());
 
@@ -25,8 +27,8 @@ public static partial class CurrencyManager
         if (!TryPay(Coins, cost))
             return false;
 
-        AnalyticsManager.LogSpentCredits(type.ToString(), cost, "Unlock");
-        AnalyticsManager.LogContentUnlocked(type);
+        Analytics?.LogSpentCredits(type.ToString(), cost, "Unlock");
+        Analytics?.LogContentUnlocked(type);
         Grant(type.ToString());
         PlayFabManager.PublishItemUnlock(type, publishNow);
         AnnounceUnlocks();
@@ -55,7 +57,7 @@ public static partial class CurrencyManager
         Grant(themeId);
         PlayFabManager.PublishThemeUnlock(theme, publishNow);
         StorageManager.UnlocksUpdated();
-        AnalyticsManager.LogThemeUnlocked(themeId);
+        Analytics?.LogThemeUnlocked(themeId);
         return true;
     }
 

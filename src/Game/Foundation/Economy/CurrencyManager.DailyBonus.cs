@@ -1,4 +1,4 @@
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 public static partial class CurrencyManager
 {

@@ -1,6 +1,6 @@
 using Tarnwick.Contracts;
 
-namespace Tarnwick.Menus;
+namespace Tarnwick.Foundation;
 
 /// <summary>
 /// The ledger of coins, chips, re-deals and jokers. Every change is stored and announced at once, and earning and
