@@ -22,11 +22,15 @@ public static class GinRummyApp
         Offer<IAnalyticsService>(() => app.DataFolder is { } folder ? new JournalAnalytics(folder, app.Clock) : new MemoryAnalytics());
         Offer<IAttributionService>(() => app.DataFolder is { } folder ? new JournalAttribution(folder, app.Clock) : new MemoryAnalytics());
         Offer<IAdMediation>(() => new HouseAds(app, TipCard.Present));
+        Offer<IGameCenter>(() => new LocalGameCenter(app));
+
+        // What a folder asks of those above it, which it may not name.
         Offer<IControlSounds>(() => new ControlSounds());
         Offer<IFoundationAnalytics>(() => new FoundationAnalytics());
-        Offer<ICrossPromotion>(() => new MenuCrossPromotion());
+        Offer<IInterstitials>(() => new AdInterstitials());
         Offer<IOnlineOpponent>(() => new ConnectionOpponent());
-        Offer<IGameCenter>(() => new LocalGameCenter(app));
+        Offer<IRemoteSettingsTargets>(() => new RemoteSettingsTargets());
+        Offer<ICrossPromotion>(() => new MenuCrossPromotion());
 
         var server = ServerLocation.Current;
         Offer<ISocialNetwork>(() => new LocalSocialNetwork(app, server, ProfileNameDialog.Ask));

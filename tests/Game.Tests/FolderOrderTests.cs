@@ -25,28 +25,10 @@ public class FolderOrderTests
         ["Tarnwick"],
     ];
 
-    /// <summary>The uses that still go the wrong way, as "lower namespace -> higher type". Shorten it; never lengthen it.</summary>
-    private static readonly string[] Outstanding =
-    [
-        "Tarnwick.Foundation -> Tarnwick.AdsAnalytics.AdvertisingManager",
-        "Tarnwick.Foundation -> Tarnwick.AdsAnalytics.AnalyticsManager",
-        "Tarnwick.Foundation -> Tarnwick.Menus.Challenge",
-        "Tarnwick.Foundation -> Tarnwick.Menus.GameChallenge",
-        "Tarnwick.Foundation -> Tarnwick.Menus.HandChallenge",
-        "Tarnwick.Foundation -> Tarnwick.Menus.MeldChallenge",
-        "Tarnwick.Foundation -> Tarnwick.Menus.PromoManager",
-        "Tarnwick.Foundation -> Tarnwick.Menus.ScoreChallenge",
-    ];
-
     [Fact]
     public void No_folder_names_a_type_of_a_folder_above_it()
     {
-        var backward = BackwardUses();
-
-        var found = backward.Select(use => $"{use.From} -> {use.To}").ToHashSet();
-        var added = found.Except(Outstanding).Select(use => use + "  (in " + string.Join(", ", backward.Where(b => $"{b.From} -> {b.To}" == use).Select(b => b.By).Distinct()) + ")");
-        Assert.True(!added.Any(), "Backward uses:\n" + string.Join("\n", added));
-        Assert.True(!Outstanding.Except(found).Any(), "Mended, so leave the list:\n" + string.Join("\n", Outstanding.Except(found)));
+        Assert.Empty(BackwardUses().Select(use => $"{use.From} -> {use.To} (in {use.By})"));
     }
 
     [Fact]
@@ -76,6 +58,8 @@ public class FolderOrderTests
         Assert.Contains("Tarnwick.Look.IControlSounds", uses["Tarnwick.Look.Pressable"]);
         Assert.Contains("Tarnwick.Foundation.ThemeManager", uses["Tarnwick.Foundation.ThemeButton"]);
         Assert.Contains("Tarnwick.AdsAnalytics.ICrossPromotion", uses["Tarnwick.Menus.MenuCrossPromotion"]);
+        Assert.Contains("Tarnwick.Common.IOnlineOpponent", uses["Tarnwick.Common.GameHost"]);
+        Assert.Contains("Tarnwick.Menus.PromoManager", uses["Tarnwick.RemoteSettingsTargets"]);
     }
 
     private static List<(string From, string To, string By)> BackwardUses()

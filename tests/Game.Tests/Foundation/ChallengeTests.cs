@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Tarnwick.Game.Tests.Foundation;
 
 public sealed class ChallengeTests : IDisposable
@@ -52,10 +54,21 @@ public sealed class ChallengeTests : IDisposable
         var challenge = new MeldChallenge(Define(ChallengeType.MeldSeries, "n=3 suit=Hearts length=4")) { Count = 2 };
         challenge.StartChallenge();
 
-        var read = Assert.IsType<MeldChallenge>(StoredJson.Read<Challenge>(StoredJson.Write(challenge)));
+        var read = Assert.IsType<MeldChallenge>(ChallengeManager.StoredForm.Read<Challenge>(ChallengeManager.StoredForm.Write(challenge)));
 
         Assert.Equivalent(challenge, read);
         Assert.Equal(("2 / 3", 66, ChallengeState.Active), (read.ProgressText, read.Progress, read.State));
+    }
+
+    [Fact]
+    public void A_challenge_stored_by_an_earlier_run_reads_back_and_is_written_the_same()
+    {
+        const string stored = """{"$type":"Tarnwick.Menus.MeldChallenge, Tarnwick.Game","suit":3,"rank":0,"length":4,"count":2,"target":3,"name":"Meld4Hearts","description":"","type":8,"parameters":null,"state":0,"challengeEndTime":0}""";
+
+        var read = Assert.IsType<MeldChallenge>(ChallengeManager.StoredForm.Read<CountedChallenge>(stored));
+
+        Assert.Equal(stored, ChallengeManager.StoredForm.Write(read));
+        Assert.Throws<JsonSerializationException>(() => StoredJson.Read<CountedChallenge>(stored));
     }
 
     [Theory]

@@ -10,6 +10,7 @@ internal sealed class FoundationApp : HeadlessHost, IAnalyticsService
         App.Provide(new BuildSettings());
         App.Provide<IAnalyticsService>(this);
         App.Provide<IFoundationAnalytics>(new FoundationAnalytics());
+        App.Provide<IRemoteSettingsTargets>(new RemoteSettingsTargets());
         Invoke(() =>
         {
             Attach(new StorageManager());

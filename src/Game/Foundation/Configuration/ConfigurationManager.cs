@@ -26,6 +26,8 @@ public sealed class ConfigurationManager : Component
 
     private static IRemoteConfiguration Service => App.Current.Service<IRemoteConfiguration>();
 
+    private static IRemoteSettingsTargets? Targets => App.Current.FindService<IRemoteSettingsTargets>();
+
     public static void Initialize()
     {
         if (SharedManager.Value is not { } manager)
@@ -68,12 +70,12 @@ public sealed class ConfigurationManager : Component
     private static void LoadCachedValues()
     {
         Log.Info("Loading Cached Values");
-        AnalyticsManager.MinimumVersion = GetConfigInt(MinimumVersion);
-        PromoManager.FeatureName = GetConfigString(PromoFeature);
-        PromoManager.LaunchFeatureName = GetConfigString(PromoLaunchFeature);
-        PromoManager.LaunchTitleEnabled = GetConfigBool(PromoLaunchEnabled);
-        ApplyJson(PromoExclusionList, PromoManager.UpdateExclusionList);
-        AdvertisingManager.Settings = GetConfigString(AdvertisingConfig);
+        var targets = Targets;
+        targets?.ApplyMinimumVersion(GetConfigInt(MinimumVersion));
+        targets?.ApplyPromoFeatures(
+            GetConfigString(PromoFeature), GetConfigString(PromoLaunchFeature), GetConfigBool(PromoLaunchEnabled));
+        ApplyJson(PromoExclusionList, names => targets?.ApplyPromoExclusionList(names));
+        targets?.ApplyAdvertisingSettings(GetConfigString(AdvertisingConfig));
         CensorManager.AdditionalCensoredWords = GetConfigString(CensoredWordList);
         CensorManager.AdditionalOkWords = GetConfigString(OkWordList);
         ThemeManager.FeaturedTheme = GetConfigString(FeaturedTheme);
@@ -93,8 +95,11 @@ public sealed class ConfigurationManager : Component
         }
     }
 
-    private static void CheckValidVersion(string rules) =>
-        AnalyticsManager.InvalidVersion = !OnlineVersionGate.Admits(CurrentBundleVersion.VersionCode, rules);
+    private static void CheckValidVersion(string rules)
+    {
+        var invalid = !OnlineVersionGate.Admits(CurrentBundleVersion.VersionCode, rules);
+        Targets?.ApplyInvalidVersion(invalid);
+    }
 
     private static void LoadConfigInt(string key)
     {

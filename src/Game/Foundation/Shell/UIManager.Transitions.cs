@@ -40,8 +40,8 @@ public sealed partial class UIManager
 
     private static void LoadScene(string scene, bool displayAd, Action<string> load)
     {
-        if (displayAd)
-            AdvertisingManager.ShowInterstitialAd(_ => load(scene));
+        if (displayAd && App.Current.FindService<IInterstitials>() is { } ads)
+            ads.ShowInterstitialAd(_ => load(scene));
         else
             load(scene);
     }

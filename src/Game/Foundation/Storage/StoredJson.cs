@@ -5,8 +5,9 @@ using Newtonsoft.Json.Serialization;
 namespace Tarnwick.Foundation;
 
 /// <summary>
-/// Compact JSON in which every object names its type in "$type". Only the types listed here can be written or read,
-/// so stored text can never make the game build anything else.
+/// Compact JSON in which every object names its type in "$type". Only the types listed here, and those that an owner of an
+/// entry of its own adds with <see cref="With"/>, can be written or read, so stored text can never make the game build
+/// anything else.
 /// </summary>
 public static class StoredJson
 {
@@ -14,31 +15,45 @@ public static class StoredJson
     [
         typeof(object), typeof(string), typeof(bool), typeof(int), typeof(long),
         typeof(AppEvent), typeof(GameEvent), typeof(SessionEvent), typeof(UnlockEvent),
-        typeof(Challenge), typeof(GameChallenge), typeof(HandChallenge), typeof(ScoreChallenge), typeof(MeldChallenge),
         typeof(PlayingCard), typeof(CardCollection), typeof(WildCardMapping), typeof(GinMeld), typeof(GinPlayerHand),
         typeof(GameBoard), typeof(GameConfiguration), typeof(Player), typeof(KnownCards), typeof(DiscardMove), typeof(CardLayoff),
         typeof(ScoreCard), typeof(GameScore), typeof(PlayerScore), typeof(HandScore),
     ];
 
-    private static readonly JsonSerializerSettings Settings = new()
-    {
-        TypeNameHandling = TypeNameHandling.All,
-        SerializationBinder = new Binder(StoredTypes.SelectMany(WithContainers)),
-        ObjectCreationHandling = ObjectCreationHandling.Replace,
-        ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
-    };
+    private static readonly Format Storage = new([]);
 
-    public static string Write(object value) => JsonConvert.SerializeObject(value, Settings);
+    public static string Write(object value) => Storage.Write(value);
 
     /// <exception cref="JsonException">The text is not a <typeparamref name="T"/>.</exception>
-    public static T Read<T>(string json) where T : class
-    {
-        var value = JsonConvert.DeserializeObject<T>(json, Settings)
-            ?? throw new JsonSerializationException("The text is empty.");
+    public static T Read<T>(string json) where T : class => Storage.Read<T>(json);
 
-        // Text can describe what cannot be written back, such as a dictionary that holds itself. Find out now.
-        Write(value);
-        return value;
+    /// <summary>The same form, for an entry that also holds types of a folder above the storage.</summary>
+    public static Format With(params Type[] types) => new(types);
+
+    public sealed class Format
+    {
+        private readonly JsonSerializerSettings settings;
+
+        internal Format(Type[] more) => settings = new()
+        {
+            TypeNameHandling = TypeNameHandling.All,
+            SerializationBinder = new Binder(StoredTypes.Concat(more).SelectMany(WithContainers)),
+            ObjectCreationHandling = ObjectCreationHandling.Replace,
+            ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
+        };
+
+        public string Write(object value) => JsonConvert.SerializeObject(value, settings);
+
+        /// <exception cref="JsonException">The text is not a <typeparamref name="T"/>.</exception>
+        public T Read<T>(string json) where T : class
+        {
+            var value = JsonConvert.DeserializeObject<T>(json, settings)
+                ?? throw new JsonSerializationException("The text is empty.");
+
+            // Text can describe what cannot be written back, such as a dictionary that holds itself. Find out now.
+            Write(value);
+            return value;
+        }
     }
 
     private static Type[] WithContainers(Type type) =>

@@ -15,6 +15,10 @@ public sealed partial class ChallengeManager : Component
     private static readonly AppLocal<IReadOnlyList<Challenge>> challenges =
         new(() => ResourceTable.Load<Challenge>("Data/Challenges", "The table of challenges is missing."));
 
+    /// <summary>The form of the stored challenge, which names its own class.</summary>
+    public static StoredJson.Format StoredForm { get; } = StoredJson.With(
+        typeof(Challenge), typeof(GameChallenge), typeof(HandChallenge), typeof(ScoreChallenge), typeof(MeldChallenge));
+
     public static Challenge? ActiveChallenge { get => activeChallenge.Value; private set => activeChallenge.Value = value; }
 
     /// <summary>The definitions that challenges are drawn from.</summary>
@@ -141,14 +145,14 @@ public sealed partial class ChallengeManager : Component
     /// <summary>The stored text names its own class.</summary>
     private static void LoadActiveChallenge()
     {
-        var stored = StorageManager.LoadEntry(ActiveChallengeKey, StoredJson.Read<CountedChallenge>);
+        var stored = StorageManager.LoadEntry(ActiveChallengeKey, StoredForm.Read<CountedChallenge>);
         ActiveChallenge = stored is not null && Enum.IsDefined(stored.Type) ? stored : null;
     }
 
     private static void Save(Challenge challenge)
     {
         challenge.HasMovedEnd = false;
-        App.Current.Preferences.SetString(ActiveChallengeKey, StoredJson.Write(challenge));
+        App.Current.Preferences.SetString(ActiveChallengeKey, StoredForm.Write(challenge));
         App.Current.Preferences.Save();
     }
 }
