@@ -57,6 +57,25 @@ public class HandPropertyTests
             Assert.Equal(knockerMelds, board.PlayerHand.MeldText());
         }, iter: Samples);
 
+    // Among melds of equal deadwood the resolution makes one choice, which the bits must make too, card for card.
+    [Theory]
+    [InlineData(RandomHands.AllRanks)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_resolution_on_bits_chooses_the_melds_that_the_trial_hands_choose(int ranks) =>
+        Gen.Select(Gen.Int[GinPlayerHand.Size, GinPlayerHand.Size + 1], Gen.Int.Uniform).Sample((count, seed) =>
+        {
+            var cards = RandomHands.Pick(new Random(seed), count, ranks, withJoker: false);
+            var onBits = new GinPlayerHand { Cards = cards.ConvertAll(card => card.Copy()) };
+            var onTrialHands = new GinPlayerHand { Cards = cards.ConvertAll(card => card.Copy()) };
+
+            onBits.ComputeMelds();
+            onTrialHands.ComputeMeldsOnTrialHands();
+
+            Assert.Equal(Outcome(onTrialHands), Outcome(onBits));
+        }, iter: Samples * 4);
+
     [Theory]
     [MemberData(nameof(Hands))]
     public void Manual_melds_are_real_and_no_sort_raises_the_deadwood(int ranks, bool withJoker) =>
@@ -102,6 +121,9 @@ public class HandPropertyTests
     private static Gen<string> Texts(int count, int ranks, bool withJoker) =>
         from seed in Gen.Int.Uniform
         select new CardCollection(RandomHands.Pick(new Random(seed), count, ranks, withJoker)).ToShortString();
+
+    private static (string Melds, int Deadwood, string Groups) Outcome(GinPlayerHand hand) =>
+        (hand.MeldText(), hand.DeadwoodCount, string.Join(",", hand.Cards.Select(card => card.Group)));
 
     private static void AssertSoundMelds(GinPlayerHand hand)
     {

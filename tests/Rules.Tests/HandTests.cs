@@ -13,6 +13,13 @@ public class HandTests
     [InlineData("7D,9D,JD,0J,4S,5S,8S,4C,7C,2H", "9D,0J,JD", 37)]
     [InlineData("AC,7C,KC,7D,9D,10D,QD,7S,2H,7H,0J", "7C,7D,7S,7H / 9D,10D,0J,QD", 13)]
     [InlineData("0J,2C,9H,KS", "", 21)]
+    [InlineData("2S,2D,AH,AS,AD,2H,3C,3S,2C,4C,3D", "AD,2D,3D / AS,2S,3S / 2C,3C,4C", 3)]
+    [InlineData("4C,AS,4S,2H,3S,3D,3H,2S,AD,4H,2D", "2D,2S,2H / 3D,3S,3H / 4C,4S,4H", 2)]
+    [InlineData("9H,9C,8H,9D,7S,7C,10D,JC,8D,8C,7H", "8D,9D,10D / 7H,8H,9H / 7C,8C,9C", 17)]
+    [InlineData("3C,3H,6D,4S,5H,6H,5S,4H,6S,6C,5C", "4S,5S,6S / 3H,4H,5H / 6C,6D,6H", 8)]
+    [InlineData("8C,5D,6S,4S,6D,4C,7D,4D,4H,5C,6C", "4C,5C,6C / 5D,6D,7D / 4D,4S,4H", 14)]
+    [InlineData("JC,8S,9C,9D,8D,10H,10C,JD,9S,9H,10D", "8D,9D,10D,JD / 9C,10C,JC", 36)]
+    [InlineData("10D,9H,JD,9C,JH,10H,9S,9D,10C,8H", "8H,9H,10H,JH / 9D,10D,JD", 28)]
     public void Automatic_melds_leave_the_least_deadwood(string cards, string melds, int deadwood)
     {
         var hand = Hand(cards);

@@ -94,7 +94,15 @@ public sealed partial class GinPlayerHand
             FindBestMelds();
     }
 
-    private void FindBestMelds()
+    /// <summary>The automatic melds as the trial hands alone find them, which the resolution on bits must agree with.</summary>
+    internal void ComputeMeldsOnTrialHands()
+    {
+        FindBestMelds(onBits: false);
+        RenumberGroups();
+    }
+
+    // Crossing candidates are resolved on bits wherever the cards allow it, and otherwise on trial hands, which choose alike.
+    private void FindBestMelds(bool onBits = true)
     {
         if (Cards.FindLast(card => card.IsJoker) is { } joker)
         {
@@ -103,8 +111,14 @@ public sealed partial class GinPlayerHand
         }
 
         TakeMelds(CandidateMelds.Of(Cards));
-        if (GetConflictsCount() > 0)
-            ResolveMeldConflicts(memo: [], DeadwoodFloor.Of(Cards));
+        if (GetConflictsCount() == 0)
+            return;
+
+        var least = DeadwoodFloor.Of(Cards);
+        if (onBits && MeldResolution.Resolve(Cards, Melds, least) is { } resolved)
+            TakeMelds(resolved);
+        else
+            ResolveMeldConflicts(memo: [], least);
     }
 
     // The joker can be in one meld only, so each meld it could be in is tried with the other cards resolved around it.
