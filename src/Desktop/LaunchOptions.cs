@@ -11,9 +11,14 @@ namespace Tarnwick.Desktop;
 /// <param name="Size">Null for a size that suits the screen.</param>
 /// <param name="Server">Null for the server that is built in.</param>
 /// <param name="Seed">Null for a different run each time.</param>
-public sealed record LaunchOptions(string DataRoot, SKSizeI? Size, Uri? Server, int? Seed = null)
+/// <param name="PlayItself">How many games the game is to play by itself before it quits; null for a player's game.</param>
+/// <param name="Speed">How many times as fast as the wall clock the game's time runs.</param>
+public sealed record LaunchOptions(
+    string DataRoot, SKSizeI? Size, Uri? Server, int? Seed = null, int? PlayItself = null, double Speed = 1)
 {
     private const int LargestSide = 8192;
+    private const int MostGames = 100_000;
+    private const double HighestSpeed = 16;
     private const int UsageError = 2;
 
     /// <summary>Answers --help and --version, refuses nonsense, and otherwise launches. Returns the exit code.</summary>
@@ -46,9 +51,37 @@ public sealed record LaunchOptions(string DataRoot, SKSizeI? Size, Uri? Server, 
             CustomParser = ParseSeed,
         };
 
-        var command = new RootCommand($"{Product.Name}: gin rummy against the computer or online.") { folder, size, server, seed };
+        var playItself = new Option<int?>("--play-itself")
+        {
+            HelpName = "N",
+            Description = "The computer takes your seat and plays N games of Regular through the menus, printing the memory "
+                + "in use after each; then the game quits. It needs a --data-dir of its own, apart from your progress.",
+            CustomParser = ParseGames,
+        };
+
+        var speed = new Option<double>("--speed")
+        {
+            HelpName = "X",
+            Description = $"With --play-itself: runs the game's time X times as fast, from 1 to {HighestSpeed:0}.",
+            DefaultValueFactory = _ => 1,
+            CustomParser = ParseSpeed,
+        };
+
+        var command = new RootCommand($"{Product.Name}: gin rummy against the computer or online.")
+        {
+            folder, size, server, seed, playItself, speed,
+        };
+        command.Validators.Add(parsed =>
+        {
+            var playsItself = parsed.GetResult(playItself) is not null;
+            if (playsItself && parsed.GetResult(folder) is null or { Implicit: true })
+                parsed.AddError("--play-itself needs a --data-dir of its own, so that its games stay out of your progress.");
+            if (!playsItself && parsed.GetResult(speed) is { Implicit: false })
+                parsed.AddError("--speed goes only with --play-itself.");
+        });
         command.SetAction(parsed => launch(new(
-            parsed.GetRequiredValue(folder), parsed.GetValue(size), parsed.GetValue(server), parsed.GetValue(seed))));
+            parsed.GetRequiredValue(folder), parsed.GetValue(size), parsed.GetValue(server), parsed.GetValue(seed),
+            parsed.GetValue(playItself), parsed.GetValue(speed))));
 
         var result = command.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Action is not ParseErrorAction)
@@ -89,6 +122,27 @@ public sealed record LaunchOptions(string DataRoot, SKSizeI? Size, Uri? Server, 
 
         argument.AddError($"--seed needs a whole number, not '{text}'.");
         return null;
+    }
+
+    private static int? ParseGames(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var games) && games is >= 1 and <= MostGames)
+            return games;
+
+        argument.AddError($"--play-itself needs a number of games from 1 to {MostGames:#,0}, not '{text}'.");
+        return null;
+    }
+
+    private static double ParseSpeed(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        if (double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var speed)
+            && speed is >= 1 and <= HighestSpeed)
+            return speed;
+
+        argument.AddError($"--speed needs a number from 1 to {HighestSpeed:0}, not '{text}'.");
+        return 1;
     }
 
     private static Uri? ParseServer(ArgumentResult argument)

@@ -53,8 +53,10 @@ internal static class Launcher
 
         var seed = options.Seed ?? Random.Shared.Next();
         log.LogInformation("All chance is drawn from seed {Seed}: --seed {Seed} runs the same way again.", seed, seed);
+        var clock = options.Speed > 1 ? new QuickClock(options.Speed) : TimeProvider.System;
         using var app = new App(new AppSetup
         {
+            Clock = clock,
             Seed = seed,
             Resources = resources,
             DataFolder = folder.Root,
@@ -74,10 +76,17 @@ internal static class Launcher
         using (var pixels = icon.Rasterize(IconPixels, IconPixels))
             window.SetIcon(pixels);
 
+        var selfPlay = options.PlayItself is { } games ? SelfPlayReport.Start(app, games, log, Console.Out) : null;
+
         using var signals = new QuitSignals(app);
-        using var host = new WindowHost(window, app, audio);
+        using var host = new WindowHost(window, app, audio, options.Speed);
         // The first frame is drawn before the server starts beside it; what needs the server waits for it.
         host.Run(builtInServer is null ? null : builtInServer.Start);
+
+        if (selfPlay?.Failure is { } failure)
+            throw new LaunchException(failure);
+        if (selfPlay is not null && selfPlay.GamesPlayed < options.PlayItself)
+            throw new LaunchException($"The game was closed after {selfPlay.GamesPlayed} of {options.PlayItself} games.");
     }
 
     private static int Fail(string reason)

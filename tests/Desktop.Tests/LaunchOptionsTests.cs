@@ -14,6 +14,9 @@ public sealed class LaunchOptionsTests
     {
         Assert.Equal(0, Parse("--size 720x1280 --data-dir @saves --server https://rummy.example:8443 --seed -42"));
         Assert.Equal(new LaunchOptions("@saves", new SKSizeI(720, 1280), new Uri("https://rummy.example:8443"), -42), launched);
+
+        Assert.Equal(0, Parse("--play-itself 50 --speed 8.5 --data-dir games"));
+        Assert.Equal(new LaunchOptions("games", null, null, PlayItself: 50, Speed: 8.5), launched);
     }
 
     [Theory]
@@ -44,6 +47,12 @@ public sealed class LaunchOptionsTests
     [InlineData("--seed 1.5")]
     [InlineData("--seed 99999999999")]
     [InlineData("--fullscreen")]
+    [InlineData("--play-itself 0 --data-dir games")]
+    [InlineData("--play-itself many --data-dir games")]
+    [InlineData("--play-itself 5")]
+    [InlineData("--speed 8 --data-dir games")]
+    [InlineData("--speed 0.5 --play-itself 5 --data-dir games")]
+    [InlineData("--speed 100 --play-itself 5 --data-dir games")]
     public void Nonsense_is_refused_in_one_line_that_names_the_option(string arguments)
     {
         Assert.NotEqual(0, Parse(arguments));

@@ -24,6 +24,25 @@ public sealed class LaunchTests
     }
 
     [LinuxFact]
+    public void Asked_to_play_itself_the_game_plays_its_games_through_the_menus_says_what_memory_each_left_and_quits()
+    {
+        using var desktop = new TestDesktop(patience: TimeSpan.FromMinutes(4));
+        var start = Game(desktop);
+        start.ArgumentList.Add("--play-itself");
+        start.ArgumentList.Add("2");
+        start.ArgumentList.Add("--speed");
+        start.ArgumentList.Add("16");
+
+        using var game = desktop.Start(start);
+        var reports = new[] { game.Expect("Game "), game.Expect("Game ") }.Select(line => SelfPlayReport.Parse("Game " + line));
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.All(reports, report => Assert.InRange(report!.ManagedMegabytes, 1, report.ResidentMegabytes));
+        Assert.Equal([1, 2], reports.Select(report => report!.Game));
+        Assert.Empty(game.Errors);
+    }
+
+    [LinuxFact]
     public void With_no_display_the_game_says_so_in_one_line()
     {
         using var desktop = new TestDesktop();

@@ -12,8 +12,10 @@ internal sealed class TestDesktop : IDisposable
 {
     private readonly ChildProcess windowManager;
 
-    public TestDesktop(bool withGl = true)
+    /// <param name="patience">For all the waits together; by default the harness's.</param>
+    public TestDesktop(bool withGl = true, TimeSpan? patience = null)
     {
+        Deadline = new Deadline(patience ?? Deadline.Patience);
         Display = new VirtualDisplay(withGl, Deadline);
         var start = Display.Command("openbox", "--sm-disable", "--startup", "echo ready");
         start.Environment["XDG_CONFIG_HOME"] = start.Environment["XDG_CACHE_HOME"] = Folder.FullName;
@@ -21,7 +23,7 @@ internal sealed class TestDesktop : IDisposable
         windowManager.Expect("ready");
     }
 
-    public Deadline Deadline { get; } = new();
+    public Deadline Deadline { get; }
 
     public VirtualDisplay Display { get; }
 

@@ -6,6 +6,8 @@ public sealed class PointerPlayer(TestApp app, Difficulty strength = Difficulty.
 {
     private const double LongestGameSeconds = 4 * 60 * 60;
 
+    private readonly SeatPlayer seat = new(strength, drags);
+
     /// <summary>Plays on, through any dialogs, until the game-over dialog is open.</summary>
     public GameOverDialog PlayToEnd()
     {
@@ -29,64 +31,21 @@ public sealed class PointerPlayer(TestApp app, Difficulty strength = Difficulty.
     /// </summary>
     public bool Act()
     {
-        if (!app.AwaitsPlayer)
-            return false;
-
-        if (app.TopDialog is { } dialog)
-            Answer(dialog);
-        else if (app.Has<JokerSelectLayer>())
-            app.Click("Use a Joker");
-        else if (app.Board.Stage is GameStage.FirstTurn or GameStage.Draw)
-            Draw();
-        else if (app.Board.Stage == GameStage.Discard)
-            Discard();
-        else
-            app.Click(Vector2.Zero);
-        return true;
-    }
-
-    /// <summary>Closes a dialog that can be closed, and otherwise takes its main choice.</summary>
-    private void Answer(Modal dialog)
-    {
-        var controls = dialog.FindAll<Pressable>().Where(control => control.Interactable).ToList();
-        app.Click(
-            controls.Find(control => control.Name == "CloseButton")
-            ?? controls.Find(control => control is Button { Kind: ButtonKind.Gold })
-            ?? controls.LastOrDefault()
-            ?? (Node)dialog);
-    }
-
-    private void Draw()
-    {
-        var (board, table) = (app.Board, app.Table);
-        if (new ComputerPlayer(board).ComputeDrawMoveForPlayer(board.LocalSeat, strength).Type == DrawType.Discard)
-            Move(table.DiscardFan.WorldCentre, table.Near.Hand);
-        else if (table.PassButton.Active)
-            app.Click(table.PassButton);
-        else
-            Move(table.DeckFan.WorldCentre, table.Near.Hand);
-    }
-
-    private void Discard()
-    {
-        var (board, table) = (app.Board, app.Table);
-        if (table.GoGinButton.Active)
+        switch (seat.Next(app.Root))
         {
-            app.Click(table.GoGinButton);
-            return;
+            case null:
+                return false;
+            case TapOn tap:
+                app.Click(tap.Target);
+                break;
+            case DragFromTo drag:
+                app.Drag(drag.From, drag.To);
+                break;
+            case var gesture:
+                app.Click(gesture.From);
+                break;
         }
 
-        var move = new ComputerPlayer(board).ComputeDiscardMoveForPlayer(board.LocalSeat, strength);
-        if (table.UserKnocking != (move.Type == DiscardType.Knock))
-            app.Click(table.KnockButton);
-        Move(app.PointOnCard(move.Card!.ToShortString()), table.DiscardFan);
-    }
-
-    private void Move(Vector2 card, Node destination)
-    {
-        if (drags)
-            app.Drag(card, destination.WorldCentre);
-        else
-            app.Click(card);
+        return true;
     }
 }

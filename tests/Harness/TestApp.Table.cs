@@ -12,7 +12,14 @@ public sealed partial class TestApp
     public Modal? TopDialog => FindAll<Modal>().LastOrDefault();
 
     /// <summary>Whether the player is being waited for, by the table or by a dialog.</summary>
-    public bool AwaitsPlayer => TopDialog?.IsOpen ?? (Has<GameView>() && Table.TouchEnabled);
+    public bool AwaitsPlayer
+    {
+        get
+        {
+            App.MakeCurrent();
+            return SeatPlayer.AwaitsPlayer(Root);
+        }
+    }
 
     /// <summary>
     /// A player who is past the tutorials, at the first turn of a hand that the computer has dealt. Cards are written like
@@ -87,8 +94,7 @@ public sealed partial class TestApp
     public void DragToPile(string card) => Slide(PointOnCard(card), Table.DiscardFan.WorldCentre);
 
     /// <summary>A point on the strip of a card in the player's hand that its neighbour leaves in view.</summary>
-    public Vector2 PointOnCard(string card) =>
-        Table.Near.Hand.Cards.Single(view => view.Name == card).ToWorld(new Vector2(-CardArt.Width * 0.4f, 0));
+    public Vector2 PointOnCard(string card) => SeatPlayer.PointOnCard(Table, card);
 
     private void Tap(Vector2 point)
     {

@@ -21,14 +21,16 @@ public sealed unsafe partial class WindowHost : IDisposable
     private readonly SystemCursors cursors = new();
     private readonly AudioDevice? audio;
     private readonly Action wake = WakeUp;
+    private readonly double clockSpeed;
     private TimeSpan frameDue;
     private TimeSpan steppedAt;
     private bool isExposed;
 
     /// <param name="audio">The sound device, which the host closes while the game is quiet.</param>
-    public WindowHost(NativeWindow window, App app, AudioDevice? audio = null)
+    /// <param name="clockSpeed">How many times as fast as the wall clock the app's clock runs.</param>
+    public WindowHost(NativeWindow window, App app, AudioDevice? audio = null, double clockSpeed = 1)
     {
-        (this.window, this.app, this.audio) = (window, app, audio);
+        (this.window, this.app, this.audio, this.clockSpeed) = (window, app, audio, clockSpeed);
         draw = (canvas, keepsLastFrame) => app.Draw(canvas, keepsLastFrame && !isExposed);
         app.Posted += wake;
         window.Show();
@@ -118,7 +120,7 @@ public sealed unsafe partial class WindowHost : IDisposable
     // When the app next wants a frame by itself, on this host's watch; a wait of a day or more is as good as none.
     private TimeSpan RestUntil()
     {
-        var rest = app.NextFrameDue - app.Elapsed;
+        var rest = (app.NextFrameDue - app.Elapsed) / clockSpeed;
         return rest < TimeSpan.FromDays(1).TotalSeconds ? steppedAt + TimeSpan.FromSeconds(Math.Max(rest, 0)) : TimeSpan.MaxValue;
     }
 
