@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.Extensions.DependencyInjection;
+using Tarnwick.Contracts;
 using Tarnwick.Server;
 
 namespace Tarnwick.Harness;
@@ -20,7 +21,8 @@ public sealed class TestRelay : IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tarnwick-relay");
     private readonly List<TestApp> players = [];
     private readonly List<HubRelayTransport> transports = [];
-    private readonly Dictionary<string, string> accounts = [];
+    private readonly List<CountedBackend> backends = [];
+    private readonly Dictionary<string, Account> accounts = [];
     private readonly LoopbackServer server;
     private bool isDisposed;
 
@@ -64,14 +66,38 @@ public sealed class TestRelay : IDisposable
     /// <summary>The ticket of a player who is not signed in.</summary>
     public string Anonymous() => Task.Run(() => Tickets.AnonymousAsync(Address)).GetAwaiter().GetResult();
 
-    /// <summary>Starts a player's app on an empty table, with an account of its name: the same account when started again.</summary>
+    /// <summary>The account of a player's name, registered the first time that it is asked for.</summary>
+    public Account AccountOf(string name)
+    {
+        if (!accounts.TryGetValue(name, out var account))
+            accounts[name] = account = Task.Run(() => Tickets.RegisterAsync(Address, name)).GetAwaiter().GetResult();
+        return account;
+    }
+
+    /// <summary>The chips, experience and weekly score that the server holds for the account of a player's name.</summary>
+    public Holdings HoldingsOf(string name)
+    {
+        var ticket = AccountOf(name).Ticket;
+        var (inventory, statistics) = Task.Run(async () => (
+            await Tickets.CallAsync(Address, BackendApi.GetInventory, Nothing.Value, ticket),
+            await Tickets.CallAsync(Address, BackendApi.GetStatistics, Nothing.Value, ticket))).GetAwaiter().GetResult();
+        return new Holdings(
+            Of(inventory.Currencies, BackendKeys.Chips),
+            Of(statistics.Statistics, nameof(StatisticType.Experience)),
+            Of(statistics.Statistics, BackendKeys.WeeklyStatistic));
+
+        static int Of(IEnumerable<Amount> amounts, string name) => amounts.FirstOrDefault(amount => amount.Name == name)?.Value ?? 0;
+    }
+
+    /// <summary>
+    /// Starts a player's app on an empty table, with an account of its name that the app knows only by its ticket: the same
+    /// account when started again.
+    /// </summary>
     /// <param name="intercept">Puts something between the app and the relay, such as delays or a fault.</param>
     public TestApp AddPlayer(string name, AppSetup? setup = null, Func<IRelayTransport, IRelayTransport>? intercept = null)
     {
         var transport = intercept is null ? NewTransport() : intercept(NewTransport());
-        if (!accounts.TryGetValue(name, out var ticket))
-            accounts[name] = ticket = SignUp(name);
-        var pass = new RelayPass(ticket);
+        var pass = new RelayPass(AccountOf(name).Ticket);
         var player = TestApp.Blank(setup ?? new AppSetup { Seed = players.Count + 1 }, app =>
         {
             app.Provide(transport);
@@ -82,6 +108,40 @@ public sealed class TestRelay : IDisposable
             PlayerManager.Initialize(null);
             PlayerManager.CreateGuestProfile();
             PlayerManager.UpdatePlayerName(name);
+        });
+        players.Add(player);
+        return player;
+    }
+
+    /// <summary>
+    /// Starts a player's app on an empty table, signed in to this server with the account of its name by e-mail, as the
+    /// account dialog signs in, and so kept in step with the server as a player's game is. Started again on the same
+    /// device, the app signs in by itself. Its sign-in is under way when this returns.
+    /// </summary>
+    /// <param name="intercept">Puts something between the app and the relay, such as delays or a fault.</param>
+    public TestApp AddSignedInPlayer(
+        string name, AppSetup? setup = null, Func<IRelayTransport, IRelayTransport>? intercept = null)
+    {
+        var transport = intercept is null ? NewTransport() : intercept(NewTransport());
+        var account = AccountOf(name);
+        var location = ServerLocation.Remote(Address);
+        var backend = new CountedBackend(new HttpBackendClient(location));
+        backends.Add(backend);
+        var player = TestApp.Blank(setup ?? new AppSetup { Seed = players.Count + 1 }, app =>
+        {
+            app.Provide(location);
+            app.Provide(transport);
+            app.Provide<IBackendClient>(backend);
+        });
+        player.Invoke(() =>
+        {
+            PlayerManager.Initialize(null);
+            if (PlayerManager.HasAccount)
+                return;
+
+            PlayerManager.CreateGuestProfile();
+            PlayerManager.UpdatePlayerName(name);
+            PlayFabManager.LoginEmailAccount(account.Email, Tickets.Password, logRegistration: true);
         });
         players.Add(player);
         return player;
@@ -156,8 +216,12 @@ public sealed class TestRelay : IDisposable
         return Deliver(deadline) || sentBefore;
     }
 
-    private bool Deliver(Deadline deadline) =>
-        deadline.Await(HubRelayTransport.SettleAsync(transports), "what was sent reaches the relay and comes back");
+    private bool Deliver(Deadline deadline)
+    {
+        if (backends.Exists(backend => !backend.IsQuiet))
+            deadline.Await(Task.WhenAll(backends.Select(backend => backend.WhenAnswered())), "the server answers every call");
+        return deadline.Await(HubRelayTransport.SettleAsync(transports), "what was sent reaches the relay and comes back");
+    }
 
     public void Dispose()
     {
@@ -177,3 +241,6 @@ public sealed class TestRelay : IDisposable
         }
     }
 }
+
+/// <summary>What the server holds for an account, of what an online match changes.</summary>
+public sealed record Holdings(int Chips, int Experience, int WeeklyScore);

@@ -2,12 +2,15 @@ namespace Tarnwick.Classes;
 
 public sealed partial class GameBoard
 {
+    /// <summary>The experience of an online game that was played to its result, won or lost.</summary>
+    public const int OnlineWinExperience = 120;
+
+    /// <inheritdoc cref="OnlineWinExperience"/>
+    public const int OnlineLossExperience = 40;
+
     private const int StraightHandsToWin = 4;
     private const int OnlineStraightHandsToWin = 3;
     private const int SpeedHands = 2;
-
-    private const int OnlineWinExperience = 120;
-    private const int OnlineLossExperience = 40;
     private const int WinExperience = 90;
     private const int WinExperiencePerDifficulty = 30;
     private const int LossExperience = 40;

@@ -98,7 +98,7 @@ internal sealed class HostileSeat(TestRelay relay, int seed, Action step)
         var room = $"DEALER{seed}";
         cheat.Client.CreateRoom(room, new(new Dictionary<string, string> { ["variant"] = "Regular" }, 2) { IsVisible = false });
         Settle();
-        victim.EnterLobby(TestApp.FriendlyBetLevel, chips: 1000);
+        seat.EnterLobby(TestApp.FriendlyBetLevel, chips: 1000);
         victim.Click("Join a Friend");
         Wait(SlideFrames);
         victim.Type(room);
@@ -255,7 +255,7 @@ internal sealed class HostileSeat(TestRelay relay, int seed, Action step)
     {
         var (seat, cheat) = (Victim, Connect(relay.SignUp($"{seed}-Runner")));
         var victim = seat.App;
-        victim.EnterLobby(betLevel: 0, chips: 1000);
+        seat.EnterLobby(betLevel: 0, chips: 1000);
         victim.Click(nameof(GameVariant.Regular));
         WaitUntil(() => victim.Shows("Waiting for Opponent..."), "the victim waits in a room");
         var table = new Dictionary<string, string>

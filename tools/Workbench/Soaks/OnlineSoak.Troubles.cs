@@ -122,6 +122,9 @@ internal sealed partial class OnlineSoak
 
             private OnlineSeat Victim => round.OtherThan(seat);
 
+            /// <summary>The player whose line carried a move against the rules, once it has.</summary>
+            public OnlineSeat? Cheater => kind == TroubleKind.Cheat && firedAt is not null ? seat : null;
+
             public override string ToString() =>
                 $"{(kind == TroubleKind.Cheat ? cheat : kind)} by {seat.Name}{(isHasty ? " in haste" : "")}, "
                 + $"due {delay} frames into the match, "
@@ -220,6 +223,8 @@ internal sealed partial class OnlineSoak
                 var ending = seat.Board is { } board && board.IsGameOver()
                     ? board.Winner == board.LocalSeat ? Ending.Won : Ending.Lost
                     : Ending.Abandoned;
+                if (ending != Ending.Abandoned)
+                    seat.ExperienceEarned ??= ending == Ending.Won ? GameBoard.OnlineWinExperience : GameBoard.OnlineLossExperience;
                 var setup = seat.App.Quit();
                 var line = round.NewLine();
                 seat.Restart(round.AddPlayer(seat.Name, setup, line), line);

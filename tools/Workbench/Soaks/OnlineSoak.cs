@@ -8,7 +8,8 @@ internal sealed partial class OnlineSoak : ISoak
     public string Name => "online";
 
     public string Description =>
-        "Matches between two apps on one relay, through delays, disconnects, garbage and illegal moves.";
+        "Matches between two signed-in apps on one relay, through delays, disconnects, garbage and illegal moves, with each "
+        + "account's chips, experience and weekly score held to the server's.";
 
     public int DefaultRounds => 100;
 
@@ -19,8 +20,10 @@ internal sealed partial class OnlineSoak : ISoak
     }
 
     /// <summary>
-    /// A few matches between the same two players. After every move that both have seen, their boards must agree; every
-    /// match must end for both, and each must have paid its stake and been paid its prize once.
+    /// A few matches between the same two players, each signed in to an account of the server. After every move that both
+    /// have seen, their boards must agree; every match must end for both, and each must have paid its stake, been paid its
+    /// prize and earned its experience once, with the server holding the same and a weekly score of the winnings that the
+    /// relay's referee saw.
     /// </summary>
     private sealed partial class Round(TestRelay relay, int seed)
     {
@@ -54,6 +57,9 @@ internal sealed partial class OnlineSoak : ISoak
             (latency, jitter) = (random.Next(MostLatency + 1), random.Next(MostJitter + 1));
             seats.Add(Seat("Ann", 1));
             seats.Add(Seat("Bob", 2));
+            WaitUntil(
+                () => seats.All(seat => seat.IsInStep),
+                () => $"both players have signed in ({string.Join("; ", seats.Select(seat => seat.SyncState))})");
             var hostile = new HostileSeat(relay, seed, () => Step());
             for (var match = 0; match < Matches; match++)
             {
@@ -72,7 +78,7 @@ internal sealed partial class OnlineSoak : ISoak
 
         private RoughLine NewLine() => new(new Random(seed * 31 + ++lines), latency, jitter);
 
-        private TestApp AddPlayer(string name, AppSetup setup, RoughLine line) => relay.AddPlayer(name, setup, line.Over);
+        private TestApp AddPlayer(string name, AppSetup setup, RoughLine line) => relay.AddSignedInPlayer(name, setup, line.Over);
 
         private OnlineSeat Seat(string name, int number)
         {
@@ -104,6 +110,7 @@ internal sealed partial class OnlineSoak : ISoak
                 PlayOut(trouble);
                 foreach (var seat in seats)
                     CheckBooks(seat, betLevel);
+                CheckWithServer(isFriendly ? 0 : CurrencyManager.ChipsWinningsForLevel(betLevel), trouble.Cheater);
             }
             catch (Exception error) when (error is InvalidOperationException or TimeoutException)
             {
@@ -273,8 +280,15 @@ internal sealed partial class OnlineSoak : ISoak
             foreach (var seat in seats.Where(seat => !seat.IsDone))
             {
                 seat.SawConnectionLost |= HasBeenToldOfTheEnd(seat);
-                if (seat.Ending == Ending.None && seat.App.Has<GameOverDialog>() && seat.Board is { } board)
-                    seat.Ending = board.Winner == board.LocalSeat ? Ending.Won : Ending.Lost;
+                seat.HasMetPerson |= seat.IsPaired && seat.Board is not null;
+                if (seat.App.Has<GameOverDialog>() && seat.Board is { } board)
+                {
+                    var won = board.Winner == board.LocalSeat;
+                    if (seat.Ending == Ending.None)
+                        seat.Ending = won ? Ending.Won : Ending.Lost;
+                    seat.ExperienceEarned ??= won ? GameBoard.OnlineWinExperience : GameBoard.OnlineLossExperience;
+                }
+
                 seat.IsDone = seat.App.SceneName == SceneNames.MainMenu;
             }
 
@@ -338,6 +352,56 @@ internal sealed partial class OnlineSoak : ISoak
             }
         }
 
+        /// <summary>
+        /// Once both apps' sends have reached the server: each holds the experience of the result its table showed, and the
+        /// server holds the chips and experience that each app holds, and a weekly score of the winnings of the matches that
+        /// the relay's referee saw each win. A match won against a computer in a person's place, or between friends, adds
+        /// nothing to it, nor does one that a cheat claims after breaking the rules.
+        /// </summary>
+        /// <param name="winnings">What a refereed win of this match pays; 0 for a match between friends.</param>
+        private void CheckWithServer(int winnings, OnlineSeat? cheat)
+        {
+            foreach (var seat in seats.Where(seat => seat.HasMetPerson && seat.Ending == Ending.Won && seat != cheat))
+                seat.WeeklyScore += winnings;
+            WaitUntil(
+                () => seats.All(seat => seat.IsInStep),
+                () => $"both apps' sends have reached the server ({string.Join("; ", seats.Select(seat => seat.SyncState))})");
+
+            foreach (var seat in seats)
+            {
+                var (earned, expected) = (seat.Experience - seat.ExperienceBefore, seat.ExperienceEarned ?? 0);
+                if (earned != expected)
+                    Mismatch($"{seat.Name} {seat.Ending} a match and earned {earned} experience, not {expected}.");
+
+                var held = new Holdings((int)seat.Chips, seat.Experience, seat.WeeklyScore);
+                if (AwaitHoldings(seat.Name, held) is var onServer && onServer != held)
+                    Mismatch($"The server holds {onServer} for {seat.Name}, whose app holds {held}.");
+            }
+        }
+
+        /// <summary>
+        /// What the server holds, once it holds what is expected or the wait has run out: the relay's referee books the
+        /// winnings of a match on the server's own time.
+        /// </summary>
+        private Holdings AwaitHoldings(string name, Holdings expected)
+        {
+            var deadline = new Deadline(TimeSpan.FromSeconds(5));
+            var held = relay.HoldingsOf(name);
+            while (held != expected && !deadline.HasPassed)
+            {
+                Thread.Sleep(200);
+                held = relay.HoldingsOf(name);
+            }
+
+            return held;
+        }
+
+        private void Mismatch(string what)
+        {
+            var logs = seats.Select(seat => $"--- {seat.Name}'s log ---\n{seat.Log.Text}");
+            throw new InvalidOperationException($"{what}\n{string.Join("\n", logs)}");
+        }
+
         /// <summary>Moves every line and app on by a frame. False when nothing was sent.</summary>
         private bool Step()
         {
@@ -346,12 +410,14 @@ internal sealed partial class OnlineSoak : ISoak
             return relay.Step();
         }
 
-        private void WaitUntil(Func<bool> condition, string what)
+        private void WaitUntil(Func<bool> condition, string what) => WaitUntil(condition, () => what);
+
+        private void WaitUntil(Func<bool> condition, Func<string> what)
         {
             for (var waited = 0; !condition(); waited++)
             {
                 if (waited > LongestStillness)
-                    Stuck($"Never so: {what}.");
+                    Stuck($"Never so: {what()}.");
                 Step();
             }
         }

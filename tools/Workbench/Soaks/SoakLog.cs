@@ -10,6 +10,9 @@ internal sealed class SoakLog : ILogger
 
     public IEnumerable<string> Errors => entries.Where(entry => entry.Level >= LogLevel.Error).Select(entry => entry.Text);
 
+    /// <summary>Every entry so far, a line each.</summary>
+    public string Text => string.Join("\n", entries.Select(entry => $"{entry.Level}: {entry.Text}"));
+
     public int Count(string start) => entries.Count(entry => entry.Text.StartsWith(start, StringComparison.Ordinal));
 
     public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Information;
