@@ -26,18 +26,16 @@ public sealed partial class PlayFabManager
 
     private void Recover(BackendError error)
     {
-        if (ticket is null)
+        if (queue.Ticket is null)
             return;
 
         // A ticket that has run out is no trouble of the player's: the catch-up logs in again.
         if (error.Code == BackendErrorCode.NotSignedIn)
-            EndSession(State.Failed);
+            queue.EndSession(BackendState.Failed);
         else
             SetSyncProblem(error.Message);
         PlanCatchUp();
     }
-
-    private void NoteAllDone() => catchUp.NoteAllDone();
 
     private void SetSyncProblem(string? problem) => catchUp.SetProblem(problem);
 
@@ -52,7 +50,7 @@ public sealed partial class PlayFabManager
         catchUp.Begin();
         if (IsLoggedIn())
             SynchronizeExistingAccount();
-        else if (currentState == State.Failed && PlayerManager.HasAccount)
-            latestLogin?.Invoke();
+        else if (queue.State == BackendState.Failed && PlayerManager.HasAccount)
+            logins.Repeat();
     }
 }

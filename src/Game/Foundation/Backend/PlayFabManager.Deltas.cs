@@ -2,23 +2,19 @@ using Tarnwick.Contracts;
 
 namespace Tarnwick.Foundation;
 
-// The backend is never sent totals. Every change waits in the app state as a delta until a send takes it along.
+// The backend is never sent totals. Every change waits in the backend cache as a delta until a send takes it along.
 public sealed partial class PlayFabManager
 {
     public const string WeeklyTournamentStatistic = BackendKeys.WeeklyStatistic;
 
-    private const string StatisticsCacheKey = "Statistics";
-    private const string UnlocksCacheKey = "Unlocks";
-    private const string CurrenciesCacheKey = "Currencies";
-
     /// <summary>Statistic deltas not yet sent, by backend name. A high score is the score itself.</summary>
-    public static IReadOnlyDictionary<string, int> PendingStatistics => Cache.Map<int>(StatisticsCacheKey);
+    public static IReadOnlyDictionary<string, int> PendingStatistics => BackendCache.PendingStatistics;
 
     /// <summary>Item ids of unlocks not yet sent.</summary>
-    public static IReadOnlyList<string> PendingUnlocks => Cache.List(UnlocksCacheKey);
+    public static IReadOnlyList<string> PendingUnlocks => BackendCache.PendingUnlocks;
 
     /// <summary>Currency deltas not yet sent, by currency code.</summary>
-    public static IReadOnlyDictionary<string, int> PendingCurrencies => Cache.Map<int>(CurrenciesCacheKey);
+    public static IReadOnlyDictionary<string, int> PendingCurrencies => BackendCache.PendingCurrencies;
 
     public static string CreateStatisticName(GameVariant variant, Difficulty difficulty, StatisticType statsType) =>
         statsType == StatisticType.Experience ? nameof(StatisticType.Experience) : $"{variant}.{statsType}.{difficulty}";
@@ -27,9 +23,7 @@ public sealed partial class PlayFabManager
 
     public static void PublishStatisticsUpdate(string name, int value, bool publishNow)
     {
-        var pending = PendingStatistics.GetValueOrDefault(name);
-        Cache.SetInMap(StatisticsCacheKey, name, Combine(name, pending, value));
-        StorageManager.AppStateUpdated();
+        BackendCache.RecordStatistic(name, value);
         if (publishNow)
             SignedIn?.UpdateStatistics();
     }
@@ -41,8 +35,7 @@ public sealed partial class PlayFabManager
 
     public static void PublishCurrencyUpdate(string name, int value, bool publishNow)
     {
-        Cache.SetInMap(CurrenciesCacheKey, name, Sum(PendingCurrencies.GetValueOrDefault(name), value));
-        StorageManager.AppStateUpdated();
+        BackendCache.RecordCurrency(name, value);
         if (publishNow)
             SignedIn?.UpdateInventory();
     }
@@ -50,42 +43,48 @@ public sealed partial class PlayFabManager
     /// <summary>Sends all that is waiting, now or as soon as the client is signed in and free.</summary>
     public static void PublishPendingEvents()
     {
-        SharedManager.Value?.actionQueue.Add(QueuedAction.UpdateInventory);
+        SharedManager.Value?.queue.Add(QueuedAction.UpdateInventory);
         SharedManager.Value?.UpdateStatistics();
     }
 
-    public static void ClearStatisticsCache() => ClearCache(StatisticsCacheKey);
+    public static void ClearStatisticsCache() => BackendCache.Clear(BackendCache.StatisticsKey);
 
-    public static void ClearCurrencyCache() => ClearCache(CurrenciesCacheKey);
+    public static void ClearCurrencyCache() => BackendCache.Clear(BackendCache.CurrenciesKey);
 
     /// <summary>Drops the waiting delta of one currency, without saving.</summary>
-    public static void ForgetCurrencyDelta(string code) => Cache.RemoveFromMap<int>(CurrenciesCacheKey, code);
+    public static void ForgetCurrencyDelta(string code) =>
+        BackendCache.Cache.RemoveFromMap<int>(BackendCache.CurrenciesKey, code);
 
     public static void ResetWeeklyStatistics()
     {
-        Cache.SetInMap(StatisticsCacheKey, WeeklyTournamentStatistic, 0);
+        BackendCache.Cache.SetInMap(BackendCache.StatisticsKey, WeeklyTournamentStatistic, 0);
         StorageManager.AppStateUpdated();
     }
 
-    private static int Combine(string statistic, int first, int second) =>
-        BackendKeys.IsPersonalBest(statistic) ? Math.Max(first, second) : Sum(first, second);
+    /// <summary>Replaces statistics on the backend with the given totals.</summary>
+    public static void FixOnlineStatistics(IReadOnlyDictionary<string, int> statistics) => SignedIn?.queue.Ask(
+        BackendApi.PublishPlayerStatistics,
+        new PlayerStatistics([.. statistics.Select(total => new Amount(total.Key, total.Value))]),
+        "Error resetting the player's statistics.", _ => { });
+
+    /// <summary>
+    /// For a balance on this computer that could not be read: the inventory is read again, now when signed in, and else
+    /// at the next login, and its balances replace what is here.
+    /// </summary>
+    public static void DistrustLocalBalances()
+    {
+        BackendCache.Cache.Set(BackendCache.StaleInventoryKey, true);
+        StorageManager.AppStateUpdated();
+        SignedIn?.queue.RunFirstOrWait(QueuedAction.RetrieveInventory);
+    }
 
     private static void PublishUnlock(string itemId, bool publishNow)
     {
-        if (PendingUnlocks.Contains(itemId))
-            return;
-
-        Cache.AddToList(UnlocksCacheKey, itemId);
-        StorageManager.AppStateUpdated();
-        if (publishNow)
+        if (BackendCache.RecordUnlock(itemId) && publishNow)
             SignedIn?.UpdateInventory();
     }
 
-    private static void ClearCache(string key)
-    {
-        Cache.Remove(key);
-        StorageManager.AppStateUpdated();
-    }
+    private void UpdateStatistics() => queue.RunFirstOrWait(QueuedAction.UpdateStats);
 
-    private static int Sum(int first, int second) => int.CreateSaturating((long)first + second);
+    private void UpdateInventory() => queue.RunFirstOrWait(QueuedAction.UpdateInventory);
 }

@@ -4,24 +4,21 @@ namespace Tarnwick.Foundation;
 
 public sealed partial class PlayFabManager
 {
-    /// <summary>Present from a change of name until the backend has taken it.</summary>
-    private const string UnsentNameKey = "DisplayName.Unsent";
-
     private const int HighestNameNumber = 1000;
     private const int NameAttempts = 20;
 
     /// <summary>Sends the profile's name as the display name, now or when the client is next signed in.</summary>
     public static void UpdatePlayerName()
     {
-        Cache.Set(UnsentNameKey, true);
+        BackendCache.Cache.Set(BackendCache.UnsentNameKey, true);
         StorageManager.AppStateUpdated();
         SignedIn?.PopulateDisplayName();
     }
 
     /// <param name="email">The address of an e-mail account, whose first part names a player who has no name yet.</param>
-    private static void TakeNameFrom(Profile profile, string? email)
+    internal static void TakeNameFrom(Profile profile, string? email)
     {
-        if (Cache.Contains(UnsentNameKey))
+        if (BackendCache.Cache.Contains(BackendCache.UnsentNameKey))
             return;
 
         if (!string.IsNullOrEmpty(profile.DisplayName) && DisplayName.WithoutNumber(profile.DisplayName) is var listed
@@ -47,15 +44,15 @@ public sealed partial class PlayFabManager
             return;
 
         var displayName = DisplayName.Compose(App.Current.Random.Next(HighestNameNumber + 1), name);
-        Call(
+        queue.Call(
             BackendApi.UpdateDisplayName,
             new NameChange(displayName),
             _ =>
             {
                 Log.Info("Successfully updated the user's display name.");
-                if (name == NameToShow() && Cache.Remove(UnsentNameKey))
+                if (name == NameToShow() && BackendCache.Cache.Remove(BackendCache.UnsentNameKey))
                     StorageManager.AppStateUpdated();
-                Tournament.Value.Rename(playFabId, displayName);
+                Tournament.Value.Rename(logins.PlayerId, displayName);
             },
             error =>
             {

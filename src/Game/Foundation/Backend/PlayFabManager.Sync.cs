@@ -24,46 +24,55 @@ public sealed partial class PlayFabManager
     public static void CheckForUpdates()
     {
         if (SignedIn is { } manager && App.Current.Clock.GetUtcNow() >= manager.nextCheck)
-            manager.Request(QueuedAction.CheckData);
+            manager.queue.Request(QueuedAction.CheckData);
+    }
+
+    private void Synchronize(bool isNewAccount)
+    {
+        if (isNewAccount)
+            SynchronizeNewAccount();
+        else
+            SynchronizeExistingAccount();
     }
 
     private void SynchronizeNewAccount()
     {
-        MergeInventory(new Inventory([], []));
-        MergeStatistics(new PlayerStatistics([]));
-        actionQueue.Insert(0, QueuedAction.UpdateStats);
-        actionQueue.Add(QueuedAction.NotifySynchronized);
+        sends.MergeInventory(new Inventory([], []));
+        sends.MergeStatistics(new PlayerStatistics([]));
+        queue.AddFirst(QueuedAction.UpdateStats);
+        queue.Add(QueuedAction.NotifySynchronized);
         RetrieveTitleData();
     }
 
     private void SynchronizeExistingAccount()
     {
-        actionQueue.Insert(0, QueuedAction.CheckData);
-        if (isLeaderboardOwed && !actionQueue.Contains(QueuedAction.RetrieveLeaderboard))
-            actionQueue.Add(QueuedAction.RetrieveLeaderboard);
-        LaunchNextAction();
+        queue.AddFirst(QueuedAction.CheckData);
+        if (isLeaderboardOwed && !queue.Contains(QueuedAction.RetrieveLeaderboard))
+            queue.Add(QueuedAction.RetrieveLeaderboard);
+        queue.LaunchNextAction();
 
         RetrievePlayerData();
         RetrieveTitleData();
-        if (Cache.Contains(UnsentNameKey))
+        if (BackendCache.Cache.Contains(BackendCache.UnsentNameKey))
             PopulateDisplayName();
     }
 
     private void CheckForStatisticsUpdate()
     {
-        Cache.Set(BackendKeys.StatisticsVersion, "0");
+        BackendCache.Cache.Set(BackendKeys.StatisticsVersion, "0");
         nextCheck = App.Current.Clock.GetUtcNow() + CheckInterval;
-        Hold(BackendApi.GetReadOnlyData, CheckedKeys, DataFailure, reply =>
+        queue.Hold(BackendApi.GetReadOnlyData, CheckedKeys, DataFailure, reply =>
         {
             var data = reply.Values;
             if (data.GetValueOrDefault(MigrationInitiatedKey) == "true")
                 CurrencyManager.IsCurrencyUnlocked = CurrencyManager.IsReDealUnlocked = true;
 
             var version = StoredValues.AsNumber(data.GetValueOrDefault(BackendKeys.InventoryVersion));
-            var isCurrent = version == LocalVersion(BackendKeys.InventoryVersion) && !Cache.Contains(StaleInventoryKey);
-            actionQueue.Add(QueuedAction.RetrieveStats);
-            actionQueue.Add(isCurrent ? QueuedAction.UpdateInventory : QueuedAction.RetrieveInventory);
-            actionQueue.Add(QueuedAction.NotifySynchronized);
+            var isCurrent = version == BackendCache.LocalVersion(BackendKeys.InventoryVersion)
+                && !BackendCache.Cache.Contains(BackendCache.StaleInventoryKey);
+            queue.Add(QueuedAction.RetrieveStats);
+            queue.Add(isCurrent ? QueuedAction.UpdateInventory : QueuedAction.RetrieveInventory);
+            queue.Add(QueuedAction.NotifySynchronized);
 
             if (data.TryGetValue(BackendKeys.WeeklyPrize, out var result))
                 Tournament.Value.TakeResult(result);
@@ -71,12 +80,12 @@ public sealed partial class PlayFabManager
     }
 
     /// <summary>Collects coins that the operator has left for the player.</summary>
-    private void RetrievePlayerData() => Ask(BackendApi.GetUserData, new DataQuery(), DataFailure, reply =>
+    private void RetrievePlayerData() => queue.Ask(BackendApi.GetUserData, new DataQuery(), DataFailure, reply =>
     {
         if (StoredValues.AsNumber(reply.Values.GetValueOrDefault(CoinsAwardKey)) is not { } coins)
             return;
 
-        Ask(BackendApi.UpdateUserData, new DataChange(Remove: [CoinsAwardKey]), DataFailure, change =>
+        queue.Ask(BackendApi.UpdateUserData, new DataChange(Remove: [CoinsAwardKey]), DataFailure, change =>
         {
             if (change.Removed.Contains(CoinsAwardKey))
                 CurrencyManager.AddCurrency(coins, publishNow: true);

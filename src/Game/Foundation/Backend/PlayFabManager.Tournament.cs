@@ -6,7 +6,7 @@ public sealed partial class PlayFabManager
 {
     private const int FriendResults = 10;
 
-    private static readonly AppLocal<TournamentBoard> Tournament = new(() => new TournamentBoard());
+    internal static readonly AppLocal<TournamentBoard> Tournament = new(() => new TournamentBoard());
 
     /// <summary>Whether the leaderboard was asked for and has not come.</summary>
     private bool isLeaderboardOwed;
@@ -44,28 +44,28 @@ public sealed partial class PlayFabManager
     public static void ClearWeeklyPrizes()
     {
         Tournament.Value.Result = null;
-        SharedManager.Value?.Call(
+        SharedManager.Value?.queue.Call(
             BackendApi.ClearLeaderboardResults, Nothing.Value,
             _ => Log.Info("Weekly Results cleared successfully"),
             error => LogFailure("Error clearing the Weekly Leaderboard results.", error));
     }
 
-    private void RetrieveTitleData() => Ask(
+    private void RetrieveTitleData() => queue.Ask(
         BackendApi.GetTitleData, new DataQuery([BackendKeys.WeeklyPrizeTable]), "Got error getting title data:", reply =>
             Tournament.Value.TakePrizeTable(reply.Values.GetValueOrDefault(BackendKeys.WeeklyPrizeTable, "")));
 
     private void RetrieveScores<TBoard>(Operation<LeaderboardQuery, TBoard> operation, LeaderboardQuery query)
         where TBoard : Leaderboard
     {
-        if (MustWait(QueuedAction.RetrieveLeaderboard))
+        if (queue.MustWait(QueuedAction.RetrieveLeaderboard))
             return;
 
         isLeaderboardOwed = true;
-        Hold(operation, query, "Error Retrieving the Weekly Leaderboard.", board =>
+        queue.Hold(operation, query, "Error Retrieving the Weekly Leaderboard.", board =>
         {
             isLeaderboardOwed = false;
             Tournament.Value.TakeBoard(board);
-            if (board.Entries.Any(entry => entry.PlayerId == playFabId && entry.DisplayName is null))
+            if (board.Entries.Any(entry => entry.PlayerId == logins.PlayerId && entry.DisplayName is null))
                 PopulateDisplayName();
             Tournament.Value.DefinitionReceived?.Invoke();
         });
