@@ -41,7 +41,7 @@ public sealed partial class GameView
             LeaveEndOfHand();
     }
 
-    private void LeaveEndOfHand()
+    internal void LeaveEndOfHand()
     {
         endOfHand?.Stop();
         TouchEnabled = deadwood.Active = false;

@@ -6,9 +6,6 @@ public sealed partial class GameView
     private const float ToolGap = 16;
     private const float ButtonWidth = 290;
 
-    /// <summary>How much wider and higher a glow is than the cards on it.</summary>
-    private const float HighlightPadding = 20;
-
     /// <summary>All of the table, enlarged where a squarer window leaves room for that.</summary>
     private readonly Node table;
 
@@ -19,9 +16,7 @@ public sealed partial class GameView
     private readonly GameTypeOverlay gameTypeOverlay = new();
     private readonly Box deckOverlay = EmptyPlace("Stock");
     private readonly Box discardOverlay = EmptyPlace("Pile");
-    private readonly CardHighlighter deckHighlight = new() { Name = "StockGlow" };
-    private readonly CardHighlighter discardHighlight = new() { Name = "PileGlow" };
-    private readonly CardHighlighter handHighlight = new() { Name = "HandGlow" };
+    private readonly TableHighlights highlights = new();
     /// <summary>Hidden until there are cards to count: a joiner may wait a while for the first deal.</summary>
     private readonly StatusPill deadwood = new() { Active = false };
     private readonly Label cardsLeftLabel = new(TextStyles.Number with { Size = 52, Color = Palette.GoldLight });
@@ -37,14 +32,8 @@ public sealed partial class GameView
         Place = At.Fill();
         Components.Add(new CardFactory());
 
-        KnockButton = new Button("Knock", KnockButtonClicked, ButtonKind.Gold)
-        {
-            Name = nameof(KnockButton),
-            Width = ButtonWidth,
-            Active = false,
-            AllowsRapidClicks = true,
-        };
-        GoGinButton = new GinButton(GoGinButtonClicked);
+        input = new TableInput(this);
+        claims = new ClaimButtons(() => Board, Near.Hand, deadwood, Raise);
         cardsLeftTransform = new Column
         {
             Name = "CardsLeft",
@@ -62,7 +51,7 @@ public sealed partial class GameView
             new Image("Suits/Spades") { Size = new(34), Color = Palette.Gold }, new Label("Double", TextStyles.Strong));
         middle = new Node
         {
-            Children = { gameTypeOverlay, deckOverlay, discardOverlay, deckHighlight, discardHighlight, handHighlight },
+            Children = { gameTypeOverlay, deckOverlay, discardOverlay, highlights.Deck, highlights.Discard, highlights.Hand },
         };
         tools = new Node
         {
@@ -107,9 +96,9 @@ public sealed partial class GameView
         WildOffset = new(-58, 0),
     };
 
-    public Button KnockButton { get; }
+    public Button KnockButton => claims.KnockButton;
 
-    public GinButton GoGinButton { get; }
+    public GinButton GoGinButton => claims.GoGinButton;
 
     // The controller gives the buttons below their actions. The table shows and hides only the pass button.
     public Button PassButton { get; } = new("Pass", kind: ButtonKind.Gold)
@@ -197,10 +186,8 @@ public sealed partial class GameView
         (table.Size, table.Scale) = (layout.Size, new Vector2(layout.Zoom));
 
         DeckFan.Position = deckOverlay.Position = cardsLeftTransform.Position = layout.Stock;
-        DiscardFan.Position = discardOverlay.Position = discardHighlight.Position = layout.Pile;
-        discardHighlight.Size = discardOverlay.Size + new Vector2(HighlightPadding);
-        var thickness = DeckFan.DeckSpacing * DeckFan.MaxCardCount;
-        (deckHighlight.Position, deckHighlight.Size) = (layout.Stock + thickness / 2, discardHighlight.Size - thickness);
+        DiscardFan.Position = discardOverlay.Position = layout.Pile;
+        highlights.Lay(layout.Stock, DeckFan.DeckSpacing * DeckFan.MaxCardCount, layout.Pile, discardOverlay.Size);
         PassButton.Position = KnockButton.Position = GoGinButton.Position = layout.Button;
         gameTypeOverlay.Position = DiscardPowerupFan.Position = layout.Overlay;
         roundIndicator.Place = spadesIndicator.Place = layout.Indicator with { Size = roundIndicator.Size };
@@ -212,14 +199,6 @@ public sealed partial class GameView
         DiscardFan.RearrangeCards(animated);
         Far.Lay(layout.Far, animated);
         Near.Lay(layout.Near, animated);
-        ResizeHandHighlight();
-    }
-
-    private void ResizeHandHighlight()
-    {
-        var hand = Near.Hand;
-        var spread = hand.Spacing * Math.Max(0, hand.Cards.Count - 1);
-        handHighlight.Position = hand.Position;
-        handHighlight.Size = CardArt.Size * hand.CardScale + new Vector2(spread + HighlightPadding, HighlightPadding);
+        highlights.Fit(Near.Hand);
     }
 }

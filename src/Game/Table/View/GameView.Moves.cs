@@ -13,7 +13,7 @@ public sealed partial class GameView
     public void ApplyMove(GinMove move)
     {
         DisableTouch();
-        HideHighlights();
+        highlights.HideHighlights();
         UpdateMoveTimer(0, active: false);
         HideWaitingIndicators();
         switch (move)

@@ -6,6 +6,8 @@ public sealed partial class GameView
     private readonly List<CardController> selectedCards = [];
     private bool powerupModeEnabled;
 
+    internal bool IsPowerupMode => powerupModeEnabled;
+
     /// <summary>Cards from within the pile that a powerup lays out to be drawn.</summary>
     public CardFanController DiscardPowerupFan { get; } = new();
 
@@ -19,7 +21,7 @@ public sealed partial class GameView
         foreach (var fan in (CardFanController[])[DeckFan, DiscardFan, Side(PlayerId.Two).Hand])
             fan.SetCardsActive(true);
         Near.Badge.Active = Far.Badge.Active = true;
-        HideHighlights();
+        highlights.HideHighlights();
     }
 
     /// <summary>The cards that are being kept through a re-deal.</summary>

@@ -11,6 +11,9 @@ public sealed partial class GameView : Node
     private const int SpeedRounds = 2;
     private const float UpturnAlpha = 0.8f;
 
+    private readonly TableInput input;
+    private readonly ClaimButtons claims;
+
     private GameBoard? board;
     private PlayerId currentPlayerOrientation = PlayerId.One;
 
@@ -26,7 +29,7 @@ public sealed partial class GameView : Node
     /// <summary>The badges by seat. Until a board is loaded the local player counts as seat One.</summary>
     public IReadOnlyList<ScoreView> PlayerScores => [.. Seats.Both.Select(seat => Side(seat).Badge)];
 
-    private GameBoard Board => board ?? throw new InvalidOperationException("The table has no game yet.");
+    internal GameBoard Board => board ?? throw new InvalidOperationException("The table has no game yet.");
 
     private IEnumerable<TableSide> Sides => [Far, Near];
 
@@ -196,13 +199,13 @@ public sealed partial class GameView : Node
             Side(seat).Badge.IsCurrent = seat == player;
     }
 
-    private void UpdatePlayerCardFronts(PlayerId seat)
+    internal void UpdatePlayerCardFronts(PlayerId seat)
     {
         foreach (var card in Board.GetPlayerHand(seat))
             Regroup(Side(seat).Hand.ControllerForCard(card), card.Group);
     }
 
-    private static void Regroup(CardController? view, int group)
+    internal static void Regroup(CardController? view, int group)
     {
         view?.Card.Group = group;
         view?.UpdateCardFront();
