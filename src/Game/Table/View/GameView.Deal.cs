@@ -12,7 +12,7 @@ public sealed partial class GameView
 
         ClearForDeal();
         SetShowdown(false);
-        deadwood.ShowCount(0);
+        status.Deadwood.ShowCount(0);
 
         var pack = Side(move.Dealer).DealLocation;
         if (Fans.Any(fan => fan.Cards.Count > 0))
@@ -40,8 +40,8 @@ public sealed partial class GameView
             view.Flip();
         yield return Wait.Seconds(Beat);
 
-        UpdateScores(Board.CurrentPlayer);
-        UpdateDeadwoodLabel();
+        status.UpdateScores(Board.CurrentPlayer);
+        status.UpdateDeadwoodLabel();
         SetBannersAside(false);
         CompleteMove();
     }
@@ -66,7 +66,7 @@ public sealed partial class GameView
             }
         }
 
-        (DiscardFan.DiscardCard, spadesIndicator.Active) = (null, false);
+        (DiscardFan.DiscardCard, status.SpadesIndicator.Active) = (null, false);
         pack.RearrangeCards(animated: true);
         yield return Wait.Seconds(pack.Duration);
 

@@ -10,7 +10,7 @@ public sealed partial class GameView
     private IEnumerable<Wait> StartEndOfHandSequence(DiscardMove move)
     {
         HideTableCards();
-        UpdateCurrentPlayer(PlayerId.None);
+        status.UpdateCurrentPlayer(PlayerId.None);
         foreach (var view in Far.Hand.Cards.Where(view => view.Card.CurrentState == CardState.FaceDown))
             view.Flip();
         yield return Wait.Seconds(Beat);
@@ -29,11 +29,11 @@ public sealed partial class GameView
             yield return Wait.For(ShowDiscardIndicator(DiscardType.Undercut, scorer));
 
         Side(scorer).Points.Show(move);
-        UpdateScores(PlayerId.None);
+        status.UpdateScores(PlayerId.None);
         yield return Wait.Seconds(Beat);
 
         TouchEnabled = true;
-        deadwood.ShowMessage("Tap to continue...");
+        status.Deadwood.ShowMessage("Tap to continue...");
         yield return Wait.Seconds(AutoContinueSeconds);
 
         // The last hand of a game stays until it is tapped away.
@@ -44,13 +44,13 @@ public sealed partial class GameView
     internal void LeaveEndOfHand()
     {
         endOfHand?.Stop();
-        TouchEnabled = deadwood.Active = false;
+        TouchEnabled = status.Deadwood.Active = false;
         CompleteMove();
     }
 
     private void HideTableCards()
     {
-        middle.Active = cardsLeftTransform.Active = deadwood.Active = false;
+        middle.Active = status.CardsLeft.Active = status.Deadwood.Active = false;
         SetBannersAside(true);
         DeckFan.SetCardsActive(false);
         DiscardFan.SetCardsActive(false);

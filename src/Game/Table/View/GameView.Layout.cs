@@ -13,17 +13,9 @@ public sealed partial class GameView
     private readonly Node middle;
     private readonly Node tools;
     private readonly Node playSurface = new() { Name = "Cards" };
-    private readonly GameTypeOverlay gameTypeOverlay = new();
     private readonly Box deckOverlay = EmptyPlace("Stock");
     private readonly Box discardOverlay = EmptyPlace("Pile");
     private readonly TableHighlights highlights = new();
-    /// <summary>Hidden until there are cards to count: a joiner may wait a while for the first deal.</summary>
-    private readonly StatusPill deadwood = new() { Active = false };
-    private readonly Label cardsLeftLabel = new(TextStyles.Number with { Size = 52, Color = Palette.GoldLight });
-    private readonly Label roundLabel = new(TextStyles.Strong);
-    private readonly Node cardsLeftTransform;
-    private readonly Node roundIndicator;
-    private readonly Node spadesIndicator;
     private bool isShowdown;
     private bool? wasPortrait;
 
@@ -32,26 +24,12 @@ public sealed partial class GameView
         Place = At.Fill();
         Components.Add(new CardFactory());
 
+        status = new TableStatus(this);
         input = new TableInput(this);
-        claims = new ClaimButtons(() => Board, Near.Hand, deadwood, Raise);
-        cardsLeftTransform = new Column
-        {
-            Name = "CardsLeft",
-            Active = false,
-            Size = new(124),
-            Color = Palette.Panel,
-            BorderColor = Palette.Gold,
-            BorderWidth = 3,
-            CornerRadius = Box.Round,
-            Spacing = -14,
-            Children = { cardsLeftLabel, new Label("left", TextStyles.Caption) },
-        };
-        roundIndicator = Indicator(new Label("Round", TextStyles.Caption), roundLabel);
-        spadesIndicator = Indicator(
-            new Image("Suits/Spades") { Size = new(34), Color = Palette.Gold }, new Label("Double", TextStyles.Strong));
+        claims = new ClaimButtons(() => Board, Near.Hand, status.Deadwood, Raise);
         middle = new Node
         {
-            Children = { gameTypeOverlay, deckOverlay, discardOverlay, highlights.Deck, highlights.Discard, highlights.Hand },
+            Children = { status.GameTypeOverlay, deckOverlay, discardOverlay, highlights.Deck, highlights.Discard, highlights.Hand },
         };
         tools = new Node
         {
@@ -69,8 +47,8 @@ public sealed partial class GameView
         {
             Children =
             {
-                new TableBorder(), middle, tools, Far, Near, deadwood, roundIndicator, spadesIndicator,
-                PassButton, KnockButton, GoGinButton, MenuButton, playSurface, cardsLeftTransform, Far.Callout, Near.Callout,
+                new TableBorder(), middle, tools, Far, Near, status.Deadwood, status.RoundIndicator, status.SpadesIndicator,
+                PassButton, KnockButton, GoGinButton, MenuButton, playSurface, status.CardsLeft, Far.Callout, Near.Callout,
                 BannerSlot,
             },
         });
@@ -146,9 +124,6 @@ public sealed partial class GameView
         BorderColor = Palette.Cream.WithAlpha(0.2f),
     };
 
-    private static Pill Indicator(params Node[] content) =>
-        new() { Active = false, Height = 60, Padding = new Insets(24, 0), Spacing = 10, Children = { content } };
-
     private static Column ToolRack(Placement place, Placement portraitPlace, params Node[] buttons) => new()
     {
         Place = place,
@@ -185,15 +160,15 @@ public sealed partial class GameView
         var layout = GameLayoutView.For(Extent, App.Current.Canvas.IsPortrait, isShowdown);
         (table.Size, table.Scale) = (layout.Size, new Vector2(layout.Zoom));
 
-        DeckFan.Position = deckOverlay.Position = cardsLeftTransform.Position = layout.Stock;
+        DeckFan.Position = deckOverlay.Position = status.CardsLeft.Position = layout.Stock;
         DiscardFan.Position = discardOverlay.Position = layout.Pile;
         highlights.Lay(layout.Stock, DeckFan.DeckSpacing * DeckFan.MaxCardCount, layout.Pile, discardOverlay.Size);
         PassButton.Position = KnockButton.Position = GoGinButton.Position = layout.Button;
-        gameTypeOverlay.Position = DiscardPowerupFan.Position = layout.Overlay;
-        roundIndicator.Place = spadesIndicator.Place = layout.Indicator with { Size = roundIndicator.Size };
+        status.GameTypeOverlay.Position = DiscardPowerupFan.Position = layout.Overlay;
+        status.RoundIndicator.Place = status.SpadesIndicator.Place = layout.Indicator with { Size = status.RoundIndicator.Size };
         ChallengeSlot.Place = layout.Challenge;
         BannerSlot.Place = layout.Banner;
-        deadwood.Place = layout.Status with { Size = deadwood.Size };
+        status.Deadwood.Place = layout.Status with { Size = status.Deadwood.Size };
 
         DeckFan.RearrangeCards(animated: false);
         DiscardFan.RearrangeCards(animated);

@@ -37,9 +37,9 @@ public sealed partial class GameView
         yield return Wait.Frame;
         yield return Wait.For(move.Card is { } card && move.Type != DrawType.Pass ? ShowDraw(move, card) : ShowPass(move.Player));
 
-        UpdateDeadwoodLabel();
+        status.UpdateDeadwoodLabel();
         UpdateUpturnReminder();
-        UpdateCurrentPlayer(Board.CurrentPlayer);
+        status.UpdateCurrentPlayer(Board.CurrentPlayer);
         CompleteMove();
     }
 
@@ -65,7 +65,7 @@ public sealed partial class GameView
         else
             view.HideCard();
 
-        UpdateCardsLeft();
+        status.UpdateCardsLeft();
         source.HandOver(view, hand, move.Index == CardDrawMove.AtEnd ? null : move.Index);
         hand.RearrangeCards(animated: true);
         SoundManager.PlaySound(Sounds.CardSlide);
@@ -93,7 +93,7 @@ public sealed partial class GameView
 
         if (move.Card is { } card)
             SlideToPile(card, Side(move.Player).Hand);
-        UpdateDeadwoodLabel();
+        status.UpdateDeadwoodLabel();
         yield return Wait.Seconds(move.Card is null ? DiscardSeconds / 2 : DiscardSeconds);
         yield return Wait.For(DiscardAnimationCompleted(move));
     }
@@ -121,9 +121,9 @@ public sealed partial class GameView
 
     private IEnumerable<Wait> DiscardAnimationCompleted(DiscardMove move)
     {
-        UpdateDeadwoodLabel();
+        status.UpdateDeadwoodLabel();
         UpdateUpturnReminder();
-        UpdateCurrentPlayer(Board.CurrentPlayer);
+        status.UpdateCurrentPlayer(Board.CurrentPlayer);
         switch (move.Type)
         {
             case DiscardType.Draw:

@@ -26,7 +26,7 @@ public sealed partial class GameView
 
     public void EnableDrawStage()
     {
-        UpdateScores(Board.CurrentPlayer);
+        status.UpdateScores(Board.CurrentPlayer);
         DisableTouch();
         TouchEnabled = true;
         PassButton.Active = Board.Stage == GameStage.FirstTurn;
@@ -38,7 +38,7 @@ public sealed partial class GameView
 
     public void EnableDiscardStage()
     {
-        UpdateScores(Board.CurrentPlayer);
+        status.UpdateScores(Board.CurrentPlayer);
         DisableTouch();
         TouchEnabled = true;
         claims.Offer();
@@ -59,7 +59,7 @@ public sealed partial class GameView
 
         CancelDrag();
         SortLocalHand();
-        UpdateDeadwoodLabel();
+        status.UpdateDeadwoodLabel();
         if (TouchEnabled && Board.Stage == GameStage.Discard)
             claims.Offer();
     }

@@ -6,11 +6,9 @@ namespace Tarnwick.Table;
 /// </summary>
 public sealed partial class GameView : Node
 {
-    /// <summary>From this many cards down, the stock shows its count.</summary>
-    private const int LowStock = 5;
-    private const int SpeedRounds = 2;
     private const float UpturnAlpha = 0.8f;
 
+    private readonly TableStatus status;
     private readonly TableInput input;
     private readonly ClaimButtons claims;
 
@@ -44,7 +42,7 @@ public sealed partial class GameView : Node
         CleanupGameState();
         SetShowdown(false);
         currentPlayerOrientation = board.LocalSeat;
-        ShowGameType();
+        status.ShowGameType();
 
         foreach (var seat in Seats.Both)
         {
@@ -55,13 +53,13 @@ public sealed partial class GameView : Node
         if (board.Stage != GameStage.Deal)
         {
             ShowUpturnCard();
-            UpdateDeadwoodLabel();
+            status.UpdateDeadwoodLabel();
         }
 
         Fill(DiscardFan, board.DiscardPile, faceUp: true);
         Fill(DeckFan, board.Deck, faceUp: false);
-        UpdateCardsLeft();
-        UpdateScores(board.CurrentPlayer);
+        status.UpdateCardsLeft();
+        status.UpdateScores(board.CurrentPlayer);
     }
 
     public void DisplayWaitingIndicator() => Far.Badge.UpdateWaitingIndicator(true);
@@ -84,7 +82,7 @@ public sealed partial class GameView : Node
     public void CleanupForNextRound()
     {
         ClearForDeal();
-        deadwood.ShowMessage("Waiting for Deal...");
+        status.Deadwood.ShowMessage("Waiting for Deal...");
     }
 
     protected override void OnEnable()
@@ -113,7 +111,7 @@ public sealed partial class GameView : Node
         foreach (var fan in Fans)
             fan.Clear();
         DiscardFan.DiscardCard = null;
-        spadesIndicator.Active = false;
+        status.SpadesIndicator.Active = false;
     }
 
     private void ClearForDeal()
@@ -121,16 +119,8 @@ public sealed partial class GameView : Node
         DisableTouch();
         foreach (var side in Sides)
             side.ClearResult();
-        cardsLeftTransform.Active = false;
-        UpdateScores(Board.Dealer);
-    }
-
-    private void ShowGameType()
-    {
-        var configuration = Board.Configuration;
-        gameTypeOverlay.Show(Board);
-        deadwood.Difficulty = configuration.IsNetworked ? null : configuration.Difficulty;
-        roundIndicator.Active = configuration.Variant == GameVariant.Speed;
+        status.CardsLeft.Active = false;
+        status.UpdateScores(Board.Dealer);
     }
 
     private CardController NewCard(PlayingCard card, Vector2 position, bool faceUp)
@@ -160,7 +150,7 @@ public sealed partial class GameView : Node
         (reminder.Name, reminder.Alpha) = ("Upturn", UpturnAlpha);
         Regroup(reminder, 0);
         DiscardFan.Insert(reminder, 0);
-        spadesIndicator.Active = upturn.Suit == PlayingCardSuit.Spades;
+        status.SpadesIndicator.Active = upturn.Suit == PlayingCardSuit.Spades;
         UpdateUpturnReminder();
     }
 
@@ -169,34 +159,6 @@ public sealed partial class GameView : Node
     {
         if (DiscardFan.DiscardCard is { } reminder)
             reminder.Active = Board.DiscardPile.GetLastCard() is not { } top || !top.HasSameFace(reminder.Card);
-    }
-
-    private void UpdateCardsLeft()
-    {
-        cardsLeftLabel.Text = $"{Board.Deck.Count}";
-        cardsLeftTransform.Active = Board.Stage != GameStage.Deal && Board.Deck.Count <= LowStock;
-    }
-
-    private void UpdateDeadwoodLabel() => deadwood.ShowCount(
-        Board.LocalHand.DeadwoodCount, limit: Board.Configuration.Variant == GameVariant.Oklahoma ? Board.KnockThreshold : null);
-
-    private void UpdateScores(PlayerId player)
-    {
-        UpdateCurrentPlayer(player);
-        foreach (var seat in Seats.Both)
-        {
-            var badge = Side(seat).Badge;
-            badge.Score = Board.ScoreForPlayerId(seat);
-            badge.CurrentGame = Board.Configuration.Variant == GameVariant.Hollywood ? Board.GetCurrentGame() : ScoreView.NoGame;
-        }
-
-        roundLabel.Text = $"{Math.Max(1, Board.CurRound)}/{SpeedRounds}";
-    }
-
-    private void UpdateCurrentPlayer(PlayerId player)
-    {
-        foreach (var seat in Seats.Both)
-            Side(seat).Badge.IsCurrent = seat == player;
     }
 
     internal void UpdatePlayerCardFronts(PlayerId seat)
