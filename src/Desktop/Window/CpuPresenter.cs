@@ -4,27 +4,39 @@ using static SDL.SDL3;
 
 namespace Tarnwick.Desktop;
 
-/// <summary>Draws on the CPU and copies the picture to the window, for machines with no working OpenGL.</summary>
+/// <summary>Draws on the CPU and has the changed pixels sent to the screen, for machines with no working OpenGL.</summary>
 /// <param name="passedOver">The software GL that was there, and is slower.</param>
 internal sealed unsafe class CpuPresenter(SDL_Window* window, string? passedOver = null) : IPresenter
 {
+    /// <summary>Where the frame is drawn: the window's own pixels, when their layout is one that Skia draws in.</summary>
     private SKBitmap? picture;
     private SKCanvas? canvas;
+
+    /// <summary>The window's pixels that the picture draws straight into; 0 when it is a copy of its own.</summary>
+    private nint drawnInto;
 
     public string Description => passedOver is null ? "the CPU" : $"the CPU, quicker than {passedOver}";
 
     public (SKCanvas? Canvas, bool KeepsLastFrame) BeginFrame(SKSizeI size)
     {
-        if (picture?.Info.Size == size)
+        // The window makes its pixels anew when its size changes; until then they hold the frame drawn last.
+        var screen = SDL_GetWindowSurface(window);
+        var direct = screen is not null && IsDrawable(screen->format) && screen->w == size.Width && screen->h == size.Height
+            ? screen->pixels : 0;
+        if (picture?.Info.Size == size && direct == drawnInto)
             return (canvas, true);
 
         Dispose();
-        picture = new SKBitmap(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        picture = new SKBitmap();
+        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        if (direct == 0 || !picture.InstallPixels(info, direct, screen->pitch))
+            picture.TryAllocPixels(info);
+        drawnInto = picture.GetPixels() == direct ? direct : 0;
         canvas = new SKCanvas(picture);
         return (canvas, false);
     }
 
-    /// <summary>Copies only the pixels that changed, and has only those sent to the screen.</summary>
+    /// <summary>Has only the pixels that changed sent to the screen, copying them to the window's first if need be.</summary>
     public void EndFrame(IReadOnlyList<SKRectI> changed)
     {
         var screen = SDL_GetWindowSurface(window);
@@ -41,10 +53,14 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window, string? passedOver
                 continue;
 
             // Whole rows are copied, which is one run of memory; only the changed part of them is sent to the screen.
-            SDL_ConvertPixels(
-                room.Width, pixels.Height,
-                SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, picture.GetPixels() + pixels.Top * picture.RowBytes, picture.RowBytes,
-                screen->format, screen->pixels + pixels.Top * screen->pitch, screen->pitch);
+            if (drawnInto != screen->pixels)
+            {
+                SDL_ConvertPixels(
+                    room.Width, pixels.Height,
+                    SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, picture.GetPixels() + pixels.Top * picture.RowBytes, picture.RowBytes,
+                    screen->format, screen->pixels + pixels.Top * screen->pitch, screen->pitch);
+            }
+
             rects[count++] = new SDL_Rect { x = pixels.Left, y = pixels.Top, w = pixels.Width, h = pixels.Height };
         }
 
@@ -56,5 +72,10 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window, string? passedOver
     {
         canvas?.Dispose();
         picture?.Dispose();
+        (canvas, picture, drawnInto) = (null, null, 0);
     }
+
+    /// <summary>Four bytes a pixel, blue first, the fourth byte unused or alpha: what Skia's own layout on this machine is.</summary>
+    private static bool IsDrawable(SDL_PixelFormat format) =>
+        format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888;
 }

@@ -36,10 +36,16 @@ public sealed class Sprite
     /// </summary>
     public SKImage Rasterize(int width, int height, GRContext? gpu = null)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
         surface.Canvas.Scale(width / Size.X, height / Size.Y);
         surface.Canvas.DrawPicture(Picture);
-        var raster = surface.Snapshot();
+        using var pixels = surface.PeekPixels();
+
+        // A picture with no see-through pixel, such as the felt, is marked so: drawing it is then a plain copy.
+        var raster = IsOpaque(pixels)
+            ? SKImage.FromPixelCopy(info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes)
+            : surface.Snapshot();
         if (gpu is null || raster.ToTextureImage(gpu, false) is not { } texture)
             return raster;
 
@@ -48,4 +54,21 @@ public sealed class Sprite
     }
 
     public override string ToString() => Path;
+
+    private static bool IsOpaque(SKPixmap pixels)
+    {
+        const uint alpha = 0xFF000000;
+        var span = pixels.GetPixelSpan<uint>();
+        var rowPixels = pixels.RowBytes / sizeof(uint);
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            foreach (var pixel in span.Slice(y * rowPixels, pixels.Width))
+            {
+                if ((pixel & alpha) != alpha)
+                    return false;
+            }
+        }
+
+        return true;
+    }
 }

@@ -11,21 +11,54 @@ internal sealed class MergedImages : IDisposable
     /// <summary>Images that are still changing would only have their raster thrown away.</summary>
     private const int DrawsUntilSettled = 3;
 
+    /// <summary>A raster made while the size grows is made larger by this, to stand in for it as it goes on growing.</summary>
+    private const float Headroom = 1.3f;
+
+    /// <summary>How much a raster may be enlarged, or made smaller, to stand in at another size without looking soft.</summary>
+    private const float MostEnlarged = 1.02f;
+
+    private const float MostReduced = 0.5f;
+
+    /// <summary>A size that changes by less than this share from one draw to the next is coming to rest, as at the end of an ease.</summary>
+    private const float SlowGrowth = 0.005f;
+
     private readonly List<ImageLayer> layers = [];
-    private Vector2 scale;
+
+    /// <summary>The pixels to a unit at which the node was drawn last, and at which its raster was made.</summary>
+    private Vector2 scale, rasterScale;
+
     private int unchangedDraws;
+
+    /// <summary>Draws for which the size has held, and for which it has held nearly.</summary>
+    private int sameScaleDraws, slowScaleDraws;
+    private bool isGrowing;
 
     public SKImage? Raster { get; private set; }
 
     /// <summary>Where the raster lies within the node.</summary>
     public SKRect Rect { get; private set; }
 
-    public bool WantsRaster => Raster is null && unchangedDraws >= DrawsUntilSettled;
+    /// <summary>
+    /// Whether the images have kept still long enough to be worth a raster; or, while one made at another size stands in
+    /// for them stretched, as it does while the node grows or shrinks, whether their size has come to rest.
+    /// </summary>
+    public bool WantsRaster =>
+        unchangedDraws >= DrawsUntilSettled
+        && (Raster is null || (IsStretched && (IsScaleSettled || (!Fits && slowScaleDraws >= DrawsUntilSettled))));
+
+    /// <summary>Whether the raster stands in at a size other than its own, to be made anew once the size holds.</summary>
+    public bool IsStretched => Raster is not null && rasterScale != scale;
+
+    /// <summary>Whether the raster is within a pixel of the size wanted, and so may be copied as it is.</summary>
+    public bool Fits => Raster is { } raster
+        && MathF.Abs(raster.Width - (Rect.Width * scale.X)) <= 1 && MathF.Abs(raster.Height - (Rect.Height * scale.Y)) <= 1;
+
+    private bool IsScaleSettled => sameScaleDraws >= DrawsUntilSettled;
 
     /// <summary>Takes note of what the node shows now, dropping a raster that no longer matches it.</summary>
     public void Follow(Node node, Vector2 pixelsPerUnit)
     {
-        var isSame = pixelsPerUnit == scale;
+        var isSame = true;
         var count = 0;
         foreach (var child in node.Children.Items)
         {
@@ -46,7 +79,12 @@ internal sealed class MergedImages : IDisposable
 
         isSame &= count == layers.Count && count > 1;
         layers.RemoveRange(count, layers.Count - count);
+        sameScaleDraws = pixelsPerUnit == scale ? Math.Min(sameScaleDraws + 1, DrawsUntilSettled) : 0;
+        isGrowing = pixelsPerUnit.X > scale.X || pixelsPerUnit.Y > scale.Y;
+        var growth = Vector2.Abs(pixelsPerUnit - scale) / pixelsPerUnit;
+        slowScaleDraws = growth.X <= SlowGrowth && growth.Y <= SlowGrowth ? Math.Min(slowScaleDraws + 1, DrawsUntilSettled) : 0;
         scale = pixelsPerUnit;
+        isSame &= Raster is null || CanStandIn(scale / rasterScale);
         unchangedDraws = isSame ? Math.Min(unchangedDraws + 1, DrawsUntilSettled) : 0;
         if (!isSame)
             Dispose();
@@ -54,9 +92,11 @@ internal sealed class MergedImages : IDisposable
 
     public void Rasterize(Vector2 extent, RasterCache rasters, GRRecordingContext? gpu)
     {
+        var made = isGrowing && slowScaleDraws < DrawsUntilSettled ? scale * Headroom : scale;
+
         // The grid is the one on which an image that fills the node is drawn by itself, so merging moves nothing.
-        var origin = (extent * scale - Vector2.Round(extent * scale)) / 2;
-        var places = layers.ConvertAll(layer => PixelsOf(layer.Rect, origin));
+        var origin = (extent * made - Vector2.Round(extent * made)) / 2;
+        var places = layers.ConvertAll(layer => PixelsOf(layer.Rect, origin, made));
 
         // A clear rim lets the filtering smooth the edges of a turned raster.
         var whole = SKRectI.Inflate(places.Aggregate(SKRectI.Union), 1, 1);
@@ -65,17 +105,20 @@ internal sealed class MergedImages : IDisposable
         if (surface is null)
             return;
 
+        // A size passed on the way is not worth pictures of its own: near ones will do, as they would drawn one by one.
         surface.Canvas.Translate(-whole.Left, -whole.Top);
         foreach (var (layer, place) in layers.Zip(places))
         {
             using var tint = SKColorFilter.CreateBlendMode(layer.Tint.ToSkia(), SKBlendMode.Modulate);
             using var paint = new SKPaint { ColorFilter = layer.Tint == Color.White ? null : tint };
-            surface.Canvas.DrawImage(rasters.Get(layer.Sprite, place.Size, isSettled: true), place, Painter.Smooth, paint);
+            surface.Canvas.DrawImage(rasters.Get(layer.Sprite, place.Size, IsScaleSettled), place, Painter.Smooth, paint);
         }
 
+        Dispose();
         Raster = surface.Snapshot();
-        var corner = (new Vector2(whole.Left, whole.Top) + origin) / scale;
-        Rect = SKRect.Create(corner.X, corner.Y, whole.Width / scale.X, whole.Height / scale.Y);
+        rasterScale = made;
+        var corner = (new Vector2(whole.Left, whole.Top) + origin) / made;
+        Rect = SKRect.Create(corner.X, corner.Y, whole.Width / made.X, whole.Height / made.Y);
     }
 
     public void Dispose()
@@ -84,10 +127,13 @@ internal sealed class MergedImages : IDisposable
         Raster = null;
     }
 
-    private SKRectI PixelsOf(SKRect rect, Vector2 origin)
+    private static bool CanStandIn(Vector2 ratio) =>
+        ratio.X is >= MostReduced and <= MostEnlarged && ratio.Y is >= MostReduced and <= MostEnlarged;
+
+    private static SKRectI PixelsOf(SKRect rect, Vector2 origin, Vector2 made)
     {
-        var size = new Vector2(Painter.PixelCount(rect.Width * scale.X), Painter.PixelCount(rect.Height * scale.Y));
-        var corner = Vector2.Round(new Vector2(rect.MidX, rect.MidY) * scale - origin - size / 2);
+        var size = new Vector2(Painter.PixelCount(rect.Width * made.X), Painter.PixelCount(rect.Height * made.Y));
+        var corner = Vector2.Round(new Vector2(rect.MidX, rect.MidY) * made - origin - size / 2);
         return SKRectI.Create((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
     }
 }

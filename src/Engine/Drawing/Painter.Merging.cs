@@ -20,6 +20,10 @@ public sealed partial class Painter
         if (images.Raster is not { } raster)
             return false;
 
+        // Frames must go on until the raster is made at the size that the node keeps.
+        if (images.IsStretched)
+            node.Redraw();
+
         Fill(Color.White).IsAntialias = false;
         DrawRaster(raster, images.Rect, isExact: true);
         return true;

@@ -7,9 +7,6 @@ public sealed partial class Painter : IDisposable
 {
     private const float Invisible = 1 / 512f;
 
-    /// <summary>How far, in units, a node's shadow or glow may reach beyond its rectangle.</summary>
-    private const float Overhang = 96;
-
     private readonly SKPaint paint = new() { IsAntialias = true };
     private readonly SKRoundRect mask = new();
     private readonly SKRegion clip = new();
@@ -119,7 +116,7 @@ public sealed partial class Painter : IDisposable
         var matrix = node.MatrixOf(pose) * parentToPixels;
         var scale = parentScale * Vector2.Abs(pose.Scale);
         var area = MoveTo(node, matrix, scale, opacity);
-        placed = new(matrix, scale, opacity, area, SKRect.Inflate(area, Overhang * scale.X, Overhang * scale.Y));
+        placed = new(matrix, scale, opacity, area, SKRect.Inflate(area, node.Overhang * scale.X, node.Overhang * scale.Y));
         return true;
     }
 

@@ -29,6 +29,12 @@ public partial class Node
     /// <summary>A node that knows it is wholly hidden by others is passed over in drawing, with all below it.</summary>
     protected internal virtual bool IsCovered => false;
 
+    /// <summary>
+    /// How far, in units, what the node paints itself may reach beyond its rectangle, such as a shadow or a glow: the pixels
+    /// that a change to the node has drawn anew. A node that paints only within its rectangle, or nothing, says 0.
+    /// </summary>
+    protected internal virtual float Overhang => 96;
+
     /// <summary>Draws the node, beneath its children, in a space whose origin is its top left corner, y down.</summary>
     protected internal virtual void Paint(Painter painter) { }
 }

@@ -43,6 +43,9 @@ public class Image : Node
         return new ImageLayer(Sprite, rect, Color.WithAlpha(Color.A * Alpha));
     }
 
+    /// <summary>A picture is drawn within the rectangle.</summary>
+    protected internal override float Overhang => 0;
+
     protected internal override void Paint(Painter painter)
     {
         var room = new Vector2(painter.Bounds.Width, painter.Bounds.Height);

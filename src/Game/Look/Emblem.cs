@@ -5,7 +5,7 @@ public sealed class Emblem : Row
 {
     public const float StandardSize = 84;
 
-    private const float Overhang = 12;
+    private const float BelowFoot = 12;
 
     /// <summary>A round one, with a white icon in gold.</summary>
     public Emblem(string icon, float size = StandardSize) : this(new Vector2(size)) => Add(Icon(icon, size * 0.56f));
@@ -19,7 +19,7 @@ public sealed class Emblem : Row
 
     private Emblem(Vector2 size)
     {
-        (Place, CornerRadius, Shadow) = (At.Bottom(0, -Overhang, size.X, size.Y), Round, Palette.LowShadow);
+        (Place, CornerRadius, Shadow) = (At.Bottom(0, -BelowFoot, size.X, size.Y), Round, Palette.LowShadow);
         (Color, BottomColor, BorderColor, BorderWidth) = (Palette.Panel.Lighter(0.12f), Palette.Panel, Palette.Gold, 3);
     }
 

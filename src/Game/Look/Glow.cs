@@ -16,6 +16,8 @@ public sealed class Glow : Node
     /// <summary>How far the halo's blur reaches beyond the rectangle.</summary>
     private const float Reach = 3 * Softness;
 
+    protected override float Overhang => Reach;
+
     // The light is drawn once at full strength and kept, so that a pulse costs only the fading of its pixels.
     protected override void Paint(Painter painter) => painter.DrawKept(Reach, DrawLight);
 

@@ -91,6 +91,9 @@ public sealed partial class CardController : Node
         }
     }
 
+    /// <summary>A card paints nothing itself: its pictures are its children.</summary>
+    protected override float Overhang => 0;
+
     public void UpdateCardFace() => CardFactory.Dress(this);
 
     /// <summary>Gives the card the colour of the meld that it is in.</summary>
