@@ -32,8 +32,12 @@ public static class Tickets
     public static async Task<string> AnonymousAsync(Uri server)
     {
         using var client = new HttpBackendClient(ServerLocation.Remote(server));
-        return Reply(await client.CallAsync(BackendApi.LoginAnonymously, Nothing.Value, null)).Ticket;
+        return await AnonymousAsync(client);
     }
+
+    /// <summary>Through a client of the caller's, whose connections serve many such logins.</summary>
+    public static async Task<string> AnonymousAsync(HttpBackendClient client) =>
+        Reply(await client.CallAsync(BackendApi.LoginAnonymously, Nothing.Value, null)).Ticket;
 
     /// <summary>Makes a call as the owner of a ticket, and gives its reply or throws with the server's message.</summary>
     public static async Task<T> CallAsync<TRequest, T>(Uri server, Operation<TRequest, T> operation, TRequest request, string ticket)

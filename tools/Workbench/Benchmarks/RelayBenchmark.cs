@@ -26,9 +26,10 @@ internal sealed class RelayBenchmark : IBenchmark
         using var server = ServerProcess.Start();
         using var transport = new HubRelayTransport(Task.FromResult(server.Address));
         var delays = new ConcurrentQueue<double>();
+        using var logins = new HttpBackendClient(ServerLocation.Remote(server.Address));
         var rooms = Enumerable.Range(0, Rooms).Select(number => new BenchRoom($"ROOM {number}", delays)).ToArray();
         foreach (var batch in rooms.Chunk(RoomsOpenedAtOnce))
-            Task.WaitAll(batch.Select(room => room.OpenAsync(transport, server.Address)));
+            Task.WaitAll(batch.Select(room => room.OpenAsync(transport, logins)));
 
         Play(rooms, WarmUpMoves);
         WithoutCollections(() =>
@@ -87,10 +88,10 @@ internal sealed class RelayBenchmark : IBenchmark
         public int OutOfOrder => outOfOrder;
 
         /// <summary>Each seat is a guest of the server, whose ticket the relay checks as it checks any.</summary>
-        public async Task OpenAsync(IRelayTransport transport, Uri server)
+        public async Task OpenAsync(IRelayTransport transport, HttpBackendClient logins)
         {
             var options = new RoomOptions(new Dictionary<string, string> { ["variant"] = "Regular" }, 2) { IsVisible = false };
-            string[] tickets = await Task.WhenAll(Tickets.AnonymousAsync(server), Tickets.AnonymousAsync(server));
+            string[] tickets = await Task.WhenAll(Tickets.AnonymousAsync(logins), Tickets.AnonymousAsync(logins));
             await SeatAsync(transport, 0, tickets[0], new RelayRequest.CreateRoom(name, options));
             await SeatAsync(transport, 1, tickets[1], new RelayRequest.JoinRoom(name));
         }
