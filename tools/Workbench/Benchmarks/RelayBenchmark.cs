@@ -1,12 +1,18 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime;
+using Quillmere.Networking;
+using Tarnwick.Classes;
 using Tarnwick.Contracts;
 using Tarnwick.Services;
 
 namespace Tarnwick.Workbench.Benchmarks;
 
-/// <summary>Fills a server of its own process with rooms, and times every move from one member to the other.</summary>
+/// <summary>
+/// Fills a server of its own process with rooms, each a match for a stake that the relay's referee follows, and times every
+/// move from one member to the other.
+/// </summary>
 internal sealed class RelayBenchmark : IBenchmark
 {
     private const int Rooms = 5000;
@@ -19,7 +25,8 @@ internal sealed class RelayBenchmark : IBenchmark
 
     public string Name => "relay";
 
-    public string Description => "5,000 rooms on loopback, each with a move every 2 s. Needs a limit of 11,000 open files.";
+    public string Description =>
+        "5,000 refereed matches on loopback, each with a move every 2 s. Needs a limit of 11,000 open files.";
 
     public IEnumerable<Figure> Measure()
     {
@@ -27,7 +34,7 @@ internal sealed class RelayBenchmark : IBenchmark
         using var transport = new HubRelayTransport(Task.FromResult(server.Address));
         var delays = new ConcurrentQueue<double>();
         using var logins = new HttpBackendClient(ServerLocation.Remote(server.Address));
-        var rooms = Enumerable.Range(0, Rooms).Select(number => new BenchRoom($"ROOM {number}", delays)).ToArray();
+        var rooms = Enumerable.Range(0, Rooms).Select(number => new BenchRoom(number, delays)).ToArray();
         foreach (var batch in rooms.Chunk(RoomsOpenedAtOnce))
             Task.WaitAll(batch.Select(room => room.OpenAsync(transport, logins)));
 
@@ -73,10 +80,16 @@ internal sealed class RelayBenchmark : IBenchmark
         }
     }
 
-    private sealed class BenchRoom(string name, ConcurrentQueue<double> delays)
+    private sealed class BenchRoom(int number, ConcurrentQueue<double> delays)
     {
+        private const string NumberKey = "Number";
+        private const string SentKey = "Sent";
+
         private readonly IRelayLink[] seats = new IRelayLink[2];
-        private readonly int[] expected = [1, 0];
+        private readonly int[] expected = [0, 0];
+        private readonly Queue<(PlayerId Sender, MatchMessage Message)> match = [];
+        private readonly string name = $"ROOM {number}";
+        private int? deckSeed;
         private int sent;
         private int received;
         private int outOfOrder;
@@ -87,26 +100,58 @@ internal sealed class RelayBenchmark : IBenchmark
 
         public int OutOfOrder => outOfOrder;
 
-        /// <summary>Each seat is a guest of the server, whose ticket the relay checks as it checks any.</summary>
+        /// <summary>
+        /// Each seat is a guest of the server, whose ticket the relay checks as it checks any. The room is a random match for
+        /// a stake, found by a property of its own, so that the referee follows it.
+        /// </summary>
         public async Task OpenAsync(IRelayTransport transport, HttpBackendClient logins)
         {
-            var options = new RoomOptions(new Dictionary<string, string> { ["variant"] = "Regular" }, 2) { IsVisible = false };
+            var table = new Dictionary<string, string>
+            {
+                [MatchStakes.VariantProperty] = nameof(GameVariant.Regular),
+                [MatchStakes.StakeProperty] = $"{MatchStakes.Levels[0].Bet}",
+                ["bench"] = name,
+            };
+            var options = new RoomOptions(table, 2) { ListedProperties = [.. table.Keys] };
             string[] tickets = await Task.WhenAll(Tickets.AnonymousAsync(logins), Tickets.AnonymousAsync(logins));
-            await SeatAsync(transport, 0, tickets[0], new RelayRequest.CreateRoom(name, options));
-            await SeatAsync(transport, 1, tickets[1], new RelayRequest.JoinRoom(name));
+            await SeatAsync(transport, 0, tickets[0], new RelayRequest.CreateRoom(null, options));
+            await SeatAsync(transport, 1, tickets[1], new RelayRequest.JoinRandomRoom(table, 2));
+            PlayBeforehand(deckSeed ?? throw new IOException($"{name} was given no deck seed."));
         }
 
-        /// <summary>The seats take turns to send an event as long as a discard.</summary>
+        /// <summary>The seats take turns, as the match has them, to send its next move; once it is over, a message of no kind.</summary>
         public void Move()
         {
-            var content = new Dictionary<string, string>
+            var (sender, message) = match.TryDequeue(out var next)
+                ? next
+                : (sent % 2 == 0 ? PlayerId.One : PlayerId.Two, new MatchMessage((MatchEvent)200, new Dictionary<string, string>()));
+            var content = new Dictionary<string, string>(message.Content)
             {
-                ["Number"] = $"{sent}",
-                ["Sent"] = $"{Stopwatch.GetTimestamp()}",
-                ["Card"] = "10H",
-                ["Melds"] = "3C,4C,5C;7D,7S,7H;9H,10H,JH;",
+                [NumberKey] = $"{sent++}",
+                [SentKey] = $"{Stopwatch.GetTimestamp()}",
             };
-            seats[sent++ % seats.Length].Send(new RelayRequest.RaiseEvent(new RelayEvent(3, content)));
+            seats[(int)sender].Send(new RelayRequest.RaiseEvent(new RelayEvent((byte)message.Code, content)));
+        }
+
+        /// <summary>Plays the match beforehand, on a board for each seat, so that the timed moves cost the sender nothing.</summary>
+        private void PlayBeforehand(int seed)
+        {
+            GameBoard[] boards = [.. Seats.Both.Select(seat => new GameBoard(
+                new GameConfiguration(GameType.Online, new StandaloneHost(number)) { PlayerId = seat }) { DeckSeed = seed })];
+            match.Enqueue((PlayerId.One, MatchMessages.Write(boards[0].Configuration)));
+            while (match.Count < WarmUpMoves + TimedMoves && !boards[0].IsGameOver())
+            {
+                var sender = boards[0].Stage is GameStage.Deal or GameStage.EndRound ? MoveCheck.DealingSeat : boards[0].CurrentPlayer;
+                var own = boards[(int)sender];
+                var move = own.Stage is GameStage.Deal or GameStage.EndRound
+                    ? own.DealCards()
+                    : new ComputerPlayer(own).ComputeMove(Difficulty.Easy);
+                if (move is not DealMove)
+                    own.ApplyMove(move);
+                var message = MatchMessages.Write(move)!;
+                boards[(int)sender.Opponent()].ApplyMove(MatchMessages.ReadMove(message.Code, message.Content));
+                match.Enqueue((sender, message));
+            }
         }
 
         private Task SeatAsync(IRelayTransport transport, int seat, string ticket, RelayRequest request)
@@ -122,20 +167,25 @@ internal sealed class RelayBenchmark : IBenchmark
 
             void Hear(RelayNotice notice)
             {
-                if (notice is RelayNotice.Joined)
+                if (notice is RelayNotice.Joined entered)
+                {
+                    if (entered.Room.Properties.GetValueOrDefault(RelayProtocol.DeckSeedProperty) is { } seed)
+                        deckSeed = int.Parse(seed, CultureInfo.InvariantCulture);
                     joined.SetResult();
+                }
                 else if (notice is RelayNotice.EventRaised raised)
                     Record(seat, raised.Event.Content);
             }
         }
 
+        /// <summary>The seats do not strictly alternate, so each checks only that the numbers it hears keep rising.</summary>
         private void Record(int seat, IReadOnlyDictionary<string, string> move)
         {
-            delays.Enqueue(Stopwatch.GetElapsedTime(long.Parse(move["Sent"])).TotalMilliseconds);
-            var number = int.Parse(move["Number"]);
-            if (number < expected[seat])
+            delays.Enqueue(Stopwatch.GetElapsedTime(long.Parse(move[SentKey], CultureInfo.InvariantCulture)).TotalMilliseconds);
+            var heard = int.Parse(move[NumberKey], CultureInfo.InvariantCulture);
+            if (heard < expected[seat])
                 Interlocked.Increment(ref outOfOrder);
-            expected[seat] = number + seats.Length;
+            expected[seat] = heard + 1;
             Interlocked.Increment(ref received);
         }
     }
