@@ -102,7 +102,7 @@ internal sealed class RelayBenchmark : IBenchmark
 
         /// <summary>
         /// Each seat is a guest of the server, whose ticket the relay checks as it checks any. The room is a random match for
-        /// a stake, found by a property of its own, so that the referee follows it.
+        /// a stake, found by a property of its own, so that the referee follows it; the master sends its configuration then.
         /// </summary>
         public async Task OpenAsync(IRelayTransport transport, HttpBackendClient logins)
         {
@@ -117,6 +117,9 @@ internal sealed class RelayBenchmark : IBenchmark
             await SeatAsync(transport, 0, tickets[0], new RelayRequest.CreateRoom(null, options));
             await SeatAsync(transport, 1, tickets[1], new RelayRequest.JoinRandomRoom(table, 2));
             PlayBeforehand(deckSeed ?? throw new IOException($"{name} was given no deck seed."));
+
+            // As on a device, the master starts the match at once: the relay closes a room found at random whose master is silent.
+            Move();
         }
 
         /// <summary>The seats take turns, as the match has them, to send its next move; once it is over, a message of no kind.</summary>
@@ -139,7 +142,7 @@ internal sealed class RelayBenchmark : IBenchmark
             GameBoard[] boards = [.. Seats.Both.Select(seat => new GameBoard(
                 new GameConfiguration(GameType.Online, new StandaloneHost(number)) { PlayerId = seat }) { DeckSeed = seed })];
             match.Enqueue((PlayerId.One, MatchMessages.Write(boards[0].Configuration)));
-            while (match.Count < WarmUpMoves + TimedMoves && !boards[0].IsGameOver())
+            while (match.Count <= WarmUpMoves + TimedMoves && !boards[0].IsGameOver())
             {
                 var sender = boards[0].Stage is GameStage.Deal or GameStage.EndRound ? MoveCheck.DealingSeat : boards[0].CurrentPlayer;
                 var own = boards[(int)sender];
