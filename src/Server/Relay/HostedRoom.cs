@@ -34,8 +34,8 @@ internal sealed class HostedRoom(string gameVersion, string name, RoomOptions op
     /// <summary>The seed of the match's decks, drawn by the relay when the room fills; none before.</summary>
     public int? DeckSeed { get; private set; }
 
-    /// <summary>Watches the match of a staked room from the moment it is full.</summary>
-    public MatchReferee? Referee { get; private set; }
+    /// <summary>Where the referee of a staked room watches its match, from the moment that the room is full.</summary>
+    public RefereeDesk? Referee { get; private set; }
 
     /// <summary>The players of the refereed match, by seat: the master first.</summary>
     public List<RelayPeer> Seated { get; private set; } = [];
@@ -57,7 +57,7 @@ internal sealed class HostedRoom(string gameVersion, string name, RoomOptions op
         foreach (var member in OthersThan(newcomer))
             member.Tell(new RelayNotice.MemberEntered(Describe(newcomer, member), SeenBy(member)));
         if (Stake > 0 && IsFull && Referee is null)
-            (Referee, Seated) = (new MatchReferee(DeckSeed), [.. members]);
+            (Referee, Seated) = (new RefereeDesk(new MatchReferee(DeckSeed)), [.. members]);
     }
 
     public void Remove(RelayPeer leaver)

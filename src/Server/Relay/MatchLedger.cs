@@ -10,7 +10,7 @@ namespace Tarnwick.Server;
 /// </summary>
 internal sealed class MatchLedger(Database database, WeeklyTournament tournament, ILogger<MatchLedger> log)
 {
-    /// <summary>Called under the relay's lock, so the booking itself is left to the database's writer.</summary>
+    /// <summary>Called as the referee rules, on the relay's way through, so the booking itself is left to the database's writer.</summary>
     public void Settle(HostedRoom room, Verdict verdict)
     {
         var winner = verdict.Winner.IsSeat() ? room.Seated[(int)verdict.Winner] : null;

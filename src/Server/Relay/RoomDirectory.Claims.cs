@@ -96,6 +96,7 @@ internal sealed partial class RoomDirectory
         deadlines[room] = clock.CreateTimer(
             _ =>
             {
+                HostedRoom[] toJudge;
                 lock (gate)
                 {
                     if (!deadlines.ContainsKey(room) || master.Room != room)
@@ -104,7 +105,10 @@ internal sealed partial class RoomDirectory
                     ForgetDeadline(room);
                     Remove(master);
                     master.Close();
+                    toJudge = TakeRefereed();
                 }
+
+                Referee(toJudge);
             },
             null,
             options.Value.MasterAnswerTimeout,

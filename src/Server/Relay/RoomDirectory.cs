@@ -4,15 +4,22 @@ using Tarnwick.Contracts;
 
 namespace Tarnwick.Server;
 
-/// <summary>Every room of the relay. One lock guards them all: nothing done under it waits for a client.</summary>
+/// <summary>
+/// Every room of the relay. One lock guards them all: nothing done under it waits for a client, and the referees judge
+/// what they are shown once it has been let go.
+/// </summary>
 internal sealed partial class RoomDirectory(TimeProvider clock, MatchLedger ledger, IOptions<RelayOptions> options)
 {
     private readonly Lock gate = new();
     private readonly Dictionary<(string GameVersion, string Name), HostedRoom> rooms = [];
     private readonly WaitingList waiting = new();
 
+    /// <summary>The rooms whose referees have been shown something under the lock, and have yet to judge it.</summary>
+    private readonly List<HostedRoom> shownToReferees = [];
+
     public void Handle(RelayPeer peer, RelayRequest request)
     {
+        HostedRoom[] toJudge;
         lock (gate)
         {
             switch (request)
@@ -22,8 +29,11 @@ internal sealed partial class RoomDirectory(TimeProvider clock, MatchLedger ledg
                     {
                         room.Pass(raise.Event, peer);
                         NoteMasterSpoke(room, peer);
-                        if (room.SeatOf(peer) is not PlayerId.None and var seat)
-                            Referee(room, referee => referee.Observe(seat, raise.Event));
+                        if (room.SeatOf(peer) is not PlayerId.None and var seat && room.Referee is { } desk)
+                        {
+                            desk.Show(seat, raise.Event);
+                            NoteRefereed(room);
+                        }
                     }
                     break;
                 case RelayRequest.FetchTime fetch:
@@ -37,13 +47,23 @@ internal sealed partial class RoomDirectory(TimeProvider clock, MatchLedger ledg
                         peer.Tell(new RelayNotice.Refused(error, Explain(error)));
                     break;
             }
+
+            toJudge = TakeRefereed();
         }
+
+        Referee(toJudge);
     }
 
     public void Forget(RelayPeer peer)
     {
+        HostedRoom[] toJudge;
         lock (gate)
+        {
             Remove(peer);
+            toJudge = TakeRefereed();
+        }
+
+        Referee(toJudge);
     }
 
     private RoomError Seat(RelayPeer peer, RelayRequest request) => request switch
@@ -111,8 +131,11 @@ internal sealed partial class RoomDirectory(TimeProvider clock, MatchLedger ledg
             return;
 
         var wasFull = room.IsFull;
-        if (room.SeatOf(peer) is not PlayerId.None and var seat)
-            Referee(room, referee => referee.Leave(seat));
+        if (room.SeatOf(peer) is not PlayerId.None and var seat && room.Referee is { } desk)
+        {
+            desk.ShowLeaving(seat);
+            NoteRefereed(room);
+        }
         room.Remove(peer);
         if ((wasFull || room.IsEmpty) && rooms.GetValueOrDefault(room.Address) == room)
         {
@@ -124,15 +147,31 @@ internal sealed partial class RoomDirectory(TimeProvider clock, MatchLedger ledg
         }
     }
 
-    /// <summary>Shows the room's match to its referee, and hands the verdict on once there is one.</summary>
-    private void Referee(HostedRoom room, Action<MatchReferee> show)
+    /// <summary>Under the lock: a room whose referee has been shown something, to be judged once the lock is let go.</summary>
+    private void NoteRefereed(HostedRoom room)
     {
-        if (room.Referee is not { Verdict: null } referee)
-            return;
+        if (!shownToReferees.Contains(room))
+            shownToReferees.Add(room);
+    }
 
-        show(referee);
-        if (referee.Verdict is { } verdict)
-            ledger.Settle(room, verdict);
+    private HostedRoom[] TakeRefereed()
+    {
+        if (shownToReferees.Count == 0)
+            return [];
+
+        HostedRoom[] taken = [.. shownToReferees];
+        shownToReferees.Clear();
+        return taken;
+    }
+
+    /// <summary>Outside the lock: each room's referee judges what it was shown, and its verdict is booked once there is one.</summary>
+    private void Referee(HostedRoom[] rooms)
+    {
+        foreach (var room in rooms)
+        {
+            if (room.Referee?.CatchUp() is { } verdict)
+                ledger.Settle(room, verdict);
+        }
     }
 
     private static string Explain(RoomError error) => error switch
