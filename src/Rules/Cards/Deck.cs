@@ -18,10 +18,22 @@ public static class Deck
     };
 
     /// <summary>Whether the cards are the 52 of a standard pack, each once, in any order.</summary>
-    public static bool IsOnePack(IReadOnlyCollection<PlayingCard> cards) =>
-        cards.Count == PackSize
-        && cards.All(card => card.IsStandard)
-        && cards.DistinctBy(card => (card.Rank, card.Suit)).Count() == PackSize;
+    public static bool IsOnePack(IReadOnlyCollection<PlayingCard> cards)
+    {
+        if (cards.Count != PackSize)
+            return false;
+
+        // One bit for each face of the pack.
+        var faces = 0UL;
+        foreach (var card in cards)
+        {
+            if (!card.IsStandard)
+                return false;
+            faces |= 1UL << (((int)card.Suit * PlayingCard.King) + card.Rank - PlayingCard.Ace);
+        }
+
+        return faces == (1UL << PackSize) - 1;
+    }
 
     private static CardCollection NewDeck(int packs, int jokersPerPack)
     {

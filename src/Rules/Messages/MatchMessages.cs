@@ -79,7 +79,7 @@ public static class MatchMessages
     };
 
     public static DealMove ReadDeal(IReadOnlyDictionary<string, string>? content) =>
-        new(new CardCollection(content.Cards(DeckKey)), content.Seat(DealerKey));
+        new(new CardCollection(ReadCards(content.Text(DeckKey))), content.Seat(DealerKey));
 
     public static CardDrawMove ReadDraw(IReadOnlyDictionary<string, string>? content) =>
         new(content.Name<DrawType>(TypeKey), content.Seat(PlayerKey)) { Card = content.Card() };
@@ -113,8 +113,9 @@ public static class MatchMessages
     private static string Cards(this IReadOnlyDictionary<string, string>? content, string key) =>
         CheckCards(content.Text(key));
 
-    private static string CheckCards(string list) =>
-        list == "" ? list : new CardCollection(list.Split(',').Select(ReadCard)).ToShortString();
+    private static string CheckCards(string list) => list == "" ? list : new CardCollection(ReadCards(list)).ToShortString();
+
+    private static List<PlayingCard> ReadCards(string list) => list == "" ? [] : [.. list.Split(',').Select(ReadCard)];
 
     private static PlayingCard ReadCard(string text)
     {
