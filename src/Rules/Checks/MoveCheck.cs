@@ -81,13 +81,23 @@ public static class MoveCheck
             null => "The discard is not a card of the hand.",
             { IsJoker: true } => "A joker cannot be discarded.",
             var card when card.Equals(board.DrawnCard) => "The card just taken from the pile cannot be thrown back.",
+            // Declared melds take the place of any that a search would find, so the search is spared them.
+            var card when DeclaresMelds(board, move) => FindClaimFault(board, move, new GinPlayerHand
+            {
+                Cards = hand.Cards.FindAll(other => !other.Equals(card)),
+                MeldOption = hand.MeldOption,
+            }),
             var card => FindClaimFault(board, move, hand.Without(card)),
         };
     }
 
+    /// <summary>A remote seat's melds are the ones that it sends; a local seat's count when it names any.</summary>
+    private static bool DeclaresMelds(GameBoard board, DiscardMove move) =>
+        move.Melds.Count > 0 || board.CurrentPlayerType == PlayerType.Remote;
+
     private static string? FindClaimFault(GameBoard board, DiscardMove move, GinPlayerHand remaining)
     {
-        var declaresMelds = move.Melds.Count > 0 || board.CurrentPlayerType == PlayerType.Remote;
+        var declaresMelds = DeclaresMelds(board, move);
         if (declaresMelds && !remaining.TryAdoptMelds(move.Melds))
             return "The melds are not melds of the hand.";
 
