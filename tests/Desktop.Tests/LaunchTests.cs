@@ -8,11 +8,14 @@ namespace Tarnwick.Desktop.Tests;
 public sealed class LaunchTests
 {
     [LinuxFact]
-    public void The_game_opens_turns_a_second_copy_away_and_ends_cleanly_on_a_log_out()
+    public void The_game_opens_without_loading_software_gl_turns_a_second_copy_away_and_ends_cleanly_on_a_log_out()
     {
         using var desktop = new TestDesktop();
         using var game = desktop.Start(Game(desktop));
         desktop.FindWindow(GinRummyApp.Title);
+
+        // The virtual display has GL, but no graphics hardware behind it: the game draws on the CPU and leaves GL unloaded.
+        Assert.DoesNotContain(File.ReadLines($"/proc/{game.Id}/maps"), line => line.Contains("/libGL", StringComparison.Ordinal));
 
         using var second = desktop.Start(Game(desktop));
         Assert.Equal(1, second.WaitForExit());

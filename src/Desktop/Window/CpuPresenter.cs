@@ -5,8 +5,8 @@ using static SDL.SDL3;
 namespace Tarnwick.Desktop;
 
 /// <summary>Draws on the CPU and has the changed pixels sent to the screen, for machines with no working OpenGL.</summary>
-/// <param name="passedOver">The software GL that was there, and is slower.</param>
-internal sealed unsafe class CpuPresenter(SDL_Window* window, string? passedOver = null) : IPresenter
+/// <param name="why">Why the CPU draws, for the log: what it was chosen over.</param>
+internal sealed unsafe class CpuPresenter(SDL_Window* window, string? why = null) : IPresenter
 {
     /// <summary>Where the frame is drawn: the window's own pixels, when their layout is one that Skia draws in.</summary>
     private SKBitmap? picture;
@@ -15,7 +15,14 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window, string? passedOver
     /// <summary>The window's pixels that the picture draws straight into; 0 when it is a copy of its own.</summary>
     private nint drawnInto;
 
-    public string Description => passedOver is null ? "the CPU" : $"the CPU, quicker than {passedOver}";
+    public string Description => why is null ? "the CPU" : $"the CPU, {why}";
+
+    /// <summary>Readies the window for pixels copied from the CPU; call it before the window's surface is first asked for.</summary>
+    public static CpuPresenter For(SDL_Window* window, string? why)
+    {
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        return new CpuPresenter(window, why);
+    }
 
     public (SKCanvas? Canvas, bool KeepsLastFrame) BeginFrame(SKSizeI size)
     {

@@ -28,22 +28,34 @@ public sealed unsafe class NativeWindow : IDisposable
         StartVideo(title);
         var (width, height) = size is { } given ? (given.Width, given.Height) : SizeForScreen();
 
-        GlPresenter.RequestFrameBuffer();
-        Handle = SDL_CreateWindow(title, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        var gl = Handle is null ? null : GlPresenter.TryCreate(Handle);
-        if (gl is not null && (!gl.IsSoftware || softwareGl))
+        // Where GL could only run in software the window draws on the CPU, and the GL libraries, tens of megabytes, are
+        // not even loaded to find that out.
+        var plain = softwareGl ? null : SDL_CreateWindow(title, width, height, Style);
+        if (plain is not null && X11Graphics.HasNoHardware(plain))
         {
-            presenter = gl;
+            Handle = plain;
+            presenter = CpuPresenter.For(Handle, "as the display has no graphics hardware");
         }
         else
         {
-            gl?.Dispose();
-            SDL_DestroyWindow(Handle);
-            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
-            Handle = SDL_CreateWindow(title, width, height, Style);
-            if (Handle is null)
-                throw new LaunchException($"The window could not be opened: {SDL_GetError()}");
-            presenter = new CpuPresenter(Handle, gl?.Description);
+            if (plain is not null)
+                SDL_DestroyWindow(plain);
+            GlPresenter.RequestFrameBuffer();
+            Handle = SDL_CreateWindow(title, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            var gl = Handle is null ? null : GlPresenter.TryCreate(Handle);
+            if (gl is not null && (!gl.IsSoftware || softwareGl))
+            {
+                presenter = gl;
+            }
+            else
+            {
+                gl?.Dispose();
+                SDL_DestroyWindow(Handle);
+                Handle = SDL_CreateWindow(title, width, height, Style);
+                if (Handle is null)
+                    throw new LaunchException($"The window could not be opened: {SDL_GetError()}");
+                presenter = CpuPresenter.For(Handle, gl is null ? null : $"quicker than {gl.Description}");
+            }
         }
 
         SDL_SetWindowMinimumSize(Handle, SmallestSide, SmallestSide);
