@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -6,18 +7,12 @@ namespace Tarnwick.Engine;
 /// <summary>An SVG picture, read when it is first needed.</summary>
 public sealed class Sprite
 {
-    private readonly Lazy<SKSvg> svg;
+    private readonly Lazy<SKPicture> picture;
 
     internal Sprite(string path, Func<Stream> open)
     {
         Path = path;
-        svg = new(() =>
-        {
-            using var file = open();
-            var document = new SKSvg();
-            document.Load(file);
-            return document;
-        });
+        picture = new(() => Read(path, open));
     }
 
     public string Path { get; }
@@ -25,16 +20,42 @@ public sealed class Sprite
     /// <summary>The picture's own width and height.</summary>
     public Vector2 Size => new(Picture.CullRect.Width, Picture.CullRect.Height);
 
-    private SKPicture Picture => svg.Value.Picture ?? throw new InvalidDataException($"\"{Path}\" is no picture.");
+    private SKPicture Picture => picture.Value;
+
+    /// <summary>Whether the picture has been read, or has been found to be none.</summary>
+    internal bool IsRead => picture.IsValueCreated;
 
     /// <summary>Reads pictures in the background, so that the frame that first shows them does not stall.</summary>
-    public static void ReadAhead(Sprite[] sprites) => _ = Task.Run(() => Array.ForEach(sprites, sprite => _ = sprite.svg.Value));
+    public static void ReadAhead(Sprite[] sprites) => _ = Task.Run(() => Array.ForEach(sprites, sprite => _ = sprite.picture.Value));
+
+    /// <summary>Reads pictures side by side, and returns once all are read; one that is no picture is left to fail where it is drawn.</summary>
+    internal static void ReadTogether(IReadOnlyList<Sprite> sprites)
+    {
+        if (sprites.Count == 1)
+            Read(sprites[0]);
+        else
+            Parallel.ForEach(Partitioner.Create(sprites, EnumerablePartitionerOptions.NoBuffering), Read);
+
+        static void Read(Sprite sprite)
+        {
+            try
+            {
+                _ = sprite.picture.Value;
+            }
+            catch (InvalidDataException)
+            {
+            }
+        }
+    }
 
     /// <summary>
     /// Draws the picture stretched to a size in pixels. Given a GPU, it hands back a texture of the GPU's and keeps no copy
     /// of its own: the raster is made on the CPU all the same, so that it looks alike everywhere.
     /// </summary>
-    public SKImage Rasterize(int width, int height, GRContext? gpu = null)
+    public SKImage Rasterize(int width, int height, GRContext? gpu = null) => OnGpu(RasterizeOnCpu(width, height), gpu);
+
+    /// <summary>Draws the picture stretched to a size in pixels, on the CPU; any thread may.</summary>
+    internal SKImage RasterizeOnCpu(int width, int height)
     {
         var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
@@ -43,9 +64,14 @@ public sealed class Sprite
         using var pixels = surface.PeekPixels();
 
         // A picture with no see-through pixel, such as the felt, is marked so: drawing it is then a plain copy.
-        var raster = IsOpaque(pixels)
+        return IsOpaque(pixels)
             ? SKImage.FromPixelCopy(info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes)
             : surface.Snapshot();
+    }
+
+    /// <summary>The raster as a texture of the GPU's, if one is given, and then no copy of it is kept.</summary>
+    internal static SKImage OnGpu(SKImage raster, GRContext? gpu)
+    {
         if (gpu is null || raster.ToTextureImage(gpu, false) is not { } texture)
             return raster;
 
@@ -70,5 +96,18 @@ public sealed class Sprite
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Keeps only the drawing: the document that it was read from, a tree of objects many times its size, is let go.
+    /// </summary>
+    private static SKPicture Read(string path, Func<Stream> open)
+    {
+        using var file = open();
+        using var document = new SKSvg();
+        var drawing = document.Load(file) ?? throw new InvalidDataException($"\"{path}\" is no picture.");
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(drawing.CullRect).DrawPicture(drawing);
+        return recorder.EndRecording();
     }
 }
