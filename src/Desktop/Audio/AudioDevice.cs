@@ -20,23 +20,27 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
 
     private readonly ILogger log;
     private readonly SDL_AudioSpec format = new() { format = SDL_AUDIO_F32, channels = 1, freq = SoundClip.SampleRate };
-    private readonly SDL_AudioStream*[] voices = [];
     private readonly SoundClip?[] clips = new SoundClip[VoiceCount];
     private readonly Stopwatch sinceSound = new();
+    private SDL_AudioStream*[] voices = [];
     private SDL_AudioDeviceID device;
+    private bool hasOpened;
 
+    /// <summary>The device itself is first opened for the first sound: opening and closing it here would hold up the start.</summary>
     public AudioDevice(ILogger log)
     {
         this.log = log;
         QuietenAlsa();
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO) || !Open())
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+        {
+            log.LogInformation("Playing without sound: {Reason}", SDL_GetError());
             return;
+        }
 
         voices = new SDL_AudioStream*[VoiceCount];
         var voiceFormat = format;
         for (var i = 0; i < voices.Length; i++)
             voices[i] = SDL_CreateAudioStream(&voiceFormat, &voiceFormat);
-        Close();
     }
 
     public bool IsOpen => device != 0;
@@ -77,23 +81,33 @@ public sealed unsafe class AudioDevice : IAudioOutput, IDisposable
     public void Dispose()
     {
         Close();
-        foreach (var voice in voices)
-            SDL_DestroyAudioStream(voice);
+        DestroyVoices();
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 
+    /// <summary>A machine with no device at all stays silent for the rest of the run; one that had a device tries again later.</summary>
     private bool Open()
     {
         device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
         if (device == 0)
         {
             log.LogInformation("Playing without sound: {Reason}", SDL_GetError());
+            if (!hasOpened)
+                DestroyVoices();
             return false;
         }
 
+        hasOpened = true;
         foreach (var voice in voices)
             SDL_BindAudioStream(device, voice);
         return true;
+    }
+
+    private void DestroyVoices()
+    {
+        foreach (var voice in voices)
+            SDL_DestroyAudioStream(voice);
+        voices = [];
     }
 
     private bool IsQuiet()

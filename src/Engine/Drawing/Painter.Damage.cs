@@ -22,6 +22,7 @@ public sealed partial class Painter
 
     private readonly List<SKRect> damage = [];
     private readonly List<SKRectI> parts = [];
+    private readonly List<(Image Image, Vector2 Scale)> firstShown = [];
     private List<Node> shown = [];
     private List<Node> shownBefore = [];
     private long frame;
@@ -59,6 +60,8 @@ public sealed partial class Painter
             parts.Add(window);
         }
 
+        if (firstShown.Count > 0)
+            PrepareFirstShown();
         return parts;
     }
 
@@ -93,6 +96,8 @@ public sealed partial class Painter
 
         node.Drawn = look;
         shown.Add(node);
+        if (node is Image { IsNew: true, Sprite: not null } image && !reach.IsEmpty)
+            firstShown.Add((image, scale));
         if (node.ClipsChildren)
         {
             if (!area.IntersectsWith(visible))
@@ -102,6 +107,17 @@ public sealed partial class Painter
 
         foreach (var child in node.Children.Items)
             SurveyTree(child, matrix, scale, opacity, visible);
+    }
+
+    /// <summary>
+    /// A screen that comes up shows many pictures for the first time: they are read and rasterized side by side, not one
+    /// after another as they are drawn.
+    /// </summary>
+    private void PrepareFirstShown()
+    {
+        Sprite.ReadTogether([.. firstShown.Select(shown => shown.Image.Sprite!).Where(sprite => !sprite.IsRead).Distinct()]);
+        rasters.Prepare(firstShown.Select(shown => shown.Image.FirstRaster(shown.Scale)).OfType<(Sprite, SKSizeI)>());
+        firstShown.Clear();
     }
 
     /// <summary>Adds pixels to be drawn, joined to a part they lie near, and keeps the parts few.</summary>

@@ -55,10 +55,26 @@ internal sealed class RasterCache : IDisposable
             return Use(near);
 
         var size = wantsExact ? pixels : new SKSizeI((int)(pixels.Width * Headroom), (int)(pixels.Height * Headroom));
-        rasters.Add(new Raster(sprite.Rasterize(size.Width, size.Height, gpu as GRContext), size));
-        Bytes += rasters[^1].Bytes;
-        hasGrown = true;
-        return Use(rasters[^1]);
+        return Use(Add(sprite, sprite.Rasterize(size.Width, size.Height, gpu as GRContext), size));
+    }
+
+    /// <summary>
+    /// Makes, side by side, the rasters of pictures that are about to be drawn for the first time, so that a screen that
+    /// comes up does not wait for them one after another.
+    /// </summary>
+    /// <param name="wanted">In the order in which they will be drawn: of a picture wanted in many sizes, the first few are
+    /// made, as <see cref="Get"/> would make them.</param>
+    public void Prepare(IEnumerable<(Sprite Sprite, SKSizeI Pixels)> wanted)
+    {
+        var missing = wanted.Where(want => !bySprite.TryGetValue(want.Sprite, out var rasters) || rasters.Count == 0)
+            .Distinct().GroupBy(want => want.Sprite).SelectMany(sizes => sizes.Take(MostSizesInUse)).ToList();
+        if (missing.Count < 2)
+            return;
+
+        var made = new SKImage[missing.Count];
+        Parallel.For(0, missing.Count, i => made[i] = missing[i].Sprite.RasterizeOnCpu(missing[i].Pixels.Width, missing[i].Pixels.Height));
+        for (var i = 0; i < missing.Count; i++)
+            Add(missing[i].Sprite, Sprite.OnGpu(made[i], gpu as GRContext), missing[i].Pixels);
     }
 
     /// <summary>Lets go of the rasters that have been off the screen longest, when there are too many.</summary>
@@ -90,6 +106,17 @@ internal sealed class RasterCache : IDisposable
             raster.Image.Dispose();
         bySprite.Clear();
         Bytes = 0;
+    }
+
+    private Raster Add(Sprite sprite, SKImage image, SKSizeI size)
+    {
+        if (!bySprite.TryGetValue(sprite, out var rasters))
+            bySprite[sprite] = rasters = [];
+        var raster = new Raster(image, size) { LastFrame = frame };
+        rasters.Add(raster);
+        Bytes += raster.Bytes;
+        hasGrown = true;
+        return raster;
     }
 
     private SKImage Use(Raster raster)

@@ -27,6 +27,9 @@ public class Image : Node
 
     public ImageFit Fit { get; set => Repaint(ref field, value); }
 
+    /// <summary>Whether the painter has yet to look ahead at this image's first raster.</summary>
+    internal bool IsNew { get; private set; } = true;
+
     private bool IsMasked => Fit == ImageFit.Cover || CornerRadius > 0;
 
     /// <summary>What this image draws, if that is simple enough to be merged with its siblings.</summary>
@@ -45,6 +48,18 @@ public class Image : Node
 
     /// <summary>A picture is drawn within the rectangle.</summary>
     protected internal override float Overhang => 0;
+
+    /// <summary>The sprite and the pixels that the first paint of this image will ask for, once; null if it has painted.</summary>
+    internal (Sprite Sprite, SKSizeI Pixels)? FirstRaster(Vector2 pixelsPerUnit)
+    {
+        IsNew = false;
+        var room = Extent;
+        if (Sprite is not { IsRead: true } sprite || !lastPixels.IsEmpty || Color.A <= 0 || room.X <= 0 || room.Y <= 0)
+            return null;
+
+        var rect = PictureWithin(sprite, room);
+        return (sprite, new SKSizeI(Painter.PixelCount(rect.Width * pixelsPerUnit.X), Painter.PixelCount(rect.Height * pixelsPerUnit.Y)));
+    }
 
     protected internal override void Paint(Painter painter)
     {
