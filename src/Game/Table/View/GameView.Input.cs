@@ -9,6 +9,12 @@ public sealed partial class GameView : IDragHandler, IClickHandler
 
     internal ClaimButtons Claims => claims;
 
+    internal TableStatus Status => status;
+
+    internal EndOfHandDisplay EndOfHand { get; }
+
+    internal Node Middle => middle;
+
     internal Box DeckOverlay => deckOverlay;
 
     internal Box DiscardOverlay => discardOverlay;

@@ -27,9 +27,15 @@ public sealed partial class GameView
         status = new TableStatus(this);
         input = new TableInput(this);
         claims = new ClaimButtons(() => Board, Near.Hand, status.Deadwood, Raise);
+        dealAnimation = new DealAnimation(this);
+        moves = new MoveAnimations(this);
+        EndOfHand = new EndOfHandDisplay(this, moves);
         middle = new Node
         {
-            Children = { status.GameTypeOverlay, deckOverlay, discardOverlay, highlights.Deck, highlights.Discard, highlights.Hand },
+            Children =
+            {
+                status.GameTypeOverlay, deckOverlay, discardOverlay, highlights.Deck, highlights.Discard, highlights.Hand,
+            },
         };
         tools = new Node
         {
@@ -134,7 +140,7 @@ public sealed partial class GameView
     };
 
     /// <summary>Clears the middle of the table for both hands to be laid open, or sets it for play again.</summary>
-    private void SetShowdown(bool showdown)
+    internal void SetShowdown(bool showdown)
     {
         middle.Active = tools.Active = !showdown;
         if (isShowdown == showdown)
@@ -148,7 +154,7 @@ public sealed partial class GameView
     /// A banner makes way as soon as a hand ends, before both hands are laid open, and comes back once the next deal is
     /// done, so that the pack is not under it either.
     /// </summary>
-    private void SetBannersAside(bool aside)
+    internal void SetBannersAside(bool aside)
     {
         foreach (var banner in BannerSlot.Children.OfType<ChallengeNotification>())
             banner.StepAside(aside);

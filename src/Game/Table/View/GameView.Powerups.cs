@@ -3,7 +3,6 @@ namespace Tarnwick.Table;
 // The mode in which a powerup has the table: no card can be played, and any tap asks to leave it.
 public sealed partial class GameView
 {
-    private readonly List<CardController> selectedCards = [];
     private bool powerupModeEnabled;
 
     internal bool IsPowerupMode => powerupModeEnabled;
@@ -25,5 +24,5 @@ public sealed partial class GameView
     }
 
     /// <summary>The cards that are being kept through a re-deal.</summary>
-    public CardCollection GetSelectedCards() => new(selectedCards.Select(view => view.Card));
+    public CardCollection GetSelectedCards() => new(dealAnimation.Kept.Select(view => view.Card));
 }

@@ -7,7 +7,7 @@ public sealed partial class GameView
     public bool TouchEnabled
     {
         get;
-        private set
+        internal set
         {
             field = value;
             if (!value)
@@ -64,7 +64,7 @@ public sealed partial class GameView
             claims.Offer();
     }
 
-    private void SortLocalHand()
+    internal void SortLocalHand()
     {
         Near.Hand.SortFromCollection(Board.LocalHand, animated: true);
         UpdatePlayerCardFronts(Board.LocalSeat);

@@ -11,6 +11,8 @@ public sealed partial class GameView : Node
     private readonly TableStatus status;
     private readonly TableInput input;
     private readonly ClaimButtons claims;
+    private readonly DealAnimation dealAnimation;
+    private readonly MoveAnimations moves;
 
     private GameBoard? board;
     private PlayerId currentPlayerOrientation = PlayerId.One;
@@ -31,7 +33,7 @@ public sealed partial class GameView : Node
 
     private IEnumerable<TableSide> Sides => [Far, Near];
 
-    private IEnumerable<CardFanController> Fans => [DeckFan, DiscardFan, .. Far.Fans, .. Near.Fans];
+    internal IEnumerable<CardFanController> Fans => [DeckFan, DiscardFan, .. Far.Fans, .. Near.Fans];
 
     /// <summary>A seat's side of the table: the local player's is always the near one.</summary>
     public TableSide Side(PlayerId seat) => seat == currentPlayerOrientation ? Near : Far;
@@ -114,7 +116,7 @@ public sealed partial class GameView : Node
         status.SpadesIndicator.Active = false;
     }
 
-    private void ClearForDeal()
+    internal void ClearForDeal()
     {
         DisableTouch();
         foreach (var side in Sides)
@@ -123,7 +125,7 @@ public sealed partial class GameView : Node
         status.UpdateScores(Board.Dealer);
     }
 
-    private CardController NewCard(PlayingCard card, Vector2 position, bool faceUp)
+    internal CardController NewCard(PlayingCard card, Vector2 position, bool faceUp)
     {
         var copy = card.Copy();
         copy.CurrentState = faceUp ? CardState.FaceUp : CardState.FaceDown;
@@ -133,7 +135,7 @@ public sealed partial class GameView : Node
         return view;
     }
 
-    private void Fill(CardFanController fan, CardCollection cards, bool faceUp)
+    internal void Fill(CardFanController fan, CardCollection cards, bool faceUp)
     {
         foreach (var card in cards)
             fan.Add(NewCard(card, fan.LocalPosition, faceUp));
@@ -141,7 +143,7 @@ public sealed partial class GameView : Node
     }
 
     /// <summary>In Oklahoma a second view of the first upcard stays under the pile, since it sets the knock limit.</summary>
-    private void ShowUpturnCard()
+    internal void ShowUpturnCard()
     {
         if (Board is not { Configuration.Variant: GameVariant.Oklahoma, UpturnCard: { } upturn })
             return;
@@ -155,7 +157,7 @@ public sealed partial class GameView : Node
     }
 
     /// <summary>The reminder is needed only once the upcard itself has been taken or covered.</summary>
-    private void UpdateUpturnReminder()
+    internal void UpdateUpturnReminder()
     {
         if (DiscardFan.DiscardCard is { } reminder)
             reminder.Active = Board.DiscardPile.GetLastCard() is not { } top || !top.HasSameFace(reminder.Card);
