@@ -13,17 +13,22 @@ namespace Tarnwick.Game.Tests;
 /// </summary>
 public class FolderOrderTests
 {
-    /// <summary>Each namespace of the game by the folder it stands for, from the bottom up.</summary>
-    private static readonly string[][] Order =
+    /// <summary>
+    /// The folders from the bottom up, each with the namespaces of its types. The app that wires them stands at the root.
+    /// </summary>
+    private static readonly (string Folder, string[] Spaces)[] Order =
     [
-        ["Tarnwick.Look"],
-        ["Tarnwick.Foundation", "Tarnwick.Common"],
-        ["Tarnwick.AdsAnalytics"],
-        ["Tarnwick.Menus"],
-        ["Tarnwick.Online", "Quillmere.Networking"],
-        ["Tarnwick.Table"],
-        ["Tarnwick"],
+        ("Look", ["Tarnwick.Look"]),
+        ("Foundation", ["Tarnwick.Foundation", "Tarnwick.Common"]),
+        ("AdsAnalytics", ["Tarnwick.AdsAnalytics"]),
+        ("Menus", ["Tarnwick.Menus"]),
+        ("Online", ["Tarnwick.Online", "Quillmere.Networking"]),
+        ("Table", ["Tarnwick.Table"]),
+        ("", ["Tarnwick"]),
     ];
+
+    private static readonly Dictionary<string, int> Rank =
+        Order.SelectMany((folder, index) => folder.Spaces.Select(space => (space, index))).ToDictionary();
 
     [Fact]
     public void No_folder_names_a_type_of_a_folder_above_it()
@@ -34,8 +39,6 @@ public class FolderOrderTests
     [Fact]
     public void Every_namespace_of_the_game_has_its_place_in_the_order()
     {
-        var placed = Order.SelectMany(spaces => spaces).ToHashSet();
-
         using var assembly = new PEReader(File.OpenRead(typeof(GinRummyApp).Assembly.Location));
         var metadata = assembly.GetMetadataReader();
         var names = new TypeNames(metadata);
@@ -43,7 +46,7 @@ public class FolderOrderTests
             .Where(name => !name.StartsWith('<')) // the compiler's own, such as anonymous types
             .Select(Folder)
             .Distinct()
-            .Where(space => !placed.Contains(space));
+            .Where(space => !Rank.ContainsKey(space));
 
         Assert.Empty(unplaced);
     }
@@ -64,9 +67,8 @@ public class FolderOrderTests
 
     private static List<(string From, string To, string By)> BackwardUses()
     {
-        var rank = Order.SelectMany((spaces, index) => spaces.Select(space => (space, index))).ToDictionary(pair => pair.space, pair => pair.index);
         return Uses()
-            .Where(use => rank.ContainsKey(use.Folder) && rank.TryGetValue(Folder(use.Type), out var to) && to > rank[use.Folder])
+            .Where(use => Rank.ContainsKey(use.Folder) && Rank.TryGetValue(Folder(use.Type), out var to) && to > Rank[use.Folder])
             .Select(use => (use.Folder, use.Type, use.By))
             .Distinct()
             .ToList();
@@ -88,17 +90,31 @@ public class FolderOrderTests
             var named = new HashSet<string>();
             var type = metadata.GetTypeDefinition(handle);
             named.UnionWith(names.Of(type.BaseType));
+            named.UnionWith(names.OfAttributes(type.GetCustomAttributes()));
+            named.UnionWith(names.OfConstraints(type.GetGenericParameters()));
             foreach (var implemented in type.GetInterfaceImplementations())
                 named.UnionWith(names.Of(metadata.GetInterfaceImplementation(implemented).Interface));
-            foreach (var field in type.GetFields())
-                named.UnionWith(metadata.GetFieldDefinition(field).DecodeSignature(names, null));
-            foreach (var property in type.GetProperties())
-                named.UnionWith(metadata.GetPropertyDefinition(property).DecodeSignature(names, null).ReturnType);
+            foreach (var fieldHandle in type.GetFields())
+            {
+                var field = metadata.GetFieldDefinition(fieldHandle);
+                named.UnionWith(field.DecodeSignature(names, null));
+                named.UnionWith(names.OfAttributes(field.GetCustomAttributes()));
+            }
+
+            foreach (var propertyHandle in type.GetProperties())
+            {
+                var property = metadata.GetPropertyDefinition(propertyHandle);
+                named.UnionWith(property.DecodeSignature(names, null).ReturnType);
+                named.UnionWith(names.OfAttributes(property.GetCustomAttributes()));
+            }
+
             foreach (var methodHandle in type.GetMethods())
             {
                 var method = metadata.GetMethodDefinition(methodHandle);
                 var signature = method.DecodeSignature(names, null);
                 named.UnionWith(signature.ReturnType.Concat(signature.ParameterTypes.SelectMany(types => types)));
+                named.UnionWith(names.OfAttributes(method.GetCustomAttributes()));
+                named.UnionWith(names.OfConstraints(method.GetGenericParameters()));
                 if (method.RelativeVirtualAddress != 0)
                     named.UnionWith(names.InBody(assembly.GetMethodBody(method.RelativeVirtualAddress)));
             }
@@ -136,6 +152,14 @@ public class FolderOrderTests
             HandleKind.MethodSpecification => MethodSpecification((MethodSpecificationHandle)handle),
             _ => [],
         };
+
+        /// <summary>The attributes' own types; a type named in an attribute's arguments is only a text there.</summary>
+        public IEnumerable<string> OfAttributes(CustomAttributeHandleCollection attributes) =>
+            attributes.SelectMany(attribute => Of(metadata.GetCustomAttribute(attribute).Constructor));
+
+        public IEnumerable<string> OfConstraints(GenericParameterHandleCollection parameters) =>
+            parameters.SelectMany(parameter => metadata.GetGenericParameter(parameter).GetConstraints())
+                .SelectMany(constraint => Of(metadata.GetGenericParameterConstraint(constraint).Type));
 
         public IEnumerable<string> InBody(MethodBodyBlock body)
         {
