@@ -140,10 +140,7 @@ public sealed partial class Painter : IDisposable
         }
 
         if (!node.MergesImages || !TryDrawMerged(node))
-        {
-            foreach (var child in node.Children.Items)
-                DrawTree(child, matrix, scale, opacity, visible);
-        }
+            DrawChildren(node.Children.Items, matrix, scale, opacity, visible);
 
         if (node.ClipsChildren)
             canvas.Restore();

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Tarnwick.Engine;
 
 public partial class Node
@@ -28,6 +30,12 @@ public partial class Node
 
     /// <summary>A node that knows it is wholly hidden by others is passed over in drawing, with all below it.</summary>
     protected internal virtual bool IsCovered => false;
+
+    /// <summary>
+    /// Where the node, with all below it, paints only solid pixels at full opacity, in the space in which it paints: a sibling
+    /// beneath it need not be drawn there. Null where it is not sure of it.
+    /// </summary>
+    protected internal virtual SKRect? SolidArea => null;
 
     /// <summary>
     /// How far, in units, what the node paints itself may reach beyond its rectangle, such as a shadow or a glow: the pixels

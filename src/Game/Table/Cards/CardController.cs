@@ -1,9 +1,14 @@
+using SkiaSharp;
+
 namespace Tarnwick.Table;
 
 /// <summary>One card on the table. Which way up it lies belongs to the <see cref="PlayingCard"/>; the view mirrors it.</summary>
 public sealed partial class CardController : Node
 {
     private const float SameColor = 1e-10f;
+
+    /// <summary>How far within its edges a card is surely solid: past the rounding of its corners.</summary>
+    private const float SolidInset = CardArt.CornerRadius + 4;
 
     private CardFactory? factory;
     private HoverBehavior? hoverBehavior;
@@ -94,6 +99,11 @@ public sealed partial class CardController : Node
     /// <summary>A card paints nothing itself: its pictures are its children.</summary>
     protected override float Overhang => 0;
 
+    /// <summary>Within its rounded corners a card's plate or back is solid; a joker's rim is not sure to be.</summary>
+    protected override SKRect? SolidArea =>
+        !Card.IsJoker && IsSolid(ShowsFace ? (isInMeld ? GroupShadow : CardFront) : CardBack)
+            ? SKRect.Inflate(SKRect.Create(Extent.X, Extent.Y), -SolidInset, -SolidInset) : null;
+
     public void UpdateCardFace() => CardFactory.Dress(this);
 
     /// <summary>Gives the card the colour of the meld that it is in.</summary>
@@ -129,6 +139,8 @@ public sealed partial class CardController : Node
     protected override void OnDisable() => factory?.CardBackUpdated -= TakeCardBack;
 
     private void TakeCardBack() => CardBack.Sprite = factory?.CardBackSprite;
+
+    private static bool IsSolid(Image plate) => plate.IsRunning && plate.Sprite is not null && plate.Alpha >= 1 && plate.Color.A >= 1;
 
     private bool Covers(CardController other) =>
         Position == other.Position && Scale == other.Scale && Rotation == other.Rotation
