@@ -17,6 +17,9 @@ internal sealed class MatchReferee(int? deckSeed = null)
     private readonly Queue<(PlayerId Sender, GinMove Move)> early = [];
     private GameBoard? board;
 
+    /// <summary>The seat that left first, while the match waits for the moves of the other that were already on their way.</summary>
+    private PlayerId leaver = PlayerId.None;
+
     /// <summary>None while the match goes on. It never changes once given.</summary>
     public Verdict? Verdict { get; private set; }
 
@@ -41,18 +44,37 @@ internal sealed class MatchReferee(int? deckSeed = null)
                 if (TryRead(() => MatchMessages.ReadMove(code, raised.Content), out var move))
                     Judge(sender, move);
                 break;
+            // Nobody wins by leaving, even when the one left behind gives up before it has heard of it.
+            case MatchEvent.Forfeit when leaver != PlayerId.None:
+                RuleDeparture();
+                break;
             case MatchEvent.Forfeit:
                 Rule(sender.Opponent(), $"{sender} forfeited.");
                 break;
         }
     }
 
-    /// <summary>The seat has left the room, or lost its connection, before the match was decided.</summary>
-    public void Leave(PlayerId leaver)
+    /// <summary>
+    /// The seat has left the room, or lost its connection, before the match was decided. The other player's device settles
+    /// the match when it hears of it, on its own board: so when it is that player's turn, the moves it had sent by then
+    /// still count, and the match is ruled when its turn is over, or when it leaves too.
+    /// </summary>
+    public void Leave(PlayerId seat)
     {
-        if (Verdict is null)
-            Rule(board is null ? PlayerId.None : Settlement.WinnerAfterDeparture(board, leaver), $"{leaver} left.");
+        if (Verdict is not null)
+            return;
+
+        if (leaver == PlayerId.None)
+            leaver = seat;
+        if (seat != leaver || !MayStillMove(leaver.Opponent()))
+            RuleDeparture();
     }
+
+    private bool MayStillMove(PlayerId stayer) =>
+        board is { Stage: GameStage.FirstTurn or GameStage.Draw or GameStage.Discard } && board.CurrentPlayer == stayer;
+
+    private void RuleDeparture() =>
+        Rule(board is null ? PlayerId.None : Settlement.WinnerAfterDeparture(board, leaver), $"{leaver} left.");
 
     // A message that a device would drop is dropped here too, and the match goes on.
     private static bool TryRead<T>(Func<T> read, out T value)
@@ -88,6 +110,9 @@ internal sealed class MatchReferee(int? deckSeed = null)
             return;
         }
 
+        if (sender == leaver)
+            return;
+
         if (MoveCheck.FindFault(board, move, sender) is { } fault)
         {
             Rule(sender.Opponent(), $"{sender} broke the rules: {fault}");
@@ -97,6 +122,8 @@ internal sealed class MatchReferee(int? deckSeed = null)
         board.ApplyMove(move);
         if (board.IsGameOver())
             Rule(board.Winner, "The game was played out.");
+        else if (leaver != PlayerId.None && !MayStillMove(leaver.Opponent()))
+            RuleDeparture();
     }
 
     private void Rule(PlayerId winner, string reason)

@@ -56,6 +56,51 @@ public class MatchRefereeTests
     }
 
     [Fact]
+    public void The_moves_of_the_one_who_stays_that_cross_the_departure_count_as_they_do_on_its_device()
+    {
+        // A first hand ends with a win big enough to lead: before it the match would be a draw, after it the knocker's.
+        var match = Enumerable.Range(1, 60)
+            .Select(seed => new RecordedMatch(seed, GameVariant.Regular).PlayUntil(board => board.Stage == GameStage.EndRound))
+            .First(match => !match.IsOver && match.Messages[^1] is var (knocker, _)
+                && Settlement.WinnerAfterDeparture(match.Boards[(int)knocker], knocker.Opponent()) == knocker);
+        var (stayer, knock) = match.Messages[^1];
+        var (leaver, stayersBoard) = (stayer.Opponent(), match.Boards[(int)stayer]);
+        var referee = new MatchReferee();
+        foreach (var (sender, raised) in match.Messages[..^1])
+            referee.Observe(sender, raised);
+
+        referee.Leave(leaver);
+        Assert.Null(referee.Verdict);
+        referee.Observe(stayer, knock);
+
+        Assert.Equal(OutcomeType.Win, Settlement.AfterDeparture(stayersBoard, stayer, leaver));
+        Assert.Equal(stayer, referee.Verdict?.Winner);
+
+        // A turn that ends hands the play to the one who left: the match is ruled then, and nothing the stayer sends after
+        // it counts. Leaving when the stayer cannot move, or when it leaves as well, rules at once.
+        var going = new RecordedMatch(21, GameVariant.Oklahoma).PlayUntil(board => board.Stage == GameStage.Draw);
+        (stayer, leaver) = (going.NextSender, going.NextSender.Opponent());
+        referee = going.Referee();
+        referee.Leave(leaver);
+        going.PlayAMove();
+        referee.Observe(stayer, going.Messages[^1].Event);
+        Assert.Null(referee.Verdict);
+        going.PlayAMove();
+        referee.Observe(stayer, going.Messages[^1].Event);
+        Assert.NotNull(referee.Verdict);
+        referee.Observe(stayer, RecordedMatch.Event(MatchMessages.Forfeit));
+        Assert.Equal(Settlement.WinnerAfterDeparture(going.Boards[(int)stayer], leaver), referee.Verdict.Winner);
+
+        var waiting = new RecordedMatch(22, GameVariant.Regular).PlayUntil(board => board.Stage == GameStage.Discard);
+        (stayer, leaver) = (waiting.NextSender, waiting.NextSender.Opponent());
+        referee = waiting.Referee();
+        referee.Leave(leaver);
+        Assert.Null(referee.Verdict);
+        referee.Leave(stayer);
+        Assert.Equal(Settlement.WinnerAfterDeparture(waiting.Boards[0], leaver), referee.Verdict?.Winner);
+    }
+
+    [Fact]
     public void A_match_that_is_decided_stays_decided()
     {
         var match = new RecordedMatch(5, GameVariant.Speed).PlayOut();
