@@ -60,6 +60,9 @@ public sealed partial class GameOverDialog : Modal
 
     protected override void OnBack() => ContinueSelected();
 
+    /// <summary>A window closed on the result, before it could count the experience, still earns it.</summary>
+    protected override void OnDestroy() => xpEarned ??= board.RecordExperience();
+
     protected override void DismissAnimationDone() => NewGameEventHandler?.Invoke();
 
     private static int CountFinishedGame()

@@ -102,6 +102,18 @@ public class ResultTests
     }
 
     [Fact]
+    public void A_window_closed_as_the_result_appears_keeps_the_experience_that_the_result_was_to_show()
+    {
+        var app = TestApp.PastTutorials();
+        var before = PlayerManager.GetExperience();
+        app.Show(new GameOverDialog(Finished(PlayerId.Two)));
+
+        using var later = TestApp.Blank(app.Quit());
+
+        Assert.Equal(before + LossExperience, StatisticsAccessLayer.GetExperience());
+    }
+
+    [Fact]
     public void A_player_just_short_of_a_level_is_offered_the_video_and_leaves_by_the_level_up()
     {
         using var app = WithVideo(experienceShortOfLevel: LossExperience + 1);
