@@ -28,6 +28,7 @@ internal sealed class HostileSeat(TestRelay relay, int seed, Action step)
         ("guesses a friend's room by name", GuessedNames),
         ("opens a friend's room under its name once the friend's match is over", TakenName),
         ("publishes a weekly score of 100,000,000", PublishedScore),
+        ("floods the server with sends of progress from one account", FloodedSends),
         ("plays on against the computer after a disconnect, as its opponent does, and both claim the win", BothClaimTheWin),
         ("leaves an honest player's staked room right after joining it", LeftAtOnce),
     ];
@@ -204,6 +205,41 @@ internal sealed class HostileSeat(TestRelay relay, int seed, Action step)
         var ticket = relay.SignUp($"{seed}-Boaster");
         Publish(ticket, 100_000_000);
         return WeeklyScore(ticket, expected: 0) is var score and not 0 ? $"its weekly score is {score}" : null;
+    }
+
+    /// <summary>
+    /// One account sends batch after batch of progress, each under a new id. The server takes the first few, as many as an
+    /// account's budget of calls holds, refuses the rest and writes nothing for them; each one that it took counts once.
+    /// </summary>
+    private string? FloodedSends()
+    {
+        const int Sends = 150;
+        const string Statistic = "Regular.GameCount.Easy";
+
+        var ticket = relay.SignUp($"{seed}-Flooder");
+        var (taken, refused) = (0, 0);
+        for (var send = 0; send < Sends; send++)
+        {
+            var outcome = Backend(backend => backend.CallAsync(
+                BackendApi.UpdatePlayerStatistics, new StatisticsSend(Guid.NewGuid(), [new(Statistic, 1)]), ticket));
+            taken += outcome.Reply is null ? 0 : 1;
+            refused += outcome.Error?.Code == BackendErrorCode.TooManyRequests ? 1 : 0;
+        }
+
+        if (refused == 0 || taken + refused != Sends)
+            return refused == 0 ? $"all {Sends} sends were taken" : $"{Sends - taken - refused} of {Sends} sends failed otherwise";
+
+        // The budget fills again by itself, if slowly, to read what was counted.
+        var deadline = new Deadline(TimeSpan.FromSeconds(10));
+        PlayerStatistics? statistics;
+        while ((statistics = Backend(backend => backend.CallAsync(BackendApi.GetStatistics, Nothing.Value, ticket)).Reply) is null
+            && !deadline.HasPassed)
+        {
+            Thread.Sleep(250);
+        }
+
+        var counted = statistics?.Statistics.FirstOrDefault(total => total.Name == Statistic)?.Value;
+        return counted == taken ? null : $"it took {taken} sends and counted {counted?.ToString(CultureInfo.InvariantCulture) ?? "nothing it would show"}";
     }
 
     /// <summary>
