@@ -57,9 +57,7 @@ internal sealed partial class OnlineSoak : ISoak
             (latency, jitter) = (random.Next(MostLatency + 1), random.Next(MostJitter + 1));
             seats.Add(Seat("Ann", 1));
             seats.Add(Seat("Bob", 2));
-            WaitUntil(
-                () => seats.All(seat => seat.IsInStep),
-                () => $"both players have signed in ({string.Join("; ", seats.Select(seat => seat.SyncState))})");
+            AwaitSends("both players have signed in");
             var hostile = new HostileSeat(relay, seed, () => Step());
             for (var match = 0; match < Matches; match++)
             {
@@ -363,9 +361,7 @@ internal sealed partial class OnlineSoak : ISoak
         {
             foreach (var seat in seats.Where(seat => seat.HasMetPerson && seat.Ending == Ending.Won && seat != cheat))
                 seat.WeeklyScore += winnings;
-            WaitUntil(
-                () => seats.All(seat => seat.IsInStep),
-                () => $"both apps' sends have reached the server ({string.Join("; ", seats.Select(seat => seat.SyncState))})");
+            AwaitSends("both apps' sends have reached the server");
 
             foreach (var seat in seats)
             {
@@ -410,14 +406,30 @@ internal sealed partial class OnlineSoak : ISoak
             return relay.Step();
         }
 
-        private void WaitUntil(Func<bool> condition, string what) => WaitUntil(condition, () => what);
-
-        private void WaitUntil(Func<bool> condition, Func<string> what)
+        private void WaitUntil(Func<bool> condition, string what)
         {
             for (var waited = 0; !condition(); waited++)
             {
                 if (waited > LongestStillness)
-                    Stuck($"Never so: {what()}.");
+                    Stuck($"Never so: {what}.");
+                Step();
+            }
+        }
+
+        /// <summary>
+        /// Runs frames until both apps are in step with the server. Work that an app has handed to another thread, such as the
+        /// save that a send waits for, takes the wall clock's time, however few frames go by.
+        /// </summary>
+        private void AwaitSends(string what)
+        {
+            var patience = new Deadline();
+            for (var waited = 0; !seats.All(seat => seat.IsInStep); waited++)
+            {
+                var isWaiting = false;
+                foreach (var app in seats.Select(seat => seat.App.App).Where(app => app.PendingWork > 0))
+                    isWaiting |= app.WaitForPost(patience.Left);
+                if ((waited > LongestStillness && !isWaiting) || patience.HasPassed)
+                    Stuck($"Never so: {what} ({string.Join("; ", seats.Select(seat => seat.SyncState))}).");
                 Step();
             }
         }
