@@ -96,7 +96,7 @@ public sealed partial class Painter
 
         node.Drawn = look;
         shown.Add(node);
-        if (node is Image { IsNew: true, Sprite: not null } image && !reach.IsEmpty)
+        if (node is Image { Sprite: not null } image && (image.IsNew || !wasShown) && !reach.IsEmpty)
             firstShown.Add((image, scale));
         if (node.ClipsChildren)
         {
@@ -110,8 +110,8 @@ public sealed partial class Painter
     }
 
     /// <summary>
-    /// A screen that comes up shows many pictures for the first time: they are read and rasterized side by side, not one
-    /// after another as they are drawn.
+    /// A screen that comes up shows many pictures for the first time, and a hand of cards turned over shows ten faces at
+    /// once: they are read and rasterized side by side, not one after another as they are drawn.
     /// </summary>
     private void PrepareFirstShown()
     {

@@ -59,14 +59,15 @@ internal sealed class RasterCache : IDisposable
     }
 
     /// <summary>
-    /// Makes, side by side, the rasters of pictures that are about to be drawn for the first time, so that a screen that
-    /// comes up does not wait for them one after another.
+    /// Makes, side by side, the rasters of pictures that are about to be shown, for the first time or again, at a size not
+    /// yet made, so that a screen that comes up, or a hand turned over, does not wait for them one after another.
     /// </summary>
     /// <param name="wanted">In the order in which they will be drawn: of a picture wanted in many sizes, the first few are
     /// made, as <see cref="Get"/> would make them.</param>
     public void Prepare(IEnumerable<(Sprite Sprite, SKSizeI Pixels)> wanted)
     {
-        var missing = wanted.Where(want => !bySprite.TryGetValue(want.Sprite, out var rasters) || rasters.Count == 0)
+        var missing = wanted
+            .Where(want => !bySprite.TryGetValue(want.Sprite, out var rasters) || !rasters.Exists(raster => raster.Size == want.Pixels))
             .Distinct().GroupBy(want => want.Sprite).SelectMany(sizes => sizes.Take(MostSizesInUse)).ToList();
         if (missing.Count < 2)
             return;

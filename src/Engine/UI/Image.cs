@@ -49,16 +49,20 @@ public class Image : Node
     /// <summary>A picture is drawn within the rectangle.</summary>
     protected internal override float Overhang => 0;
 
-    /// <summary>The sprite and the pixels that the first paint of this image will ask for, once; null if it has painted.</summary>
+    /// <summary>
+    /// The sprite and the pixels that the next paint of this image, shown for the first time or again, will ask for; null
+    /// if that paint will make do with a near size, as one whose size has changed does.
+    /// </summary>
     internal (Sprite Sprite, SKSizeI Pixels)? FirstRaster(Vector2 pixelsPerUnit)
     {
         IsNew = false;
         var room = Extent;
-        if (Sprite is not { IsRead: true } sprite || !lastPixels.IsEmpty || Color.A <= 0 || room.X <= 0 || room.Y <= 0)
+        if (Sprite is not { IsRead: true } sprite || Color.A <= 0 || room.X <= 0 || room.Y <= 0)
             return null;
 
         var rect = PictureWithin(sprite, room);
-        return (sprite, new SKSizeI(Painter.PixelCount(rect.Width * pixelsPerUnit.X), Painter.PixelCount(rect.Height * pixelsPerUnit.Y)));
+        var pixels = new SKSizeI(Painter.PixelCount(rect.Width * pixelsPerUnit.X), Painter.PixelCount(rect.Height * pixelsPerUnit.Y));
+        return lastPixels.IsEmpty || lastPixels == pixels ? (sprite, pixels) : null;
     }
 
     protected internal override void Paint(Painter painter)
