@@ -31,10 +31,10 @@ internal sealed class DealAnimation(GameView view)
         view.Status.Deadwood.ShowCount(0);
 
         var pack = view.Side(move.Dealer).DealLocation;
-        if (view.Fans.Any(fan => fan.Cards.Count > 0))
+        if (view.Cards.Fans.Any(fan => fan.Cards.Count > 0))
             yield return Wait.For(GatherCards(pack));
 
-        view.Fill(pack, move.Deck, faceUp: false);
+        view.Cards.Fill(pack, move.Deck, faceUp: false);
         yield return Wait.For(DealHands(pack, move.Dealer.Opponent()));
         yield return Wait.Seconds(3 * DealStepSeconds);
 
@@ -43,11 +43,11 @@ internal sealed class DealAnimation(GameView view)
         pack.HandOver(upcard, view.DiscardFan);
         view.DiscardFan.RearrangeCards(animated: true);
         view.Far.Hand.RearrangeCards(animated: true);
-        view.UpdatePlayerCardFronts(Board.LocalSeat.Opponent());
-        view.SortLocalHand();
+        view.Cards.UpdatePlayerCardFronts(Board.LocalSeat.Opponent());
+        view.Cards.SortLocalHand();
         yield return Wait.Seconds(MoveAnimations.Beat);
 
-        view.ShowUpturnCard();
+        view.Cards.ShowUpturnCard();
         view.DiscardFan.RearrangeCards(animated: true);
         foreach (var card in pack.Cards.ToList())
             pack.HandOver(card, view.DeckFan);
@@ -72,7 +72,7 @@ internal sealed class DealAnimation(GameView view)
     /// <summary>Sweeps the last hand's cards to the dealer, face down.</summary>
     private IEnumerable<Wait> GatherCards(CardFanController pack)
     {
-        foreach (var fan in view.Fans.Except([pack]))
+        foreach (var fan in view.Cards.Fans.Except([pack]))
         {
             foreach (var card in fan.Cards.Except(kept).ToList())
             {

@@ -73,7 +73,7 @@ internal sealed class EndOfHandDisplay(GameView view, MoveAnimations moves)
     {
         foreach (var seat in Seats.Both)
         {
-            view.UpdatePlayerCardFronts(seat);
+            view.Cards.UpdatePlayerCardFronts(seat);
             view.Side(seat).TakeOutMelds(Board.GetPlayerHand(seat));
         }
 

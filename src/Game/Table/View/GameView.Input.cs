@@ -3,7 +3,7 @@ namespace Tarnwick.Table;
 // The table takes the pointer; its input turns what the pointer does into moves, which are raised here.
 public sealed partial class GameView : IDragHandler, IClickHandler
 {
-    internal Node PlaySurface => playSurface;
+    internal TableCards Cards => cards;
 
     internal TableHighlights Highlights => highlights;
 

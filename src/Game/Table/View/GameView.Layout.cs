@@ -12,7 +12,6 @@ public sealed partial class GameView
     /// <summary>What lies in the middle of the felt while a hand is played.</summary>
     private readonly Node middle;
     private readonly Node tools;
-    private readonly Node playSurface = new() { Name = "Cards" };
     private readonly Box deckOverlay = EmptyPlace("Stock");
     private readonly Box discardOverlay = EmptyPlace("Pile");
     private readonly TableHighlights highlights = new();
@@ -24,6 +23,7 @@ public sealed partial class GameView
         Place = At.Fill();
         Components.Add(new CardFactory());
 
+        cards = new TableCards(this);
         status = new TableStatus(this);
         input = new TableInput(this);
         claims = new ClaimButtons(() => Board, Near.Hand, status.Deadwood, Raise);
@@ -47,14 +47,14 @@ public sealed partial class GameView
                 ChallengeSlot,
             },
         };
-        playSurface.Children.Add([.. Fans, DiscardPowerupFan]);
+        cards.PlaceFans();
 
         table = Add(new Node
         {
             Children =
             {
                 new TableBorder(), middle, tools, Far, Near, status.Deadwood, status.RoundIndicator, status.SpadesIndicator,
-                PassButton, KnockButton, GoGinButton, MenuButton, playSurface, status.CardsLeft, Far.Callout, Near.Callout,
+                PassButton, KnockButton, GoGinButton, MenuButton, cards.Surface, status.CardsLeft, Far.Callout, Near.Callout,
                 BannerSlot,
             },
         });
@@ -65,20 +65,9 @@ public sealed partial class GameView
 
     public TableSide Far { get; } = new("Computer", isLocal: false);
 
-    public CardFanController DeckFan { get; } = new()
-    {
-        Alignment = CardAlignment.Deck,
-        CardScale = GameLayoutView.PileScale,
-        MaxCardCount = 3,
-        DeckSpacing = new(-3, -3),
-    };
+    public CardFanController DeckFan => cards.DeckFan;
 
-    public DiscardFanController DiscardFan { get; } = new()
-    {
-        Alignment = CardAlignment.Deck,
-        CardScale = GameLayoutView.PileScale,
-        WildOffset = new(-58, 0),
-    };
+    public DiscardFanController DiscardFan => cards.DiscardFan;
 
     public Button KnockButton => claims.KnockButton;
 

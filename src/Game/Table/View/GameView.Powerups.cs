@@ -8,7 +8,7 @@ public sealed partial class GameView
     internal bool IsPowerupMode => powerupModeEnabled;
 
     /// <summary>Cards from within the pile that a powerup lays out to be drawn.</summary>
-    public CardFanController DiscardPowerupFan { get; } = new();
+    public CardFanController DiscardPowerupFan => cards.DiscardPowerupFan;
 
     public void EnableDiscardPowerupMode() => powerupModeEnabled = true;
 

@@ -58,16 +58,10 @@ public sealed partial class GameView
             return;
 
         CancelDrag();
-        SortLocalHand();
+        cards.SortLocalHand();
         status.UpdateDeadwoodLabel();
         if (TouchEnabled && Board.Stage == GameStage.Discard)
             claims.Offer();
-    }
-
-    internal void SortLocalHand()
-    {
-        Near.Hand.SortFromCollection(Board.LocalHand, animated: true);
-        UpdatePlayerCardFronts(Board.LocalSeat);
     }
 
     internal void ShowDrawHighlights() =>

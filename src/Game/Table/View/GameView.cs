@@ -6,8 +6,7 @@ namespace Tarnwick.Table;
 /// </summary>
 public sealed partial class GameView : Node
 {
-    private const float UpturnAlpha = 0.8f;
-
+    private readonly TableCards cards;
     private readonly TableStatus status;
     private readonly TableInput input;
     private readonly ClaimButtons claims;
@@ -33,7 +32,6 @@ public sealed partial class GameView : Node
 
     private IEnumerable<TableSide> Sides => [Far, Near];
 
-    internal IEnumerable<CardFanController> Fans => [DeckFan, DiscardFan, .. Far.Fans, .. Near.Fans];
 
     /// <summary>A seat's side of the table: the local player's is always the near one.</summary>
     public TableSide Side(PlayerId seat) => seat == currentPlayerOrientation ? Near : Far;
@@ -49,17 +47,17 @@ public sealed partial class GameView : Node
         foreach (var seat in Seats.Both)
         {
             Side(seat).Badge.PlayerName = board.NameForPlayerId(seat);
-            Fill(Side(seat).Hand, board.GetPlayerHand(seat), faceUp: seat == board.LocalSeat);
+            cards.Fill(Side(seat).Hand, board.GetPlayerHand(seat), faceUp: seat == board.LocalSeat);
         }
 
         if (board.Stage != GameStage.Deal)
         {
-            ShowUpturnCard();
+            cards.ShowUpturnCard();
             status.UpdateDeadwoodLabel();
         }
 
-        Fill(DiscardFan, board.DiscardPile, faceUp: true);
-        Fill(DeckFan, board.Deck, faceUp: false);
+        cards.Fill(DiscardFan, board.DiscardPile, faceUp: true);
+        cards.Fill(DeckFan, board.Deck, faceUp: false);
         status.UpdateCardsLeft();
         status.UpdateScores(board.CurrentPlayer);
     }
@@ -103,17 +101,13 @@ public sealed partial class GameView : Node
             GameSpeed.Zippy => 0.3f,
             _ => 0.5f,
         };
-        foreach (var fan in Fans.Except([Near.DealLocation, Far.DealLocation]))
-            fan.Duration = seconds;
+        cards.SetMoveTime(seconds);
     }
 
     private void CleanupGameState()
     {
         TouchEnabled = false;
-        foreach (var fan in Fans)
-            fan.Clear();
-        DiscardFan.DiscardCard = null;
-        status.SpadesIndicator.Active = false;
+        cards.Clear();
     }
 
     internal void ClearForDeal()
@@ -123,55 +117,5 @@ public sealed partial class GameView : Node
             side.ClearResult();
         status.CardsLeft.Active = false;
         status.UpdateScores(Board.Dealer);
-    }
-
-    internal CardController NewCard(PlayingCard card, Vector2 position, bool faceUp)
-    {
-        var copy = card.Copy();
-        copy.CurrentState = faceUp ? CardState.FaceUp : CardState.FaceDown;
-        var view = playSurface.Add(CardFactory.ControllerForCard(copy));
-        view.LocalPosition = position;
-        view.UpdateCardFront();
-        return view;
-    }
-
-    internal void Fill(CardFanController fan, CardCollection cards, bool faceUp)
-    {
-        foreach (var card in cards)
-            fan.Add(NewCard(card, fan.LocalPosition, faceUp));
-        fan.RearrangeCards(animated: false);
-    }
-
-    /// <summary>In Oklahoma a second view of the first upcard stays under the pile, since it sets the knock limit.</summary>
-    internal void ShowUpturnCard()
-    {
-        if (Board is not { Configuration.Variant: GameVariant.Oklahoma, UpturnCard: { } upturn })
-            return;
-
-        var reminder = DiscardFan.DiscardCard = NewCard(upturn, DiscardFan.LocalPosition, faceUp: true);
-        (reminder.Name, reminder.Alpha) = ("Upturn", UpturnAlpha);
-        Regroup(reminder, 0);
-        DiscardFan.Insert(reminder, 0);
-        status.SpadesIndicator.Active = upturn.Suit == PlayingCardSuit.Spades;
-        UpdateUpturnReminder();
-    }
-
-    /// <summary>The reminder is needed only once the upcard itself has been taken or covered.</summary>
-    internal void UpdateUpturnReminder()
-    {
-        if (DiscardFan.DiscardCard is { } reminder)
-            reminder.Active = Board.DiscardPile.GetLastCard() is not { } top || !top.HasSameFace(reminder.Card);
-    }
-
-    internal void UpdatePlayerCardFronts(PlayerId seat)
-    {
-        foreach (var card in Board.GetPlayerHand(seat))
-            Regroup(Side(seat).Hand.ControllerForCard(card), card.Group);
-    }
-
-    internal static void Regroup(CardController? view, int group)
-    {
-        view?.Card.Group = group;
-        view?.UpdateCardFront();
     }
 }

@@ -26,7 +26,7 @@ internal sealed class MoveAnimations(GameView view)
         yield return Wait.For(move.Card is { } card && move.Type != DrawType.Pass ? ShowDraw(move, card) : ShowPass(move.Player));
 
         view.Status.UpdateDeadwoodLabel();
-        view.UpdateUpturnReminder();
+        view.Cards.UpdateUpturnReminder();
         view.Status.UpdateCurrentPlayer(Board.CurrentPlayer);
         view.CompleteMove();
     }
@@ -35,7 +35,7 @@ internal sealed class MoveAnimations(GameView view)
     {
         yield return Wait.Frame;
 
-        view.UpdatePlayerCardFronts(move.Player);
+        view.Cards.UpdatePlayerCardFronts(move.Player);
         foreach (var card in view.Side(move.Player).Hand.Cards)
             card.Selected = false;
 
@@ -76,7 +76,7 @@ internal sealed class MoveAnimations(GameView view)
             DrawType.Joker => view.Side(move.Player).DealLocation,
             _ => view.DiscardFan,
         };
-        var drawn = source.ControllerForCard(card) ?? view.NewCard(card, source.LocalPosition, faceUp: false);
+        var drawn = source.ControllerForCard(card) ?? view.Cards.NewCard(card, source.LocalPosition, faceUp: false);
         if (isLocal || move.Type == DrawType.Joker)
             drawn.RevealCard();
         else
@@ -89,9 +89,9 @@ internal sealed class MoveAnimations(GameView view)
         yield return Wait.Seconds(Beat);
 
         if (isLocal)
-            view.SortLocalHand();
+            view.Cards.SortLocalHand();
         else
-            view.UpdatePlayerCardFronts(move.Player);
+            view.Cards.UpdatePlayerCardFronts(move.Player);
         yield return Wait.Seconds(Beat);
     }
 
@@ -102,7 +102,7 @@ internal sealed class MoveAnimations(GameView view)
             return;
 
         discarded.RevealCard();
-        GameView.Regroup(discarded, 0);
+        TableCards.Regroup(discarded, 0);
         hand.HandOver(discarded, view.DiscardFan);
         hand.RearrangeCards(animated: true);
         view.DiscardFan.RearrangeCards(animated: true);
@@ -111,7 +111,7 @@ internal sealed class MoveAnimations(GameView view)
     private IEnumerable<Wait> DiscardAnimationCompleted(DiscardMove move)
     {
         view.Status.UpdateDeadwoodLabel();
-        view.UpdateUpturnReminder();
+        view.Cards.UpdateUpturnReminder();
         view.Status.UpdateCurrentPlayer(Board.CurrentPlayer);
         switch (move.Type)
         {
@@ -126,7 +126,7 @@ internal sealed class MoveAnimations(GameView view)
                 view.CompleteMove();
                 break;
             case DiscardType.Regular:
-                view.SortLocalHand();
+                view.Cards.SortLocalHand();
                 yield return Wait.Seconds(Beat);
                 view.CompleteMove();
                 break;

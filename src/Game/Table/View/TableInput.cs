@@ -96,11 +96,11 @@ internal sealed class TableInput(GameView view)
         if (dragCard is null)
             return;
 
-        GameView.Regroup(dragCard, 0);
+        TableCards.Regroup(dragCard, 0);
         dragCard = null;
         foreach (var fan in (CardFanController[])[view.DeckFan, view.DiscardFan, view.DiscardPowerupFan, Hand])
             fan.RearrangeCards(animated: false);
-        view.UpdatePlayerCardFronts(Board.LocalSeat);
+        view.Cards.UpdatePlayerCardFronts(Board.LocalSeat);
         RestoreHighlights();
     }
 
@@ -109,7 +109,7 @@ internal sealed class TableInput(GameView view)
     private static Rectangle ComputeFrame(Node area) =>
         new(area.LocalPosition.X - area.Width / 2, area.LocalPosition.Y - area.Height / 2, area.Width, area.Height);
 
-    private Vector2 ToTable(Vector2 world) => view.PlaySurface.ToLocal(world);
+    private Vector2 ToTable(Vector2 world) => view.Cards.Surface.ToLocal(world);
 
     private void Tap(Vector2 point)
     {
@@ -230,7 +230,7 @@ internal sealed class TableInput(GameView view)
         var manualDragHand = new GinPlayerHand { MeldOption = MeldOption.Manual, Cards = cards };
         manualDragHand.ComputeMelds();
         foreach (var other in Hand.Cards.Append(card))
-            GameView.Regroup(other, manualDragHand.GetMeldIndex(other.Card) + 1);
+            TableCards.Regroup(other, manualDragHand.GetMeldIndex(other.Card) + 1);
     }
 
     private int SlotFor(CardController card) =>
