@@ -3,22 +3,6 @@ namespace Tarnwick.Table;
 // The table takes the pointer; its input turns what the pointer does into moves, which are raised here.
 public sealed partial class GameView : IDragHandler, IClickHandler
 {
-    internal TableCards Cards => cards;
-
-    internal TableHighlights Highlights => highlights;
-
-    internal ClaimButtons Claims => claims;
-
-    internal TableStatus Status => status;
-
-    internal EndOfHandDisplay EndOfHand { get; }
-
-    internal Node Middle => middle;
-
-    internal Box DeckOverlay => deckOverlay;
-
-    internal Box DiscardOverlay => discardOverlay;
-
     bool IDragHandler.WantsDrag(PointerEvent pointer) => input.WantsDrag(pointer);
 
     void IDragHandler.OnBeginDrag(PointerEvent pointer) => input.OnBeginDrag(pointer);

@@ -2,7 +2,12 @@ namespace Tarnwick.Table;
 
 /// <summary>
 /// The card table. It shows a board, turns taps and drags into moves, and animates the moves that its controller has applied.
-/// Its cards are copies, so that nothing it does, but for rearranging the local hand, can change the game.
+/// Its cards are copies, so that nothing it does, but for rearranging the local hand, can change the game. The table is the
+/// face that the controller calls, and lays out its parts; the work is done by its collaborators: the cards
+/// (<see cref="TableCards"/>), the words and counters (<see cref="TableStatus"/>), the glows (<see cref="TableHighlights"/>),
+/// the claim buttons (<see cref="ClaimButtons"/>), the pointer (<see cref="TableInput"/>) and the animations of the deal
+/// (<see cref="DealAnimation"/>), the moves (<see cref="MoveAnimations"/>) and the end of a hand
+/// (<see cref="EndOfHandDisplay"/>).
 /// </summary>
 public sealed partial class GameView : Node
 {
@@ -30,8 +35,25 @@ public sealed partial class GameView : Node
 
     internal GameBoard Board => board ?? throw new InvalidOperationException("The table has no game yet.");
 
-    private IEnumerable<TableSide> Sides => [Far, Near];
+    // The table's collaborators reach one another through these.
+    internal TableCards Cards => cards;
 
+    internal TableStatus Status => status;
+
+    internal TableHighlights Highlights => highlights;
+
+    internal ClaimButtons Claims => claims;
+
+    internal EndOfHandDisplay EndOfHand { get; }
+
+    /// <summary>What lies in the middle of the felt while a hand is played.</summary>
+    internal Node Middle => middle;
+
+    internal Box DeckOverlay => deckOverlay;
+
+    internal Box DiscardOverlay => discardOverlay;
+
+    private IEnumerable<TableSide> Sides => [Far, Near];
 
     /// <summary>A seat's side of the table: the local player's is always the near one.</summary>
     public TableSide Side(PlayerId seat) => seat == currentPlayerOrientation ? Near : Far;
