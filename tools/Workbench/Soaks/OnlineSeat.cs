@@ -72,6 +72,10 @@ internal sealed class OnlineSeat(string name, TestApp app, RoughLine line, SoakL
         }
     }
 
+    /// <summary>The chips that the player's header shows on the screen; none while no header is up.</summary>
+    public long? ShownChips =>
+        App.FindAll<BalancePill>().FirstOrDefault(pill => pill is { Name: "ChipBalance", IsRunning: true })?.Amount;
+
     public int Experience
     {
         get

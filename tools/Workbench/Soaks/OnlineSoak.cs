@@ -369,6 +369,9 @@ internal sealed partial class OnlineSoak : ISoak
                 if (earned != expected)
                     Mismatch($"{seat.Name} {seat.Ending} a match and earned {earned} experience, not {expected}.");
 
+                if (seat.ShownChips is { } shown && shown != seat.Chips)
+                    Mismatch($"{seat.Name}'s header shows {shown} chips, and the app holds {seat.Chips}.");
+
                 var held = new Holdings((int)seat.Chips, seat.Experience, seat.WeeklyScore);
                 if (AwaitHoldings(seat.Name, held) is var onServer && onServer != held)
                     Mismatch($"The server holds {onServer} for {seat.Name}, whose app holds {held}.");
