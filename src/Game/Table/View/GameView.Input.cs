@@ -1,15 +1,15 @@
 namespace Tarnwick.Table;
 
-// The table takes the pointer; its input turns what the pointer does into moves, which are raised here.
+// The table takes the pointer; its taps and drags turn what the pointer does into moves, which are raised here.
 public sealed partial class GameView : IDragHandler, IClickHandler
 {
-    bool IDragHandler.WantsDrag(PointerEvent pointer) => input.WantsDrag(pointer);
+    bool IDragHandler.WantsDrag(PointerEvent pointer) => drag.WantsDrag(pointer);
 
-    void IDragHandler.OnBeginDrag(PointerEvent pointer) => input.OnBeginDrag(pointer);
+    void IDragHandler.OnBeginDrag(PointerEvent pointer) => drag.OnBeginDrag(pointer);
 
-    void IDragHandler.OnDrag(PointerEvent pointer) => input.OnDrag(pointer);
+    void IDragHandler.OnDrag(PointerEvent pointer) => drag.OnDrag(pointer);
 
-    void IDragHandler.OnEndDrag(PointerEvent pointer) => input.OnEndDrag(pointer);
+    void IDragHandler.OnEndDrag(PointerEvent pointer) => drag.OnEndDrag(pointer);
 
     void IClickHandler.OnClick(PointerEvent pointer) => input.OnClick(pointer);
 
@@ -28,5 +28,5 @@ public sealed partial class GameView : IDragHandler, IClickHandler
 
     internal void CancelPowerup() => GameViewPowerupCancelled?.Invoke();
 
-    private void CancelDrag() => input.CancelDrag();
+    private void CancelDrag() => drag.CancelDrag();
 }

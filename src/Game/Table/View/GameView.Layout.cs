@@ -26,6 +26,7 @@ public sealed partial class GameView
         cards = new TableCards(this);
         status = new TableStatus(this);
         input = new TableInput(this);
+        drag = new CardDrag(this, input);
         claims = new ClaimButtons(() => Board, Near.Hand, status.Deadwood, Raise);
         dealAnimation = new DealAnimation(this);
         moves = new MoveAnimations(this);

@@ -5,8 +5,8 @@ namespace Tarnwick.Table;
 /// Its cards are copies, so that nothing it does, but for rearranging the local hand, can change the game. The table is the
 /// face that the controller calls, and lays out its parts; the work is done by its collaborators: the cards
 /// (<see cref="TableCards"/>), the words and counters (<see cref="TableStatus"/>), the glows (<see cref="TableHighlights"/>),
-/// the claim buttons (<see cref="ClaimButtons"/>), the pointer (<see cref="TableInput"/>) and the animations of the deal
-/// (<see cref="DealAnimation"/>), the moves (<see cref="MoveAnimations"/>) and the end of a hand
+/// the claim buttons (<see cref="ClaimButtons"/>), taps (<see cref="TableInput"/>) and drags (<see cref="CardDrag"/>), and
+/// the animations of the deal (<see cref="DealAnimation"/>), the moves (<see cref="MoveAnimations"/>) and the end of a hand
 /// (<see cref="EndOfHandDisplay"/>).
 /// </summary>
 public sealed partial class GameView : Node
@@ -14,6 +14,7 @@ public sealed partial class GameView : Node
     private readonly TableCards cards;
     private readonly TableStatus status;
     private readonly TableInput input;
+    private readonly CardDrag drag;
     private readonly ClaimButtons claims;
     private readonly DealAnimation dealAnimation;
     private readonly MoveAnimations moves;
