@@ -87,8 +87,13 @@ public static class MatchMessages
     public static DiscardMove ReadDiscard(IReadOnlyDictionary<string, string>? content)
     {
         var move = new DiscardMove(content.Name<DiscardType>(TypeKey), content.Seat(PlayerKey)) { Card = content.Card() };
-        move.AddLayoffs(content.Cards(LayoffsKey));
-        move.AddMelds(string.Join(';', content.Text(MeldsKey).Split(';').Select(CheckCards)));
+        foreach (var card in ReadCards(content.Text(LayoffsKey)))
+            move.AddLayoff(new CardLayoff(card, CardLayoff.UnknownMeld));
+
+        // Each meld ends in ";", the last one too.
+        var melds = content.Text(MeldsKey).Split(';').Select(ReadCards).ToList();
+        foreach (var meld in melds.Where(meld => meld.Count > 0))
+            move.AddMeld(meld);
         return move;
     }
 
@@ -98,7 +103,7 @@ public static class MatchMessages
         content?.GetValueOrDefault(key) ?? throw new FormatException($"\"{key}\" is missing.");
 
     private static T Name<T>(this IReadOnlyDictionary<string, string>? content, string key) where T : struct, Enum =>
-        Enum.GetNames<T>().Contains(content.Text(key))
+        NamesOf<T>.All.Contains(content.Text(key))
             ? Enums.Parse<T>(content.Text(key))
             : throw new FormatException($"\"{key}\" names no {typeof(T).Name}.");
 
@@ -109,11 +114,6 @@ public static class MatchMessages
 
     private static PlayingCard? Card(this IReadOnlyDictionary<string, string>? content) =>
         content.Text(CardKey) is [_, ..] text ? ReadCard(text) : null;
-
-    private static string Cards(this IReadOnlyDictionary<string, string>? content, string key) =>
-        CheckCards(content.Text(key));
-
-    private static string CheckCards(string list) => list == "" ? list : new CardCollection(ReadCards(list)).ToShortString();
 
     private static List<PlayingCard> ReadCards(string list) => list == "" ? [] : [.. list.Split(',').Select(ReadCard)];
 
@@ -126,5 +126,12 @@ public static class MatchMessages
         return new PlayingCard(text) is { IsStandard: true } card && card.ToShortString() == text
             ? card
             : throw new FormatException("A card cannot be read.");
+    }
+
+    /// <summary>An enum's names, found once: every message names two or three.</summary>
+    private static class NamesOf<T>
+        where T : struct, Enum
+    {
+        public static readonly string[] All = Enum.GetNames<T>();
     }
 }

@@ -65,10 +65,13 @@ public sealed class DiscardMove : GinMove
     {
         ArgumentNullException.ThrowIfNull(value);
         foreach (var piece in value.Split(MeldEnd, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var cards = new CardCollection(piece).Cards;
-            var suits = cards.Where(card => !card.IsJoker).DistinctBy(card => card.Suit).Count();
-            Melds.Add(new GinMeld(suits > 1 ? MeldType.Rank : MeldType.Series, cards));
-        }
+            AddMeld(new CardCollection(piece).Cards);
+    }
+
+    /// <summary>Adds a meld of these very cards: a run when they are of one suit, else a set.</summary>
+    public void AddMeld(List<PlayingCard> cards)
+    {
+        var suits = cards.Where(card => !card.IsJoker).DistinctBy(card => card.Suit).Count();
+        Melds.Add(new GinMeld(suits > 1 ? MeldType.Rank : MeldType.Series, cards));
     }
 }

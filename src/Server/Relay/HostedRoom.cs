@@ -69,10 +69,15 @@ internal sealed class HostedRoom(string gameVersion, string name, RoomOptions op
             member.Tell(new RelayNotice.MemberLeft(description, SeenBy(member)));
     }
 
+    /// <summary>Every move of every match comes through here, so it is kept to a plain loop.</summary>
     public void Pass(RelayEvent raised, RelayPeer sender)
     {
-        foreach (var member in OthersThan(sender))
-            member.Tell(new RelayNotice.EventRaised(raised));
+        RelayNotice? notice = null;
+        foreach (var member in members)
+        {
+            if (member != sender)
+                member.Tell(notice ??= new RelayNotice.EventRaised(raised));
+        }
     }
 
     /// <summary>Both members hear of it in the notice of the second one's arrival, before any deal can be sent.</summary>

@@ -18,7 +18,25 @@ internal static class RelayBounds
 
     public static bool Allow(RelayRequest.JoinRandomRoom search) => AreProperties(search.Filter);
 
-    public static bool Allow(RelayEvent? raised) => raised?.Content?.Values.All(value => value is not null) ?? false;
+    public static bool Allow(RelayEvent? raised)
+    {
+        if (raised?.Content is not { } content)
+            return false;
+
+        // Read from the wire, the table is a dictionary, whose own enumerator costs nothing.
+        if (content is Dictionary<string, string> table)
+        {
+            foreach (var value in table.Values)
+            {
+                if (value is null)
+                    return false;
+            }
+
+            return true;
+        }
+
+        return content.Values.All(value => value is not null);
+    }
 
     private static bool IsRoomName(string? name) => !string.IsNullOrEmpty(name) && IsText(name, MaxRoomNameLength);
 
