@@ -34,7 +34,10 @@ public sealed partial class GameBoard
 
         var hand = GetPlayerHand(move.Player);
         hand.AppendCardAtIndex(card, move.Index < 0 ? hand.Count : Math.Min(move.Index, hand.Count));
-        hand.ComputeMelds();
+
+        // A board that watches from neither seat takes each seat's melds as it declares them with its discard.
+        if (LocalSeat.IsSeat())
+            hand.ComputeMelds();
         if (move.Player == LocalSeat)
             hand.SortHand();
 
