@@ -113,17 +113,40 @@ public sealed partial class GinMeld : CardCollection
         if (IsSet)
             return true;
 
-        var ranks = Cards.Where(card => !card.IsJoker).Select(card => card.Rank).ToList();
-        return ranks.Count > 0 && ranks.Distinct().Count() == ranks.Count && ranks.Max() - ranks.Min() < Count;
+        // Every received meld is held to this, so the ranks are counted in a mask rather than a list.
+        var (seen, naturals, first, last) = (0UL, 0, int.MaxValue, int.MinValue);
+        foreach (var card in Cards)
+        {
+            if (card.IsJoker)
+                continue;
+            if (card.Rank is < 0 or >= 64)
+                return HasRunOfRanks();
+
+            var bit = 1UL << card.Rank;
+            if ((seen & bit) != 0)
+                return false;
+            (seen, naturals, first, last) = (seen | bit, naturals + 1, Math.Min(first, card.Rank), Math.Max(last, card.Rank));
+        }
+
+        return naturals > 0 && last - first < Count;
     }
 
     /// <summary>Whether the cards truly make this kind of meld, for one that was put together elsewhere.</summary>
     public bool IsGenuine()
     {
-        var naturals = Cards.FindAll(card => !card.IsJoker);
-        return IsValidMeld() && Count - naturals.Count <= 1 && (IsSet
-            ? Count <= MaxSetSize && naturals.All(card => card.Rank == Rank)
-            : naturals.All(card => card.Suit == Suit));
+        if (!IsValidMeld())
+            return false;
+
+        var (suit, jokers) = (Suit, 0);
+        foreach (var card in Cards)
+        {
+            if (card.IsJoker)
+                jokers++;
+            else if (IsSet ? card.Rank != Rank : card.Suit != suit)
+                return false;
+        }
+
+        return jokers <= 1 && (!IsSet || Count <= MaxSetSize);
     }
 
     public bool IsEdgeCard(PlayingCard card)
@@ -135,6 +158,13 @@ public sealed partial class GinMeld : CardCollection
 
         var naturals = Cards.FindAll(other => !other.IsJoker);
         return !(naturals.Exists(other => other.Rank < card.Rank) && naturals.Exists(other => other.Rank > card.Rank));
+    }
+
+    // For ranks that no pack has.
+    private bool HasRunOfRanks()
+    {
+        var ranks = Cards.Where(card => !card.IsJoker).Select(card => card.Rank).ToList();
+        return ranks.Count > 0 && ranks.Distinct().Count() == ranks.Count && ranks.Max() - ranks.Min() < Count;
     }
 
     // A free joker has no rank, and so sorts first.

@@ -71,7 +71,8 @@ public sealed class DiscardMove : GinMove
     /// <summary>Adds a meld of these very cards: a run when they are of one suit, else a set.</summary>
     public void AddMeld(List<PlayingCard> cards)
     {
-        var suits = cards.Where(card => !card.IsJoker).DistinctBy(card => card.Suit).Count();
-        Melds.Add(new GinMeld(suits > 1 ? MeldType.Rank : MeldType.Series, cards));
+        var suit = cards.Find(card => !card.IsJoker)?.Suit;
+        var isSet = cards.Exists(card => !card.IsJoker && card.Suit != suit);
+        Melds.Add(new GinMeld(isSet ? MeldType.Rank : MeldType.Series, cards));
     }
 }
