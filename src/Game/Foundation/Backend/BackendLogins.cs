@@ -204,7 +204,7 @@ internal sealed class BackendLogins
         BackendApi.GetProfile, Nothing.Value,
         profile =>
         {
-            PlayFabManager.TakeNameFrom(profile, email);
+            DisplayNameUpdate.TakeNameFrom(profile, email);
             HandleLoginSuccess(login);
         },
         error => FailLogin(failure, error));

@@ -53,8 +53,8 @@ public sealed partial class PlayFabManager
 
         RetrievePlayerData();
         RetrieveTitleData();
-        if (BackendCache.Cache.Contains(BackendCache.UnsentNameKey))
-            PopulateDisplayName();
+        if (DisplayNameUpdate.IsUnsent)
+            displayName.PopulateDisplayName();
     }
 
     private void CheckForStatisticsUpdate()

@@ -66,7 +66,7 @@ public sealed partial class PlayFabManager
             isLeaderboardOwed = false;
             Tournament.Value.TakeBoard(board);
             if (board.Entries.Any(entry => entry.PlayerId == logins.PlayerId && entry.DisplayName is null))
-                PopulateDisplayName();
+                displayName.PopulateDisplayName();
             Tournament.Value.DefinitionReceived?.Invoke();
         });
     }

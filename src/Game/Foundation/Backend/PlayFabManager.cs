@@ -5,7 +5,8 @@ namespace Tarnwick.Foundation;
 /// <summary>
 /// The game's one client of the backend: the face that the rest of the game calls. Its state and queue are an
 /// <see cref="ActionQueue"/>, its logins <see cref="BackendLogins"/>, the sends of progress <see cref="ProgressSends"/>
-/// over the <see cref="BackendCache"/>; what follows a login, the tournament and the catch-up after a failure are here.
+/// over the <see cref="BackendCache"/>, the display name <see cref="DisplayNameUpdate"/>; what follows a login, the
+/// tournament and the catch-up after a failure are here.
 /// Nothing here throws to a caller: failures are logged, and what has failed is caught up with later.
 /// </summary>
 public sealed partial class PlayFabManager : Component
@@ -16,12 +17,14 @@ public sealed partial class PlayFabManager : Component
     private readonly ActionQueue queue;
     private readonly BackendLogins logins;
     private readonly ProgressSends sends;
+    private readonly DisplayNameUpdate displayName;
 
     public PlayFabManager()
     {
         queue = new ActionQueue(Run, catchUp.NoteAllDone, NoteFailure);
         logins = new BackendLogins(queue, Synchronize, NoteLoginFailure);
         sends = new ProgressSends(queue);
+        displayName = new DisplayNameUpdate(queue, () => logins.PlayerId, Recover);
     }
 
     /// <summary>Raised when the data of a login have been read and merged.</summary>
