@@ -15,7 +15,8 @@ internal sealed class RasterCache : IDisposable
     /// <summary>Pictures off the screen are kept up to this many windows' worth of pixels, for the next screen to find.</summary>
     private const float IdleWindows = 1.5f;
 
-    private const long LeastIdleBytes = 16 << 20;
+    /// <summary>Even a small window keeps a few off-screen pictures, a dialog's worth, not a whole screen's.</summary>
+    private const long LeastIdleBytes = 4 << 20;
 
     private readonly Dictionary<Sprite, List<Raster>> bySprite = [];
     private GRRecordingContext? gpu;
