@@ -48,7 +48,7 @@ public sealed class ResourceLibrary
     ];
 
     public SoundClip? FindSound(string path) =>
-        files.TryGetValue(path + ".wav", out var open) ? sounds.GetOrAdd(path, _ => SoundClip.Read(path, open())) : null;
+        files.TryGetValue(path + ".wav", out var open) ? sounds.GetOrAdd(path, _ => new SoundClip(path, open)) : null;
 
     internal Font GetFont(string path) => fonts.GetOrAdd(path, _ => new(() => Font.Read(Open(path + ".otf"), SystemFonts))).Value;
 

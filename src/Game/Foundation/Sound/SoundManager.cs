@@ -13,7 +13,7 @@ public sealed class SoundManager
 
     private SoundManager() => LoadSounds();
 
-    /// <summary>Loads the effects ahead of their first use.</summary>
+    /// <summary>Finds the effects ahead of their first use; each is read from its file when it first plays.</summary>
     public static void Initialize() => _ = Shared.Value;
 
     /// <summary>Starts an effect from its beginning, also if it is still playing. Other effects go on.</summary>
