@@ -7,7 +7,10 @@ namespace Tarnwick.Engine;
 /// <summary>An SVG picture, read when it is first needed.</summary>
 public sealed class Sprite
 {
-    private readonly Lazy<SKPicture> picture;
+    private static readonly byte[] FilterElement = "<filter"u8.ToArray();
+
+    /// <summary>The drawing, and for one with filters, such as a blur, the same drawing written down.</summary>
+    private readonly Lazy<(SKPicture Drawing, SKData? Filtered)> picture;
 
     internal Sprite(string path, Func<Stream> open)
     {
@@ -20,7 +23,7 @@ public sealed class Sprite
     /// <summary>The picture's own width and height.</summary>
     public Vector2 Size => new(Picture.CullRect.Width, Picture.CullRect.Height);
 
-    private SKPicture Picture => picture.Value;
+    private SKPicture Picture => picture.Value.Drawing;
 
     /// <summary>Whether the picture has been read, or has been found to be none.</summary>
     internal bool IsRead => picture.IsValueCreated;
@@ -60,7 +63,19 @@ public sealed class Sprite
         var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         surface.Canvas.Scale(width / Size.X, height / Size.Y);
-        surface.Canvas.DrawPicture(Picture);
+        if (picture.Value.Filtered is { } written)
+        {
+            // Skia keeps what an image filter made for as long as the filter lives, in a cache of 128 MB for the whole
+            // process, and a raster of a new size never asks for it again. A drawing read afresh has filters of its own,
+            // which take that with them when it is let go of.
+            using var own = SKPicture.Deserialize(written);
+            surface.Canvas.DrawPicture(own ?? Picture);
+        }
+        else
+        {
+            surface.Canvas.DrawPicture(Picture);
+        }
+
         using var pixels = surface.PeekPixels();
 
         // A picture with no see-through pixel, such as the felt, is marked so: drawing it is then a plain copy.
@@ -101,13 +116,18 @@ public sealed class Sprite
     /// <summary>
     /// Keeps only the drawing: the document that it was read from, a tree of objects many times its size, is let go.
     /// </summary>
-    private static SKPicture Read(string path, Func<Stream> open)
+    private static (SKPicture, SKData?) Read(string path, Func<Stream> open)
     {
         using var file = open();
+        using var bytes = new MemoryStream();
+        file.CopyTo(bytes);
+        var hasFilters = bytes.GetBuffer().AsSpan(0, (int)bytes.Length).IndexOf(FilterElement) >= 0;
+        bytes.Position = 0;
         using var document = new SKSvg();
-        var drawing = document.Load(file) ?? throw new InvalidDataException($"\"{path}\" is no picture.");
+        var drawing = document.Load(bytes) ?? throw new InvalidDataException($"\"{path}\" is no picture.");
         using var recorder = new SKPictureRecorder();
         recorder.BeginRecording(drawing.CullRect).DrawPicture(drawing);
-        return recorder.EndRecording();
+        var kept = recorder.EndRecording();
+        return (kept, hasFilters ? kept.Serialize() : null);
     }
 }

@@ -7,6 +7,15 @@ public sealed partial class Painter
     /// <summary>What the GPU may keep besides the pictures, in windows' worth of pixels: layers, masks, the glyphs.</summary>
     private const int ScratchWindows = 4;
 
+    /// <summary>
+    /// What Skia may keep of the masks of blurred shapes, such as the boxes' shadows, in windows' worth of pixels at a byte
+    /// each. Left to itself it keeps 32 MB for the whole process, and a box that moves or grows leaves masks behind that
+    /// are not asked for again.
+    /// </summary>
+    private const int MaskWindows = 2;
+
+    private const long LeastMaskBytes = 4 << 20;
+
     private readonly Dictionary<Node, KeptPicture> kept = [];
     private Node current = null!;
 
@@ -70,6 +79,9 @@ public sealed partial class Painter
         }
 
         rasters.Fit(window, gpu);
+        var maskBytes = Math.Max(LeastMaskBytes, MaskWindows * (long)window.Width * window.Height);
+        if (SKGraphics.GetResourceCacheTotalByteLimit() != maskBytes)
+            SKGraphics.SetResourceCacheTotalByteLimit(maskBytes);
 
         // The GPU's cache counts the pictures held here, which it cannot let go of, beside what it keeps for itself.
         (gpu as GRContext)?.SetResourceCacheLimit(rasters.Bytes + ScratchWindows * 4L * window.Width * window.Height);
