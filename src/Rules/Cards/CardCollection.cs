@@ -45,7 +45,20 @@ public class CardCollection
     public virtual bool ContainsCard(PlayingCard card) => IndexOfCard(card) >= 0;
 
     /// <summary>This collection's own object for a card: the one of that identity, else the first of that face.</summary>
-    public PlayingCard? FindMatch(PlayingCard card) => GetCardAtIndex(IndexOfCard(card)) ?? Cards.Find(card.HasSameFace);
+    public PlayingCard? FindMatch(PlayingCard card)
+    {
+        if (GetCardAtIndex(IndexOfCard(card)) is { } same)
+            return same;
+
+        // A loop, not a search with a predicate: each move of a match matches a dozen cards, on the relay for every room.
+        foreach (var other in Cards)
+        {
+            if (card.HasSameFace(other))
+                return other;
+        }
+
+        return null;
+    }
 
     public PlayingCard? DealCard() => DealCardAtIndex(Count - 1);
 
