@@ -75,6 +75,7 @@ public class MoveCheckTests
             var stacked = StackedDeck.Deal(deal.Dealer);
 
             Assert.Equal(expected, deal.Deck.ToShortString());
+            Assert.Equal(PackShuffled(unchecked(2027 + ((hand + 1) * (int)0x9E3779B1))), expected);
             Assert.False(MoveCheck.IsLegal(joiner, stacked, sender: PlayerId.One));
             Assert.True(MoveCheck.IsLegal(joiner, deal, sender: PlayerId.One));
             joiner.DealCards(deal);
@@ -86,6 +87,14 @@ public class MoveCheckTests
 
         static GameBoard Online(PlayerId seat) =>
             new(new GameConfiguration(GameType.Online, new StandaloneHost()) { PlayerId = seat }) { DeckSeed = 2027 };
+
+        // The order that devices of every version deal and expect: a new pack shuffled by the seed and the hand's number.
+        static string PackShuffled(int seed)
+        {
+            var pack = Deck.NewStandardDeck(1);
+            pack.Shuffle(new Random(seed));
+            return pack.ToShortString();
+        }
     }
 
     [Theory]

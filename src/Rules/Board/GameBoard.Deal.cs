@@ -14,6 +14,30 @@ public sealed partial class GameBoard
     /// <summary>The deck that the next deal must hold, when the relay chose it.</summary>
     public CardCollection? NextDeck => DeckSeed is { } seed ? DeckFor(seed, CurRound + 1) : null;
 
+    /// <summary>
+    /// Whether the deck holds the faces of <see cref="NextDeck"/> in its order, or any deck when the relay chose none. It
+    /// makes no cards: the relay's referee asks it of every deal of every match.
+    /// </summary>
+    public bool IsNextDeck(CardCollection deck)
+    {
+        if (DeckSeed is not { } seed)
+            return true;
+
+        Span<int> faces = stackalloc int[CardLibrary.Deck.PackSize];
+        ShuffleFaces(seed, CurRound + 1, faces);
+        if (deck.Count != faces.Length)
+            return false;
+
+        for (var index = 0; index < faces.Length; index++)
+        {
+            if (deck[index] is not { Type: not CardType.Wild } card
+                || card.Rank != RankOf(faces[index]) || card.Suit != SuitOf(faces[index]))
+                return false;
+        }
+
+        return true;
+    }
+
     /// <summary>Starts the next hand from a freshly shuffled deck.</summary>
     public DealMove DealCards()
     {
@@ -58,13 +82,37 @@ public sealed partial class GameBoard
         return deck;
     }
 
-    /// <summary>A seeded <see cref="Random"/> gives the same numbers in every copy of the game, which is what both need.</summary>
     private static CardCollection DeckFor(int seed, int hand)
     {
-        var deck = CardLibrary.Deck.NewStandardDeck(1);
-        deck.Shuffle(new Random(unchecked(seed + hand * HandSeedStep)));
+        Span<int> faces = stackalloc int[CardLibrary.Deck.PackSize];
+        ShuffleFaces(seed, hand, faces);
+        var deck = new CardCollection();
+        foreach (var face in faces)
+            deck.AppendCard(new PlayingCard(RankOf(face), SuitOf(face)));
         return deck;
     }
+
+    /// <summary>
+    /// The faces of a new pack, by suit and then from the Ace, shuffled as <see cref="CardCollection.Shuffle"/> shuffles. A
+    /// seeded <see cref="Random"/> gives the same numbers in every copy of the game, which is what both devices need, and so
+    /// this order never changes.
+    /// </summary>
+    private static void ShuffleFaces(int seed, int hand, Span<int> faces)
+    {
+        for (var face = 0; face < faces.Length; face++)
+            faces[face] = face;
+
+        var random = new Random(unchecked(seed + hand * HandSeedStep));
+        for (var index = 0; index < faces.Length - 1; index++)
+        {
+            var other = random.Next(index, faces.Length);
+            (faces[index], faces[other]) = (faces[other], faces[index]);
+        }
+    }
+
+    private static int RankOf(int face) => PlayingCard.Ace + (face % PlayingCard.King);
+
+    private static PlayingCardSuit SuitOf(int face) => (PlayingCardSuit)(face / PlayingCard.King);
 
     private void ApplyDeal(DealMove move)
     {

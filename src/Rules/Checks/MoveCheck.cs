@@ -25,25 +25,10 @@ public static class MoveCheck
         _ when board.Stage is not (GameStage.Deal or GameStage.EndRound) => "It is not time to deal.",
         _ when !move.Dealer.IsSeat() || move.Dealer == board.Dealer => "The dealer is the wrong seat.",
         _ when !Deck.IsOnePack(move.Deck.Cards) => "The deck is not 52 different cards.",
-        _ when board.NextDeck is { } chosen && !IsInOrder(move.Deck, chosen) =>
+        _ when !board.IsNextDeck(move.Deck) =>
             "The deck is not in the order that the relay chose.",
         _ => null,
     };
-
-    /// <summary>Whether the deck holds the faces of the chosen one, in its order. Card by card, their texts are made once.</summary>
-    private static bool IsInOrder(CardCollection deck, CardCollection chosen)
-    {
-        if (deck.Count != chosen.Count)
-            return false;
-
-        for (var index = 0; index < deck.Count; index++)
-        {
-            if (deck[index].ToShortString() != chosen[index].ToShortString())
-                return false;
-        }
-
-        return true;
-    }
 
     private static string? FindDrawFault(GameBoard board, CardDrawMove move)
     {
