@@ -146,14 +146,17 @@ internal sealed class HostileSeat(TestRelay relay, int seed, Action step)
         Settle();
         stranger.Client.JoinRandomRoom(new Dictionary<string, string> { ["variant"] = $"Sit {seed}" }, 2);
         Settle();
+        // The relay closes the master on a timer of its own, and tells the stranger unasked: nothing to settle waits for it.
         var deadline = DateTime.UtcNow + TestRelay.MasterAnswerTimeout * 3;
-        while (cheat.Client.InRoom && DateTime.UtcNow < deadline)
+        bool IsClosed() => !cheat.Client.IsConnected;
+        bool IsTold() => stranger.Heard.Any(heard => heard.StartsWith("gone", StringComparison.Ordinal));
+        while (!(IsClosed() && IsTold()) && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(TimeSpan.FromMilliseconds(50));
             Settle();
         }
 
-        var (closed, told) = (!cheat.Client.IsConnected, stranger.Heard.Any(heard => heard.StartsWith("gone", StringComparison.Ordinal)));
+        var (closed, told) = (IsClosed(), IsTold());
         stranger.Client.Disconnect();
         Settle();
         return closed && told ? null : $"the silent master was {(closed ? "" : "not ")}closed and the stranger {(told ? "" : "not ")}told";
