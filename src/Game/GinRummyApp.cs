@@ -1,3 +1,14 @@
+using Quillmere.Networking;
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+using Tarnwick.Online;
+using Tarnwick.Services;
+using Tarnwick.Table;
+
 namespace Tarnwick;
 
 /// <summary>Makes the game out of a bare app: its outside services, its lasting managers and its scenes.</summary>

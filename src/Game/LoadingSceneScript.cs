@@ -1,3 +1,10 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Menus;
+
 namespace Tarnwick;
 
 /// <summary>The first scene: it makes the first-run grants, starts the player's profile and goes on to the main menu.</summary>

@@ -1,3 +1,7 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Foundation;
+using Tarnwick.Menus;
+
 namespace Tarnwick;
 
 /// <summary>Hands the remote settings to the managers above the foundation that they steer.</summary>

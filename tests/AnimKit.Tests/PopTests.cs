@@ -1,5 +1,3 @@
-using Tarnwick.Engine;
-
 namespace Tarnwick.AnimKit.Tests;
 
 public sealed class PopTests : IDisposable

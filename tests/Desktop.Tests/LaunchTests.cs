@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Tarnwick.Harness;
 
 namespace Tarnwick.Desktop.Tests;
 

@@ -1,5 +1,3 @@
-using Tarnwick.Harness;
-
 namespace Tarnwick.Desktop.Tests;
 
 [Trait(Window.Category, Window.Tests)]

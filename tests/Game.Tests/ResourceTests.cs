@@ -2,6 +2,10 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using Newtonsoft.Json.Linq;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
 
 namespace Tarnwick.Game.Tests;
 

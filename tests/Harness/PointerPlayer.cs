@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Table;
+
 namespace Tarnwick.Harness;
 
 /// <summary>Plays the local seat, whichever it is, as a person would: by looking at the screen and using the pointer.</summary>

@@ -1,3 +1,10 @@
+using System.Numerics;
+using CardLibrary;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+using Tarnwick.Table;
+
 namespace Tarnwick.Harness;
 
 /// <summary>How a <see cref="TableRig"/> is set: a stacked deal in card notation, and who sits where.</summary>

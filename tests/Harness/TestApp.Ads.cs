@@ -1,3 +1,6 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Look;
+
 namespace Tarnwick.Harness;
 
 public sealed partial class TestApp

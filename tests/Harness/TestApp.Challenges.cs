@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Harness;
 
 public sealed partial class TestApp

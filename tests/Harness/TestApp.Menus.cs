@@ -1,3 +1,9 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Harness;
 
 public sealed partial class TestApp

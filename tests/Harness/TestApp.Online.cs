@@ -1,3 +1,10 @@
+using Quillmere.Networking;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Online;
+
 namespace Tarnwick.Harness;
 
 public sealed partial class TestApp

@@ -1,3 +1,8 @@
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+using Tarnwick.Services;
+
 namespace Tarnwick.Harness;
 
 /// <summary>The whole game on a headless host. Each feature adds its own ways in, in a file of its own.</summary>

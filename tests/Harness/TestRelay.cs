@@ -1,8 +1,12 @@
 using System.Runtime.CompilerServices;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.Extensions.DependencyInjection;
+using Tarnwick.Classes;
 using Tarnwick.Contracts;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
 using Tarnwick.Server;
+using Tarnwick.Services;
 
 namespace Tarnwick.Harness;
 

@@ -5,7 +5,9 @@ using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using Tarnwick.Contracts;
+using Tarnwick.Engine;
 using Tarnwick.Server;
+using Tarnwick.Services;
 
 namespace Tarnwick.Harness;
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tarnwick.Classes;
 
 namespace Tarnwick.Workbench;
 

@@ -1,3 +1,5 @@
+using Tarnwick.Classes;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>A coin, chip or joker beside an amount. It grows with the number, up to a point, and can be clicked.</summary>

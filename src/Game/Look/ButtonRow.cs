@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>The buttons at the foot of a dialog, each as wide as it needs.</summary>

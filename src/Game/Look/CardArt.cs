@@ -1,3 +1,6 @@
+using System.Numerics;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>The pictures that a card is made of, from the bottom up: a shadow, a plate and a face.</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>The picture of one card, as large as fits the node. For menus and help pages; the table has its own cards.</summary>

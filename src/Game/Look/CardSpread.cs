@@ -1,3 +1,6 @@
+using System.Numerics;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>A few cards fanned out as in a hand, as large as fits the node.</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>A dark, gold-rimmed seal that lies over the foot of a card's picture.</summary>

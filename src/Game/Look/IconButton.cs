@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>A round button with a white icon. It is named after the icon: "Icons/Menu" makes "MenuButton".</summary>

@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>One item of a list that explains something: a picture, a heading and a sentence or two.</summary>

@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>A white icon in gold within a softly lit ring: the picture of a small alert.</summary>

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Tarnwick.AnimKit;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>

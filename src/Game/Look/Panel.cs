@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>The dark, gold-edged sheet of a dialog: a column that without a height fits its content.</summary>

@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>A dark lozenge on the table that holds a row of things, and without a width fits them.</summary>

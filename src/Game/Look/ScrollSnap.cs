@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>Attached to a scrolling row, it brings the row to a resting place after each drag.</summary>

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tarnwick.Engine;
 
 namespace Tarnwick.Look;
 

@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>A row of equal segments of which one is lit. Its owner sets <see cref="Selected"/> when told of a choice.</summary>

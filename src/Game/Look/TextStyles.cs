@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>Inter for text, a serif for titles. Vary one with <c>with { Color = … }</c>; nothing goes below 24 units.</summary>

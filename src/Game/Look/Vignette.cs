@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Look;
 
 /// <summary>The picture at the head of an alert: a few cards in a pool of light, with a seal over their foot.</summary>

@@ -1,4 +1,8 @@
 using Tarnwick.Contracts;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
 using static Tarnwick.Game.Tests.Accounts.Play;
 
 namespace Tarnwick.Game.Tests.Accounts;

@@ -1,3 +1,8 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+
 namespace Tarnwick.Game.Tests.Accounts;
 
 /// <summary>Short cuts to what a player's evening leaves behind.</summary>

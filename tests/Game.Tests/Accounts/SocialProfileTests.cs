@@ -1,4 +1,9 @@
 using Microsoft.Extensions.Logging;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Menus;
 
 namespace Tarnwick.Game.Tests.Accounts;
 

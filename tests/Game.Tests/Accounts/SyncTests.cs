@@ -1,5 +1,9 @@
 using System.Text.RegularExpressions;
+using Tarnwick.AdsAnalytics;
 using Tarnwick.Contracts;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
 using static Tarnwick.Game.Tests.Accounts.Play;
 
 namespace Tarnwick.Game.Tests.Accounts;

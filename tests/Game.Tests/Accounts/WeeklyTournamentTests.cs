@@ -1,4 +1,6 @@
 using Tarnwick.Contracts;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
 using static Tarnwick.Game.Tests.Accounts.Play;
 
 namespace Tarnwick.Game.Tests.Accounts;

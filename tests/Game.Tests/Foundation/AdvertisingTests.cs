@@ -1,3 +1,6 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Services;
+
 namespace Tarnwick.Game.Tests.Foundation;
 
 /// <summary>Ads through a mediation service whose every report the test sends itself.</summary>

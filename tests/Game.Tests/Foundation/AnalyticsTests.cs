@@ -1,4 +1,9 @@
 using System.Text.Json;
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Foundation;
+using Tarnwick.Services;
 
 namespace Tarnwick.Game.Tests.Foundation;
 

@@ -1,4 +1,5 @@
 using CsCheck;
+using Tarnwick.Foundation;
 
 namespace Tarnwick.Game.Tests.Foundation;
 

@@ -1,4 +1,8 @@
 using Newtonsoft.Json;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Foundation;
+using Tarnwick.Menus;
 
 namespace Tarnwick.Game.Tests.Foundation;
 

@@ -1,3 +1,7 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Foundation;
+using Tarnwick.Services;
+
 namespace Tarnwick.Game.Tests.Foundation;
 
 public class ConfigurationTests

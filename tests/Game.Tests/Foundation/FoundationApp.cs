@@ -1,4 +1,8 @@
 using Microsoft.Extensions.Logging;
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Services;
 
 namespace Tarnwick.Game.Tests.Foundation;
 

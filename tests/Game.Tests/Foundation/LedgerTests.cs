@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Foundation;
 using static Tarnwick.Foundation.CurrencyManager;
 
 namespace Tarnwick.Game.Tests.Foundation;

@@ -1,3 +1,5 @@
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Game.Tests.Foundation;
 
 public sealed class NotificationTests : IDisposable

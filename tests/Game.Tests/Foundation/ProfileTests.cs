@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Game.Tests.Foundation;
 
 public class ProfileTests

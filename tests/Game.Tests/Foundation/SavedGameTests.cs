@@ -1,3 +1,8 @@
+using CardLibrary;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Game.Tests.Foundation;
 
 public class SavedGameTests

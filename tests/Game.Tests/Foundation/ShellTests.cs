@@ -1,3 +1,10 @@
+using System.Numerics;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+
 namespace Tarnwick.Game.Tests;
 
 public sealed class ShellTests : IDisposable

@@ -1,3 +1,8 @@
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+
 namespace Tarnwick.Game.Tests.Foundation;
 
 public sealed class SoundTests : IDisposable

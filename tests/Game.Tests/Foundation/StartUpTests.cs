@@ -1,3 +1,9 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+
 namespace Tarnwick.Game.Tests.Foundation;
 
 public class StartUpTests

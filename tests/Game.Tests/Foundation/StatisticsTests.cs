@@ -1,3 +1,5 @@
+using Tarnwick.Classes;
+using Tarnwick.Foundation;
 using static Tarnwick.Common.StatisticsAccessLayer;
 
 namespace Tarnwick.Game.Tests.Foundation;

@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Game.Tests.Foundation;
 
 public class StorageTests

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Game.Tests;
 
 public sealed class MergedImagesTests

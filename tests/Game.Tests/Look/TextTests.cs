@@ -1,3 +1,8 @@
+using System.Numerics;
+using Tarnwick.Engine;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+
 namespace Tarnwick.Game.Tests;
 
 public sealed class TextTests : IDisposable

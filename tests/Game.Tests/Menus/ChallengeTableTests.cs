@@ -1,3 +1,8 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Harness;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Game.Tests.Menus;
 
 /// <summary>The table of daily challenges, checked against games that the computer plays on both sides.</summary>

@@ -1,3 +1,10 @@
+using System.Numerics;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Game.Tests.Menus;
 
 public sealed class DailyBonusTests : IDisposable

@@ -1,3 +1,11 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Game.Tests.Menus;
 
 /// <summary>The road of a new player through the menus, walked with the pointer from an empty data folder.</summary>

@@ -1,3 +1,13 @@
+using System.Numerics;
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Game.Tests.Menus;
 
 public class MainMenuTests

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Tarnwick.Engine;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Game.Tests;
 
 public class PieChartTests

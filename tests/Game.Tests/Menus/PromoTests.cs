@@ -1,3 +1,6 @@
+using Tarnwick.Harness;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Game.Tests.Menus;
 
 public sealed class PromoTests : IDisposable

@@ -1,3 +1,11 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Game.Tests.Menus;
 
 public class PromptTests

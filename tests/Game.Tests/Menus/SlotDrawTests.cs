@@ -1,3 +1,7 @@
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Game.Tests.Menus;
 
 public sealed class SlotDrawTests

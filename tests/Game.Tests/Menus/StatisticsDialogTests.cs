@@ -1,3 +1,11 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Game.Tests.Menus;
 
 public class StatisticsDialogTests

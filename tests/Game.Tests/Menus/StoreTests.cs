@@ -1,3 +1,12 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Game.Tests.Menus;
 
 public sealed class StoreTests : IDisposable

@@ -1,3 +1,11 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+
 namespace Tarnwick.Game.Tests.Menus;
 
 public sealed class ThemeTests : IDisposable

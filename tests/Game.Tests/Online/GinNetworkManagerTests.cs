@@ -1,4 +1,9 @@
+using CardLibrary;
+using Quillmere.Networking;
+using Tarnwick.Classes;
+using Tarnwick.Common;
 using Tarnwick.Contracts;
+using Tarnwick.Harness;
 
 namespace Tarnwick.Game.Tests;
 

@@ -1,4 +1,14 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
 using Tarnwick.Contracts;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+using Tarnwick.Online;
+using Tarnwick.Services;
+using Tarnwick.Table;
 
 namespace Tarnwick.Game.Tests;
 

@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Harness;
+
 namespace Tarnwick.Game.Tests;
 
 public sealed class NetworkManagerTests : IDisposable

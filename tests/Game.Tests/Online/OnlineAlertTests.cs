@@ -1,3 +1,10 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Harness;
+using Tarnwick.Online;
+using Tarnwick.Table;
+
 namespace Tarnwick.Game.Tests;
 
 public class OnlineAlertTests

@@ -1,3 +1,9 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Harness;
+using Tarnwick.Menus;
+using Tarnwick.Online;
+
 namespace Tarnwick.Game.Tests;
 
 /// <summary>The lobby's list of ways into a match.</summary>

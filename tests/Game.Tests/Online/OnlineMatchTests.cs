@@ -1,4 +1,9 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
 using Tarnwick.Contracts;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Table;
 
 namespace Tarnwick.Game.Tests;
 

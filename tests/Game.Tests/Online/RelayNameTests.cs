@@ -1,3 +1,7 @@
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Services;
+
 namespace Tarnwick.Game.Tests;
 
 public class RelayNameTests

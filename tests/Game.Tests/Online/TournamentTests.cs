@@ -1,4 +1,7 @@
 using Tarnwick.Contracts;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Menus;
 
 namespace Tarnwick.Game.Tests;
 

@@ -1,3 +1,6 @@
+using CardLibrary;
+using Tarnwick.Classes;
+
 namespace Tarnwick.Rules.Tests;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tarnwick.Harness;
 
 namespace Tarnwick.Workbench.Benchmarks;
 

@@ -1,3 +1,5 @@
+using CardLibrary;
+
 namespace Tarnwick.Workbench.Benchmarks;
 
 /// <summary>

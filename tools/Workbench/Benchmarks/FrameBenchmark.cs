@@ -1,4 +1,10 @@
+using System.Numerics;
 using SkiaSharp;
+using Tarnwick.AnimKit;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Harness;
+using Tarnwick.Table;
 
 namespace Tarnwick.Workbench.Benchmarks;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SDL;
 using SkiaSharp;
 using Tarnwick.Desktop;
+using Tarnwick.Harness;
 
 namespace Tarnwick.Workbench.Benchmarks;
 

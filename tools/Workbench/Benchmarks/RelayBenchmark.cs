@@ -5,6 +5,7 @@ using System.Runtime;
 using Quillmere.Networking;
 using Tarnwick.Classes;
 using Tarnwick.Contracts;
+using Tarnwick.Harness;
 using Tarnwick.Services;
 
 namespace Tarnwick.Workbench.Benchmarks;

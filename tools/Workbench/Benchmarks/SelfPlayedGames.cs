@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tarnwick.Desktop;
+using Tarnwick.Harness;
 
 namespace Tarnwick.Workbench.Benchmarks;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tarnwick.Harness;
 
 namespace Tarnwick.Workbench.Benchmarks;
 

@@ -1,3 +1,7 @@
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+
 namespace Tarnwick.Workbench.Gallery;
 
 /// <summary>The account dialog, page by page, for a guest and for a player with an account.</summary>

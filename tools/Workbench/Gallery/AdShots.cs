@@ -1,3 +1,8 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Engine;
+using Tarnwick.Harness;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Workbench.Gallery;
 
 internal static class AdShots

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Tarnwick.AnimKit;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Workbench.Gallery;
 
 /// <summary>The animation kit and the celebrations, each caught in mid-motion.</summary>

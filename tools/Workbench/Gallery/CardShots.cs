@@ -1,3 +1,10 @@
+using System.Numerics;
+using CardLibrary;
+using Tarnwick.Engine;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Table;
+
 namespace Tarnwick.Workbench.Gallery;
 
 internal static class CardShots

@@ -1,3 +1,6 @@
+using Tarnwick.Harness;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Workbench.Gallery;
 
 internal static class ChallengeShots

@@ -1,3 +1,7 @@
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Workbench.Gallery;
 
 internal static class DailyBonusShots

@@ -1,3 +1,12 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+using Tarnwick.Table;
+
 namespace Tarnwick.Workbench.Gallery;
 
 internal static class DialogShots

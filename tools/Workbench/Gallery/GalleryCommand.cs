@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Text.RegularExpressions;
+using Tarnwick.Engine;
 
 namespace Tarnwick.Workbench.Gallery;
 

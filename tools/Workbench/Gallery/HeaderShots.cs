@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Workbench.Gallery;
 
 internal static class HeaderShots

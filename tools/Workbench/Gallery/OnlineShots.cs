@@ -1,3 +1,10 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Online;
+
 namespace Tarnwick.Workbench.Gallery;
 
 /// <summary>Every state of the lobby, and the alerts that end an online game early.</summary>

@@ -1,3 +1,5 @@
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Workbench.Gallery;
 
 internal static class ProfileShots

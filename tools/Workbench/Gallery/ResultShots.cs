@@ -1,3 +1,11 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Menus;
+using Tarnwick.Table;
+
 namespace Tarnwick.Workbench.Gallery;
 
 /// <summary>The dialogs of the game scene, over the real table.</summary>

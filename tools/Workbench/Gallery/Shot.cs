@@ -1,3 +1,7 @@
+using Tarnwick.Engine;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+
 namespace Tarnwick.Workbench.Gallery;
 
 /// <summary>One picture of the gallery.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+
 namespace Tarnwick.Workbench.Gallery;
 
 internal static class StartShots

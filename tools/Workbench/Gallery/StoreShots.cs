@@ -1,3 +1,8 @@
+using Tarnwick.Classes;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Workbench.Gallery;
 
 internal static class StoreShots

@@ -1,3 +1,10 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Harness;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Workbench.Gallery;
 
 /// <summary>Each stage of a hand, each variant, and the ways in which a hand ends.</summary>

@@ -1,3 +1,9 @@
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+
 namespace Tarnwick.Workbench.Gallery;
 
 /// <summary>Every theme with its effects and pictures, and with cards and text that must stay readable on it.</summary>

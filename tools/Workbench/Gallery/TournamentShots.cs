@@ -1,3 +1,9 @@
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Workbench.Gallery;
 
 /// <summary>The weekly tournament: the faces of its card, the prize table and last week's result.</summary>

@@ -1,7 +1,13 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using Quillmere.Networking;
+using Tarnwick.Classes;
 using Tarnwick.Contracts;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Services;
+using Tarnwick.Table;
 
 namespace Tarnwick.Workbench.Soaks;
 

@@ -1,5 +1,12 @@
 using System.Globalization;
+using CardLibrary;
+using Tarnwick.Classes;
+using Tarnwick.Common;
 using Tarnwick.Contracts;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+using Tarnwick.Table;
 
 namespace Tarnwick.Workbench.Soaks;
 

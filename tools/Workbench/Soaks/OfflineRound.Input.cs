@@ -1,3 +1,11 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+using Tarnwick.Table;
+
 namespace Tarnwick.Workbench.Soaks;
 
 // The pointer, the keys and the window, as a player uses them: on what is in view, and now and then on nothing at all.

@@ -1,4 +1,7 @@
 using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Table;
 
 namespace Tarnwick.Workbench.Soaks;
 

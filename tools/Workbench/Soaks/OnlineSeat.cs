@@ -1,4 +1,10 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
 using Tarnwick.Contracts;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Table;
 
 namespace Tarnwick.Workbench.Soaks;
 

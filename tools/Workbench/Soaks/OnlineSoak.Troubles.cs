@@ -1,4 +1,8 @@
+using CardLibrary;
+using Quillmere.Networking;
+using Tarnwick.Classes;
 using Tarnwick.Contracts;
+using Tarnwick.Table;
 using EventCodes = Quillmere.Networking.GinNetworkManager.EventCodes;
 
 namespace Tarnwick.Workbench.Soaks;

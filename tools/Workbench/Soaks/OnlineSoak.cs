@@ -1,3 +1,11 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+using Tarnwick.Online;
+using Tarnwick.Table;
 using LobbyState = Tarnwick.Online.NetworkLobbyScene.LobbyState;
 
 namespace Tarnwick.Workbench.Soaks;

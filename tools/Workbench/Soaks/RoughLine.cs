@@ -1,4 +1,6 @@
 using Tarnwick.Contracts;
+using Tarnwick.Harness;
+using Tarnwick.Services;
 
 namespace Tarnwick.Workbench.Soaks;
 

@@ -1,5 +1,10 @@
 using Microsoft.Extensions.Logging.Abstractions;
+using Tarnwick.Classes;
+using Tarnwick.Common;
 using Tarnwick.Contracts;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
 
 namespace Tarnwick.Workbench.Soaks;
 

@@ -1,3 +1,5 @@
+using Tarnwick.Foundation;
+
 namespace Tarnwick.AdsAnalytics;
 
 /// <summary>The scene changes' ads, as the ad manager chooses them.</summary>

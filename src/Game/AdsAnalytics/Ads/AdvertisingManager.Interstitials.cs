@@ -1,3 +1,7 @@
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.AdsAnalytics;
 
 public sealed partial class AdvertisingManager

@@ -1,4 +1,6 @@
 using Newtonsoft.Json;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
 using ProviderTable = System.Collections.Generic.OrderedDictionary<string, System.Collections.Generic.Dictionary<string, string>>;
 
 namespace Tarnwick.AdsAnalytics;

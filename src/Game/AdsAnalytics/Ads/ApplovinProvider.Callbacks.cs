@@ -1,3 +1,5 @@
+using Tarnwick.Services;
+
 namespace Tarnwick.AdsAnalytics;
 
 public sealed partial class ApplovinProvider

@@ -1,3 +1,7 @@
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Services;
+
 namespace Tarnwick.AdsAnalytics;
 
 /// <summary>Keeps one interstitial and one rewarded ad loaded through the mediation service.</summary>

@@ -1,3 +1,5 @@
+using Tarnwick.Classes;
+
 namespace Tarnwick.AdsAnalytics;
 
 // The events of play, offline and online. Reports are built on these exact names and values, oddities included.

@@ -1,3 +1,5 @@
+using Tarnwick.Classes;
+
 namespace Tarnwick.AdsAnalytics;
 
 // The events around the game: menus, accounts, challenges, the store and ads.

@@ -1,3 +1,5 @@
+using Tarnwick.Classes;
+
 namespace Tarnwick.AdsAnalytics;
 
 // The events of a player's first steps: the welcome, the tutorial game, the first online game and the powerups.

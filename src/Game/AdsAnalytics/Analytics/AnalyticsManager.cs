@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Services;
 using static Tarnwick.Foundation.SystemInfoManager;
 
 namespace Tarnwick.AdsAnalytics;

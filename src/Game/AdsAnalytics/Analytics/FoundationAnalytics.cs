@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.AdsAnalytics;
 
 /// <summary>The foundation's part of the analytics, sent as the catalogue sends every event.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.AdsAnalytics;
 
 /// <summary>A piece of gin rummy advice, and the groups of cards that make its point.</summary>

@@ -1,3 +1,7 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+using Tarnwick.Services;
+
 namespace Tarnwick.AdsAnalytics;
 
 /// <summary>What the game shows for an ad: a tip that fills the screen. A rewarded one cannot be left for five seconds.</summary>

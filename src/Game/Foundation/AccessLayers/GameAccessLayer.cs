@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Common;
 
 /// <summary>What one scene leaves for the next: the kind of game, the saved game and the last friendly room.</summary>

@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Common;
 
 /// <summary>Joins the rules to the running app: <c>new GameConfiguration(GameType.Single, GameHost.Instance)</c>.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Common;
 
 public static partial class StatisticsAccessLayer

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
 
 namespace Tarnwick.Common;
 

@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Common;
 
 /// <summary>Options that are entries of the preferences in their own right. Every write is saved at once.</summary>

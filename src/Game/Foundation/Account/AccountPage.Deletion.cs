@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Tarnwick.Engine;
 
 namespace Tarnwick.Foundation;
 

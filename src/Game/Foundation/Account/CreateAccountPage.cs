@@ -1,3 +1,5 @@
+using Tarnwick.Look;
+
 namespace Tarnwick.Foundation;
 
 internal sealed class CreateAccountPage : AccountDialogPage

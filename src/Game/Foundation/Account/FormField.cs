@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>A text field under its caption. What is wrong with it is said beside the caption, so that nothing shifts.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>The account dialog. It leads from page to page, and makes the requests that the pages ask for.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>Invites a guest to the account dialog, with an icon for each kind of account that the platform offers.</summary>

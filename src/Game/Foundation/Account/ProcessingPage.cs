@@ -1,3 +1,7 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+using Tarnwick.Services;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>Covers a request to the server, and stays to tell of a failure or of a recovery mail.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>What a guest sees: the kinds of account that can keep the progress.</summary>

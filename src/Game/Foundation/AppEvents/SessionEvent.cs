@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarnwick.Engine;
 
 namespace Tarnwick.Foundation;
 

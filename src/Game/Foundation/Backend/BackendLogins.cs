@@ -1,3 +1,4 @@
+using Tarnwick.Common;
 using Tarnwick.Contracts;
 using Tarnwick.Engine;
 using Tarnwick.Services;

@@ -1,3 +1,4 @@
+using Tarnwick.Classes;
 using Tarnwick.Contracts;
 
 namespace Tarnwick.Foundation;

@@ -1,4 +1,5 @@
 using Tarnwick.Contracts;
+using Tarnwick.Engine;
 
 namespace Tarnwick.Foundation;
 

@@ -1,4 +1,6 @@
 using Tarnwick.Contracts;
+using Tarnwick.Engine;
+using Tarnwick.Services;
 
 namespace Tarnwick.Foundation;
 

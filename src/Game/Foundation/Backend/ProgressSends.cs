@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tarnwick.Common;
 using Tarnwick.Contracts;
 using Tarnwick.Engine;
 

@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>What differs from one publisher's build to the next: the store it serves, its keys, ids and web addresses.</summary>

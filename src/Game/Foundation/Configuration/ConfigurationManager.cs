@@ -1,4 +1,6 @@
 using Newtonsoft.Json;
+using Tarnwick.Engine;
+using Tarnwick.Services;
 
 namespace Tarnwick.Foundation;
 

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Services;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>The maker's web pages, which the game's server serves unless the build names a site of its own.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+
 namespace Tarnwick.Foundation;
 
 public static partial class CurrencyManager

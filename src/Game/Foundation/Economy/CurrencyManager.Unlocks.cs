@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Foundation;
 
 // Modes and themes share one dictionary of unlocks, so the mode Hollywood and the theme of that name come together.

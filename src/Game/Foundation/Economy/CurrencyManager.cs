@@ -1,3 +1,5 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
 using Tarnwick.Contracts;
 
 namespace Tarnwick.Foundation;

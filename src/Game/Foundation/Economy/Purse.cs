@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>One currency's balance: where it is stored, its code on the backend, and the notification of a change.</summary>

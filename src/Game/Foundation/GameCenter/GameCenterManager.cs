@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Services;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>The game's front to the game centre. Every failure is logged and ends there.</summary>

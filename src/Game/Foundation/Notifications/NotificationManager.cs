@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>Publish and subscribe by name. Observers are called in the order they subscribed, before the post returns.</summary>

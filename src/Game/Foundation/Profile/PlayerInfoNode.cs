@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>The player's header: portrait, name and level on the left, coins and chips on the right.</summary>

@@ -1,3 +1,7 @@
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Services;
+
 namespace Tarnwick.Foundation;
 
 public sealed partial class PlayerManager

@@ -1,3 +1,6 @@
+using Tarnwick.Common;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>The local player's profile: name, picture, account and level.</summary>

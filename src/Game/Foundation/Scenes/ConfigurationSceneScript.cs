@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Look;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>A panel for choosing the computer's strength before a game. Whoever places it listens for the two answers.</summary>

@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>The last scene: it ends the app.</summary>

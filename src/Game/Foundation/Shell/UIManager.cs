@@ -1,3 +1,6 @@
+using System.Numerics;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>A window is only ever in the first of each pair.</summary>

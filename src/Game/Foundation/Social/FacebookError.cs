@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tarnwick.Services;
 
 namespace Tarnwick.Foundation;
 

@@ -1,4 +1,6 @@
 using SkiaSharp;
+using Tarnwick.Engine;
+using Tarnwick.Services;
 
 namespace Tarnwick.Foundation;
 

@@ -1,4 +1,6 @@
 using Newtonsoft.Json.Linq;
+using Tarnwick.Engine;
+using Tarnwick.Services;
 
 namespace Tarnwick.Foundation;
 

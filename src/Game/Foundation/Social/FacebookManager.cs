@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Services;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>The game's front to the social layer: starts it, takes up a login that it kept, and logs in and out.</summary>

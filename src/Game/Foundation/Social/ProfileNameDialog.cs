@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>The login of the social layer: asks for the name of a profile on this computer.</summary>

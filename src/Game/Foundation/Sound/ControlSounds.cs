@@ -1,3 +1,5 @@
+using Tarnwick.Look;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>The controls' sounds, played by the <see cref="SoundManager"/>.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Common;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>Plays the sound effects. They belong to no scene, so they play on when the scene changes.</summary>

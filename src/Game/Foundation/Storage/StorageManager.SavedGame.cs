@@ -1,4 +1,7 @@
 using System.Text;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
 
 namespace Tarnwick.Foundation;
 

@@ -1,6 +1,8 @@
 using System.Collections.Frozen;
+using CardLibrary;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
+using Tarnwick.Classes;
 
 namespace Tarnwick.Foundation;
 

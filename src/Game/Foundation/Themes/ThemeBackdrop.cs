@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>Keeps the theme's blurred background on an image, as a square that covers the screen.</summary>

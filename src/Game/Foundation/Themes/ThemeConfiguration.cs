@@ -1,4 +1,7 @@
+using System.Numerics;
 using Newtonsoft.Json;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
 
 namespace Tarnwick.Foundation;
 

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tarnwick.Engine;
 
 namespace Tarnwick.Foundation;
 

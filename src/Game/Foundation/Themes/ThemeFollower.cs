@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>A component that applies the theme when it starts, and again whenever the theme changes.</summary>

@@ -1,4 +1,6 @@
 using Newtonsoft.Json;
+using Tarnwick.Common;
+using Tarnwick.Engine;
 
 namespace Tarnwick.Foundation;
 

@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>Dresses one screen in the player's theme. A scene gets one by adding a <see cref="ThemedBackground"/>.</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>One leaf, flake or spark of a <see cref="ThemeEffect"/>. A nearer one is larger, faster and less faint.</summary>

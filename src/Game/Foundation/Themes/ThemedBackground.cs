@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Foundation;
 
 /// <summary>A scene's first child: the theme's background and effects, with the component that keeps them up to date.</summary>

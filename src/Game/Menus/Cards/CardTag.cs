@@ -1,3 +1,8 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>A lozenge on a card that says what a tap will do or cost. The card is the button; this only looks the part.</summary>

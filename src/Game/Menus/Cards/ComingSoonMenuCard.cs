@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Holds the place of something that is yet to come.</summary>

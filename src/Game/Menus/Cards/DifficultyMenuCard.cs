@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The card of one difficulty, with the player's record against it in one variant.</summary>

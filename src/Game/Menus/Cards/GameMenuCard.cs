@@ -1,3 +1,5 @@
+using Tarnwick.Classes;
+
 namespace Tarnwick.Menus;
 
 /// <summary>A card to look at, not to tap: the record at one difficulty of a variant.</summary>

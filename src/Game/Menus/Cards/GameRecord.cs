@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+
 namespace Tarnwick.Menus;
 
 /// <summary>How the player has fared. A game that was neither won nor lost counts in <see cref="Games"/> alone.</summary>

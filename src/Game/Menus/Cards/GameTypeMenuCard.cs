@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The card of a way to play. The online one is big, and tells what is waiting there; the others are small.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Menus;
 
 public static class GameUnlocks

@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The big card of a variant: the player's record in it, or the saved game if that is of this variant.</summary>

@@ -1,3 +1,8 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Menus;
 
 /// <summary>A card's footer that keeps a record up to date, and shows a price instead while its game is locked.</summary>

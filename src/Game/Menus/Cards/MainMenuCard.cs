@@ -1,3 +1,8 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 public delegate void MainMenuCardEventHandler(object sender);

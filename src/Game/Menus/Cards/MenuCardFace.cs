@@ -1,3 +1,7 @@
+using System.Numerics;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The framed plate of a menu card: a picture, a title, a line about it and, on a big card, a footer.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Menus;
 
 /// <summary>How a variant, a difficulty or a way of playing presents itself wherever it is offered.</summary>

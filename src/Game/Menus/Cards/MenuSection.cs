@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Menus;
 
 /// <summary>One page of choices in a menu. It only reports them; the scene decides what follows.</summary>

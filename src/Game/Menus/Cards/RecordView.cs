@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The footer of a card: a pie of games won and lost or, before the first game, an invitation to play.</summary>

@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Menus;
 
 /// <summary>A card that shows the saved game, whatever its variant.</summary>

@@ -1,4 +1,8 @@
 using Newtonsoft.Json;
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
 
 namespace Tarnwick.Menus;
 

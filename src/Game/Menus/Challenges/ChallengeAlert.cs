@@ -1,3 +1,9 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The day's challenge in full: its progress, the claim of its prize, and the ways to get another sooner.</summary>

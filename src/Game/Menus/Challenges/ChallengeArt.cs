@@ -1,3 +1,7 @@
+using CardLibrary;
+using Tarnwick.Classes;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Pictures what a challenge asks for.</summary>

@@ -1,4 +1,7 @@
+using System.Numerics;
 using SkiaSharp;
+using Tarnwick.Engine;
+using Tarnwick.Look;
 
 namespace Tarnwick.Menus;
 

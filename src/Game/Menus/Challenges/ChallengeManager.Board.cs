@@ -1,3 +1,6 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Foundation;
 using static Tarnwick.Classes.ChallengeType;
 
 namespace Tarnwick.Menus;

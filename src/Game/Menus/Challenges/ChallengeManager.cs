@@ -1,3 +1,8 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Keeps the one daily challenge: draws it, stores it, tells it what happens at the table and replaces it.</summary>

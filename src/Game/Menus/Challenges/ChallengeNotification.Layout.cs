@@ -1,3 +1,8 @@
+using System.Numerics;
+using Tarnwick.AnimKit;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 public sealed partial class ChallengeNotification

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Menus;
 
 /// <summary>

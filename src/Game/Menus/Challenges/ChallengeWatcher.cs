@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Tells a view when the day's challenge has changed, and the time left whenever the second turns.</summary>

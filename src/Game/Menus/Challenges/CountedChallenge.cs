@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json;
+using Tarnwick.Classes;
 
 namespace Tarnwick.Menus;
 

@@ -1,3 +1,5 @@
+using Tarnwick.Classes;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Play, or win, a number of games. Forfeited games do not count.</summary>

@@ -1,3 +1,5 @@
+using Tarnwick.Classes;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Win a number of hands by gin, big gin or undercut. A big gin is a gin too.</summary>

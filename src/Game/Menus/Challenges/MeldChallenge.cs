@@ -1,4 +1,6 @@
+using CardLibrary;
 using Newtonsoft.Json;
+using Tarnwick.Classes;
 
 namespace Tarnwick.Menus;
 

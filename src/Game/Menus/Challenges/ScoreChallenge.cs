@@ -1,3 +1,5 @@
+using Tarnwick.Classes;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Reach a score in one game or with one hand. In Hollywood any of the three games will do.</summary>

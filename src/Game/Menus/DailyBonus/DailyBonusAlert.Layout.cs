@@ -1,3 +1,8 @@
+using System.Numerics;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 public sealed partial class DailyBonusAlert

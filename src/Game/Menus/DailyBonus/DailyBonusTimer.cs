@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Keeps the countdown to the next daily spin on a label, and tells when that spin falls due or is used.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>What each symbol of a machine pays: a row to a kind, from the small prize to the large.</summary>

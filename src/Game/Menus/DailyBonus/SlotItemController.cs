@@ -1,3 +1,8 @@
+using Tarnwick.AnimKit;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The picture of one symbol on a reel.</summary>

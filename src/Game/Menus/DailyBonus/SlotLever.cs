@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The arm on the cabinet's side, seen from the front: pulled, it swings towards the player and springs back.</summary>

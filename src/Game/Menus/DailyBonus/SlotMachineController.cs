@@ -1,3 +1,7 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The slot machine on screen. It acts out a spin that is already decided; its host pays the winnings.</summary>

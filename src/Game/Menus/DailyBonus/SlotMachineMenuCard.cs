@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The way to the slot machine. It says that the daily spin is ready, or how long until it is.</summary>

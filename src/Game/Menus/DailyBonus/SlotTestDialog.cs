@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Menus;
 
 /// <summary>A screen for trying the slot machine out: one spin, which pays nothing.</summary>

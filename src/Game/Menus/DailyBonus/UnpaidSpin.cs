@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Menus;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using CardLibrary;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The pictures that the tutorials and the help share. The rules themselves meld and count the hands in them.</summary>

@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>What the help says, page by page.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>A heading and a paragraph, with a picture or a table beside them, or in portrait beneath them.</summary>

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The help: the rules and more on six tabbed pages, with the game's version and its maker's addresses.</summary>

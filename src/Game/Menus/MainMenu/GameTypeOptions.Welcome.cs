@@ -1,3 +1,8 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 public sealed partial class GameTypeOptions

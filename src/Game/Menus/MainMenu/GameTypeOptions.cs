@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The single-player section: the way online and a card for each variant. A new player gets a welcome instead.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The page of a first visit: a picture, and beside or below it a few words and the ways forward.</summary>

@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The measures that the main menu shares with its sections: a header, a footer and the cards between them.</summary>

@@ -1,3 +1,7 @@
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
 using static Tarnwick.Menus.MainMenuFrame;
 
 namespace Tarnwick.Menus;

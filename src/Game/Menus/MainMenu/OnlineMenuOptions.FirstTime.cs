@@ -1,3 +1,9 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 // A first visit online takes two steps: a spin for chips, then a seat at the lowest table.

@@ -1,3 +1,8 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The online section: the daily spin, a friend's room, the five tables and the weekly leaderboard.</summary>

@@ -1,3 +1,7 @@
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Sounds and game speed. A change is stored at once.</summary>

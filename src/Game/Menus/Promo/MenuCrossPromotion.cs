@@ -1,3 +1,6 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Shows the <see cref="PromoAdAlert"/> over the main menu, the one screen that has a place for it.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Presents another of the maker's games: in place of an interstitial, or to announce its launch.</summary>

@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
+using Tarnwick.AdsAnalytics;
 using Tarnwick.Contracts;
+using Tarnwick.Foundation;
 
 namespace Tarnwick.Menus;
 

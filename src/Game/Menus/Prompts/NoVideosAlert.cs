@@ -1,3 +1,5 @@
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Says that no rewarded video is ready.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>An alert of a picture, a few words and a button or two. Only its first answer counts.</summary>

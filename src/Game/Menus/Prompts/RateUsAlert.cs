@@ -1,3 +1,5 @@
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Asks a winning player for a rating. Closing it is the same as "Later".</summary>

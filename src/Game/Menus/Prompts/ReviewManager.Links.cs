@@ -1,4 +1,5 @@
 using Tarnwick.Contracts;
+using Tarnwick.Foundation;
 
 namespace Tarnwick.Menus;
 

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Common;
+using Tarnwick.Foundation;
 
 namespace Tarnwick.Menus;
 

@@ -1,3 +1,5 @@
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Offers a newer version of the game.</summary>

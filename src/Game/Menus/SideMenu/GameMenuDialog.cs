@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>A small menu for a game in progress. It only reports what was chosen; its opener acts and closes it.</summary>

@@ -1,3 +1,8 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
 using static Tarnwick.Foundation.SystemInfoManager;
 
 namespace Tarnwick.Menus;

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>An invisible sheet beneath a dialog's panel that hears the clicks that miss it.</summary>

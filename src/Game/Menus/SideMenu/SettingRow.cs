@@ -1,3 +1,8 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>A line of the side menu: an icon, a name and what it is set to. A click anywhere on it changes it.</summary>

@@ -1,4 +1,6 @@
+using System.Numerics;
 using SkiaSharp;
+using Tarnwick.Engine;
 
 namespace Tarnwick.Menus;
 

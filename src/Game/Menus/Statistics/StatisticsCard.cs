@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The games and the hands played at one difficulty, each as a pie over its counters.</summary>

@@ -1,3 +1,8 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>A row of the four difficulties' cards that comes to rest on one of them, under tabs that name it.</summary>

@@ -1,3 +1,9 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The player's record against the computer: a carousel picks the variant, and each difficulty has a card.</summary>

@@ -1,3 +1,8 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>A carousel of the variants: the chosen one in front, the next above it, the last below. A tap turns it.</summary>

@@ -1,3 +1,7 @@
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>A price beside its buy button and, when the player is short, by how much.</summary>

@@ -1,3 +1,8 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The store's page of free chips.</summary>

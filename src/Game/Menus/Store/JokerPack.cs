@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Menus;
 
 /// <param name="Cards">The playing cards of its picture.</param>

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>A single offer: its card, and beside or beneath it a panel of the things that speak for it.</summary>

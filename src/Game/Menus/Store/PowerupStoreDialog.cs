@@ -1,3 +1,7 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The store's page of joker packs.</summary>

@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Fits a box to the buttons within it whenever it is shown: one row of them, or two from the fifth on.</summary>

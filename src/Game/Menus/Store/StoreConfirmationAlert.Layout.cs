@@ -1,3 +1,7 @@
+using Tarnwick.AnimKit;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 public sealed partial class StoreConfirmationAlert

@@ -1,3 +1,8 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Shows the player what they have just received. Open it, then load one reward into it.</summary>

@@ -1,3 +1,7 @@
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 public sealed partial class StoreManager

@@ -1,3 +1,8 @@
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 // Which tabs, and whether a way back, go with each page.

@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The store: one page at a time over the whole screen. Confirming any reward closes it.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Attached to a store, it opens one page by itself, for trying that page out.</summary>

@@ -1,3 +1,9 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Shows a theme as it would look on the table, and sells it.</summary>

@@ -1,3 +1,8 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The store's page of the themes in the chosen category.</summary>

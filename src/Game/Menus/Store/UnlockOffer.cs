@@ -1,3 +1,5 @@
+using Tarnwick.Classes;
+
 namespace Tarnwick.Menus;
 
 /// <summary>How the store presents a variant or the Expert difficulty.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The weekly tournament among the online cards: the player's place and neighbours, or how to get one.</summary>

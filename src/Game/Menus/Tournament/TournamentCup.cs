@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Menus;
 
 /// <summary>The tournament's cup in a burst of light.</summary>

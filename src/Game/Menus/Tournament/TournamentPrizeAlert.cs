@@ -1,3 +1,7 @@
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>Announces last week's place and prizes, once. A prize that the server has not paid already is paid here.</summary>

@@ -1,3 +1,7 @@
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Menus;
 
 /// <summary>A line of the prize table: some places, and the coins and chips that each of them wins.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Online;
 
 public sealed partial class DisconnectAlertDialog

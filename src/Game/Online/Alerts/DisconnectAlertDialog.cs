@@ -1,3 +1,9 @@
+using Quillmere.Networking;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Online;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Quillmere.Networking;
+using Tarnwick.Common;
+
 namespace Tarnwick.Online;
 
 /// <summary>The opponent of the connection's match, or of the computer that stands in when nobody was found.</summary>

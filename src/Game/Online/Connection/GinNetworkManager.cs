@@ -1,4 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
 using Tarnwick.Contracts;
+using Tarnwick.Engine;
 
 namespace Quillmere.Networking;
 

@@ -1,4 +1,8 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Common;
 using Tarnwick.Contracts;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
 
 namespace Quillmere.Networking;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Tarnwick.Contracts;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Services;
 
 namespace Quillmere.Networking;
 

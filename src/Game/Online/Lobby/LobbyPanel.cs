@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Online;
 
 /// <summary>A page of the lobby: the chosen game's card, and beside it (in portrait, below it) what there is to do.</summary>

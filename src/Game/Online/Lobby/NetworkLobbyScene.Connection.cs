@@ -1,3 +1,7 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Online;
 
 // What the lobby makes of the connection's news.

@@ -1,4 +1,9 @@
+using System.Numerics;
+using Tarnwick.Classes;
 using Tarnwick.Contracts;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
 
 namespace Tarnwick.Online;
 

@@ -1,3 +1,11 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Online;
 
 // The random search, its timer and substitute opponent, and the start of a match.

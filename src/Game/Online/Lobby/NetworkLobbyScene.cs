@@ -1,3 +1,12 @@
+using Quillmere.Networking;
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Online;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Online;
 
 /// <summary>

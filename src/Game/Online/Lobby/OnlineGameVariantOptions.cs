@@ -1,3 +1,10 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Online;
 
 /// <summary>The lobby's list: the variants for a random match or, among friends, the ways into a private room.</summary>

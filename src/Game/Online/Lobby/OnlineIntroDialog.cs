@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Online;
 
 /// <summary>Tells a newcomer to the lobby what is different about playing online.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Online;
 
 /// <summary>The card that leads to a friend's room.</summary>

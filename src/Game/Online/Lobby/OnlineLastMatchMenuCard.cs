@@ -1,3 +1,9 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Online;
 
 /// <summary>The card that opens or joins the last friendly room again.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Online;
 
 /// <summary>How the lobby's choices present themselves.</summary>

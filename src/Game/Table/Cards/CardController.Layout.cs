@@ -1,3 +1,7 @@
+using CardLibrary;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 public sealed partial class CardController

@@ -1,4 +1,8 @@
+using System.Numerics;
+using CardLibrary;
 using SkiaSharp;
+using Tarnwick.Engine;
+using Tarnwick.Look;
 
 namespace Tarnwick.Table;
 

@@ -1,3 +1,8 @@
+using CardLibrary;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>Makes the table's cards and keeps their back in step with the theme. A scene with cards carries one.</summary>

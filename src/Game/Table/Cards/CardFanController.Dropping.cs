@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tarnwick.Table;
 
 public partial class CardFanController

@@ -1,3 +1,6 @@
+using System.Numerics;
+using CardLibrary;
+
 namespace Tarnwick.Table;
 
 public enum CardAlignment { Left, Center, Right, Top, Bottom, Deck }

@@ -1,3 +1,7 @@
+using System.Numerics;
+using CardLibrary;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Table;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Table;
 
 public sealed partial class CardHighlighter

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>The glow beneath the stock, the pile or the hand that shows where to act. It swells in, then pulses.</summary>

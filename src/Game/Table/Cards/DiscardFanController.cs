@@ -1,3 +1,6 @@
+using System.Numerics;
+using CardLibrary;
+
 namespace Tarnwick.Table;
 
 /// <summary>The discard pile. In Oklahoma a second view of the upturned card peeps out from under it.</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Table;
 
 /// <summary>Enlarges a card while the pointer is over it.</summary>

@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Table;
 
 public sealed partial class IntroDialog

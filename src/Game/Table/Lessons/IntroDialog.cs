@@ -1,3 +1,7 @@
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>The rules in a few pages, before the very first game. A tap or a swipe turns them.</summary>

@@ -1,3 +1,7 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>Introduces jokers as an online game starts. An opponent is waiting, so it soon closes by itself.</summary>

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>The pages of a tutorial, one showing at a time, over a row of dots that tells how far the reader is.</summary>

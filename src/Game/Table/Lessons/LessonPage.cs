@@ -1,3 +1,9 @@
+using System.Numerics;
+using Tarnwick.AnimKit;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Table;
 
 /// <summary>One step of a tutorial: a title, a diagram and a few lines. It glides in from the side.</summary>

@@ -1,3 +1,5 @@
+using Tarnwick.Engine;
+
 namespace Tarnwick.Table;
 
 /// <summary>A developer's switches. Nothing reads them, so a scene that carries them cannot touch a player's data.</summary>

@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>Asks whether to start the game again. It answers at once, and its opener closes it.</summary>

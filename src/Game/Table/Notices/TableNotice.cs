@@ -1,3 +1,7 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Table;
 
 /// <summary>A piece of news at the table, which the game waits on until the player has confirmed it.</summary>

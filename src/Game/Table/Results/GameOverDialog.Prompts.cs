@@ -1,3 +1,10 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Table;
 
 // What Continue leads to: news of a new level first, then at most one prompt, and then the way out.

@@ -1,3 +1,11 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Table;
 
 /// <summary>The result of a game beside its score card. Opening it pays out what the game has earned.</summary>

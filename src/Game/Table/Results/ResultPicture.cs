@@ -1,3 +1,7 @@
+using System.Numerics;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>The picture over a game's result: a cup before a winning run, or else the victor before a hand of deadwood.</summary>

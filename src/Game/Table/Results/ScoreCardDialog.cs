@@ -1,3 +1,8 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>The score card between two hands. Online it closes by itself, since the other player is waiting.</summary>

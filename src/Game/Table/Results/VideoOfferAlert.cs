@@ -1,3 +1,6 @@
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>Offers a video to a player whom a second helping of the game's experience would lift to the next level.</summary>

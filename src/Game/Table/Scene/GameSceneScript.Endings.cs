@@ -1,3 +1,12 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+using Tarnwick.Online;
+
 namespace Tarnwick.Table;
 
 // The end of a hand, the end of the game, and the menu's ways out of it.

@@ -1,3 +1,11 @@
+using Quillmere.Networking;
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Online;
+
 namespace Tarnwick.Table;
 
 public sealed partial class GameSceneScript

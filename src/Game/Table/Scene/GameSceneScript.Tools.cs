@@ -1,3 +1,10 @@
+using CardLibrary;
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Table;
 
 // The buttons beside the hand: joker, hint and the two sorts.

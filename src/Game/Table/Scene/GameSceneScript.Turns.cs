@@ -1,3 +1,7 @@
+using Quillmere.Networking;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Table;
 
 public sealed partial class GameSceneScript

@@ -1,3 +1,9 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Table;
 
 // What the table explains or announces of its own accord.

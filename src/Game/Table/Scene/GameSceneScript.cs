@@ -1,3 +1,9 @@
+using Tarnwick.AdsAnalytics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+
 namespace Tarnwick.Table;
 
 /// <summary>

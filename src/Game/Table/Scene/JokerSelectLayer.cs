@@ -1,3 +1,7 @@
+using System.Numerics;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>Asks before a joker is spent. It lies in the middle of the table and leaves the hand in sight.</summary>

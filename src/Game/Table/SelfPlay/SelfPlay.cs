@@ -1,8 +1,6 @@
 using System.Numerics;
-using Tarnwick.Classes;
 using Tarnwick.Engine;
 using Tarnwick.Foundation;
-using Tarnwick.Look;
 
 namespace Tarnwick.Table;
 

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Tarnwick.AnimKit;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>What a seat calls out. A pass comes and goes; a call that ends the hand stays until it is dismissed.</summary>

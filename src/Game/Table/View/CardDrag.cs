@@ -1,5 +1,4 @@
 using System.Numerics;
-using CardLibrary;
 using Tarnwick.Classes;
 using Tarnwick.Engine;
 

@@ -1,3 +1,8 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>Where everything lies on a table of one size. Points are measured from the table's middle, y up.</summary>

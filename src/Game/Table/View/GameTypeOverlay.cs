@@ -1,3 +1,9 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>The game's name and aim, printed on the house felt. The other themes have scenery of their own.</summary>

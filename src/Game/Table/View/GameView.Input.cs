@@ -1,3 +1,6 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Table;
 
 // The table takes the pointer; its taps and drags turn what the pointer does into moves, which are raised here.

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Table;
 
 public sealed partial class GameView

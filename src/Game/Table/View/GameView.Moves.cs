@@ -1,3 +1,5 @@
+using Tarnwick.Classes;
+
 namespace Tarnwick.Table;
 
 // The deal, the moves and the end of a hand are each shown by a class of their own, which the table runs.

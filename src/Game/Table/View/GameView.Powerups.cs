@@ -1,3 +1,6 @@
+using CardLibrary;
+using Tarnwick.Classes;
+
 namespace Tarnwick.Table;
 
 // The mode in which a powerup has the table: no card can be played, and any tap asks to leave it.

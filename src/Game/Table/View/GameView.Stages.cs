@@ -1,3 +1,5 @@
+using Tarnwick.Classes;
+
 namespace Tarnwick.Table;
 
 // What the local player is offered on a turn: glows, buttons and tints.

@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+
 namespace Tarnwick.Table;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using System.Numerics;
+using CardLibrary;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>The button that goes gin, with the card that it would discard tucked on to it.</summary>

@@ -1,3 +1,7 @@
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>The line above the hand: its deadwood beside the opponent's strength, or what the table waits for.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarnwick.Engine;
 using Tarnwick.Look;
 
 namespace Tarnwick.Table;

@@ -1,3 +1,10 @@
+using System.Numerics;
+using CardLibrary;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Tarnwick.Engine;
+using Tarnwick.Look;
+
 namespace Tarnwick.Table;
 
 /// <summary>A small tile beside the hand, with a picture over a word.</summary>

@@ -1,3 +1,10 @@
+using System.Numerics;
+using CardLibrary;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Table;
+
 namespace Tarnwick.Game.Tests;
 
 public sealed class CardControllerTests : CardTestTable

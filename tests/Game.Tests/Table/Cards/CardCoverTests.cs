@@ -1,3 +1,9 @@
+using System.Numerics;
+using CardLibrary;
+using Tarnwick.Engine;
+using Tarnwick.Harness;
+using Tarnwick.Table;
+
 namespace Tarnwick.Game.Tests;
 
 /// <summary>A card beneath others is left undrawn where a solid card lies over it, which must never show.</summary>

@@ -1,3 +1,7 @@
+using System.Numerics;
+using CardLibrary;
+using Tarnwick.Table;
+
 namespace Tarnwick.Game.Tests;
 
 public sealed class CardFanTests : CardTestTable

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Tarnwick.Table;
 using State = Tarnwick.Table.CardHighlighter.State;
 
 namespace Tarnwick.Game.Tests;

@@ -1,3 +1,8 @@
+using CardLibrary;
+using Tarnwick.Engine;
+using Tarnwick.Harness;
+using Tarnwick.Table;
+
 namespace Tarnwick.Game.Tests;
 
 /// <summary>A bare table with a card factory, to put cards and fans on.</summary>

@@ -1,3 +1,11 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+using Tarnwick.Table;
+
 namespace Tarnwick.Game.Tests;
 
 public sealed class LessonTests

@@ -1,3 +1,11 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Menus;
 using static Tarnwick.Foundation.SystemInfoManager;
 
 namespace Tarnwick.Game.Tests;

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Harness;
+using Tarnwick.Menus;
+
 namespace Tarnwick.Game.Tests.Table;
 
 /// <summary>The day's challenge banner at the table, over a hand in play and out of the way of the hands laid open.</summary>

@@ -1,3 +1,11 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Menus;
+using Tarnwick.Table;
+
 namespace Tarnwick.Game.Tests.Table;
 
 /// <summary>Single hands against the computer, played with the pointer alone.</summary>

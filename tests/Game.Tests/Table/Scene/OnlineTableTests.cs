@@ -1,3 +1,13 @@
+using CardLibrary;
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Online;
+using Tarnwick.Table;
+
 namespace Tarnwick.Game.Tests.Table;
 
 /// <summary>The joiner's table against a master whose every message is scripted.</summary>

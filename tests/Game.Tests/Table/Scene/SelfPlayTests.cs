@@ -1,3 +1,11 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Engine;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Table;
+
 namespace Tarnwick.Game.Tests.Table;
 
 /// <summary>The game playing itself, as the desktop's <c>--play-itself</c> starts it, on the whole game.</summary>

@@ -1,3 +1,11 @@
+using Tarnwick.Classes;
+using Tarnwick.Common;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+using Tarnwick.Table;
+
 namespace Tarnwick.Game.Tests.Table;
 
 /// <summary>What surrounds the hands: tutorials, the menu, the store and a substitute opponent.</summary>

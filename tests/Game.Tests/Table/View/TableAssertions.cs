@@ -1,3 +1,12 @@
+using System.Numerics;
+using CardLibrary;
+using Tarnwick.Classes;
+using Tarnwick.Engine;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+using Tarnwick.Table;
+
 namespace Tarnwick.Game.Tests;
 
 internal static class TableAssertions

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Table;
+
 namespace Tarnwick.Game.Tests;
 
 public sealed class TableClaimTests

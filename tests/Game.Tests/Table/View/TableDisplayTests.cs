@@ -1,3 +1,11 @@
+using CardLibrary;
+using Tarnwick.Classes;
+using Tarnwick.Foundation;
+using Tarnwick.Harness;
+using Tarnwick.Look;
+using Tarnwick.Menus;
+using Tarnwick.Table;
+
 namespace Tarnwick.Game.Tests;
 
 public sealed class TableDisplayTests

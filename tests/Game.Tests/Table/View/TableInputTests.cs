@@ -1,3 +1,7 @@
+using System.Numerics;
+using Tarnwick.Classes;
+using Tarnwick.Harness;
+
 namespace Tarnwick.Game.Tests;
 
 public sealed class TableInputTests

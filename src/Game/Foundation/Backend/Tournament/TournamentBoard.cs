@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Tarnwick.Contracts;
+using Tarnwick.Engine;
 
 namespace Tarnwick.Foundation;
 
