@@ -4,6 +4,7 @@ using System.Reflection.Emit;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
+using System.Text.RegularExpressions;
 
 namespace Tarnwick.Game.Tests;
 
@@ -51,6 +52,37 @@ public class FolderOrderTests
         Assert.Empty(unplaced);
     }
 
+    /// <summary>
+    /// A constant leaves no reference in the assembly, as it is copied into its user; the user's usings still show it.
+    /// </summary>
+    [Fact]
+    public void Each_file_declares_a_namespace_of_its_folder_and_opens_none_of_a_folder_above()
+    {
+        var game = Path.Combine(SourceRoot(), "src", "Game");
+        var faults = new List<string>();
+        foreach (var path in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
+        {
+            var file = Path.GetRelativePath(game, path).Replace('\\', '/');
+            var folder = file.Contains('/') ? file[..file.IndexOf('/')] : "";
+            if (folder is "bin" or "obj")
+                continue;
+
+            var rank = Array.FindIndex(Order, entry => entry.Folder == folder);
+            var text = File.ReadAllText(path);
+            var declared = Regex.Match(text, @"^namespace ([\w.]+);", RegexOptions.Multiline).Groups[1].Value;
+            if (rank < 0 || !Order[rank].Spaces.Contains(declared))
+                faults.Add($"{file}: namespace {declared}");
+            foreach (Match opened in Regex.Matches(text, @"^using (static )?([\w.]+);", RegexOptions.Multiline))
+            {
+                var space = opened.Groups[1].Success ? Folder(opened.Groups[2].Value) : opened.Groups[2].Value;
+                if (Rank.GetValueOrDefault(space, -1) > rank)
+                    faults.Add($"{file}: using {opened.Groups[2].Value}");
+            }
+        }
+
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void The_reader_sees_uses_in_signatures_bases_and_bodies()
     {
@@ -72,6 +104,14 @@ public class FolderOrderTests
             .Select(use => (use.Folder, use.Type, use.By))
             .Distinct()
             .ToList();
+    }
+
+    private static string SourceRoot()
+    {
+        var directory = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(directory.FullName, "Tarnwick.slnx")))
+            directory = directory.Parent ?? throw new DirectoryNotFoundException("The tests run outside the repository.");
+        return directory.FullName;
     }
 
     private static string Folder(string type) => type[..Math.Max(0, type.LastIndexOf('.'))];
