@@ -36,7 +36,7 @@ internal sealed class CardDrag(GameView view, TableInput input)
         dragCard = input.CardToDragAt(prevLocation)!;
         dragCard.BringToFront();
         manualDragIndex = Board.LocalHand.IndexOfCard(dragCard.Card);
-        Highlights.Fit(Hand);
+        Highlights.ResizeHandHighlight(Hand);
     }
 
     public void OnDrag(PointerEvent pointer)
@@ -95,14 +95,14 @@ internal sealed class CardDrag(GameView view, TableInput input)
         if (Hand.Contains(card))
             return;
 
-        var source = view.DeckFan.Contains(card) ? Highlights.Deck : Highlights.Discard;
-        Highlights.ShowOnly(WouldDraw(card) ? Highlights.Hand : source);
+        var source = view.DeckFan.Contains(card) ? Highlights.DeckHighlight : Highlights.DiscardHighlight;
+        Highlights.ShowOnly(WouldDraw(card) ? Highlights.HandHighlight : source);
     }
 
     private void HandleDragForDiscard(CardController card)
     {
         if (TableInput.MayDiscard(card))
-            Highlights.ShowOnly(IsOverPile(card) ? Highlights.Discard : Highlights.Hand);
+            Highlights.ShowOnly(IsOverPile(card) ? Highlights.DiscardHighlight : Highlights.HandHighlight);
     }
 
     /// <summary>What letting go of the card here does, if anything.</summary>
@@ -129,7 +129,7 @@ internal sealed class CardDrag(GameView view, TableInput input)
         if (view.IsDrawing)
             view.ShowDrawHighlights();
         else
-            Highlights.ShowOnly(Highlights.Hand);
+            Highlights.ShowOnly(Highlights.HandHighlight);
     }
 
     /// <summary>Parts the hand under the dragged card, and colours the melds as they would be if it were dropped there.</summary>

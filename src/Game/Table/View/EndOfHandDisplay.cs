@@ -63,7 +63,7 @@ internal sealed class EndOfHandDisplay(GameView view, MoveAnimations moves)
 
     private void HideTableCards()
     {
-        view.Middle.Active = view.Status.CardsLeft.Active = view.Status.Deadwood.Active = false;
+        view.Middle.Active = view.Status.CardsLeftTransform.Active = view.Status.Deadwood.Active = false;
         view.SetBannersAside(true);
         view.DeckFan.SetCardsActive(false);
         view.DiscardFan.SetCardsActive(false);

@@ -41,7 +41,8 @@ public sealed partial class GameView
         {
             Children =
             {
-                status.GameTypeOverlay, deckOverlay, discardOverlay, highlights.Deck, highlights.Discard, highlights.Hand,
+                status.GameTypeOverlay, deckOverlay, discardOverlay,
+                highlights.DeckHighlight, highlights.DiscardHighlight, highlights.HandHighlight,
             },
         };
         tools = new Node
@@ -61,8 +62,8 @@ public sealed partial class GameView
             Children =
             {
                 new TableBorder(), middle, tools, Far, Near, status.Deadwood, status.RoundIndicator, status.SpadesIndicator,
-                PassButton, KnockButton, GoGinButton, MenuButton, cards.Surface, status.CardsLeft, Far.Callout, Near.Callout,
-                BannerSlot,
+                PassButton, KnockButton, GoGinButton, MenuButton, cards.PlaySurface, status.CardsLeftTransform,
+                Far.Callout, Near.Callout, BannerSlot,
             },
         });
     }
@@ -162,7 +163,7 @@ public sealed partial class GameView
         var layout = GameLayoutView.For(Extent, App.Current.Canvas.IsPortrait, isShowdown);
         (table.Size, table.Scale) = (layout.Size, new Vector2(layout.Zoom));
 
-        DeckFan.Position = deckOverlay.Position = status.CardsLeft.Position = layout.Stock;
+        DeckFan.Position = deckOverlay.Position = status.CardsLeftTransform.Position = layout.Stock;
         DiscardFan.Position = discardOverlay.Position = layout.Pile;
         highlights.Lay(layout.Stock, DeckFan.DeckSpacing * DeckFan.MaxCardCount, layout.Pile, discardOverlay.Size);
         PassButton.Position = KnockButton.Position = GoGinButton.Position = layout.Button;
@@ -176,6 +177,6 @@ public sealed partial class GameView
         DiscardFan.RearrangeCards(animated);
         Far.Lay(layout.Far, animated);
         Near.Lay(layout.Near, animated);
-        highlights.Fit(Near.Hand);
+        highlights.ResizeHandHighlight(Near.Hand);
     }
 }

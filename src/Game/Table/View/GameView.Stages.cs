@@ -67,5 +67,5 @@ public sealed partial class GameView
     }
 
     internal void ShowDrawHighlights() =>
-        highlights.ShowOnly(CanTakeStock ? highlights.Deck : null, CanTakePile ? highlights.Discard : null);
+        highlights.ShowOnly(CanTakeStock ? highlights.DeckHighlight : null, CanTakePile ? highlights.DiscardHighlight : null);
 }

@@ -142,7 +142,7 @@ public sealed partial class GameView : Node
         DisableTouch();
         foreach (var side in Sides)
             side.ClearResult();
-        status.CardsLeft.Active = false;
+        status.CardsLeftTransform.Active = false;
         status.UpdateScores(Board.Dealer);
     }
 }

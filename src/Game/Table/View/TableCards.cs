@@ -14,7 +14,7 @@ internal sealed class TableCards(GameView view)
     private const float UpturnAlpha = 0.8f;
 
     /// <summary>Where every card view lies, above the felt and below the callouts.</summary>
-    public Node Surface { get; } = new() { Name = "Cards" };
+    public Node PlaySurface { get; } = new() { Name = "Cards" };
 
     public CardFanController DeckFan { get; } = new()
     {
@@ -45,7 +45,7 @@ internal sealed class TableCards(GameView view)
     }
 
     /// <summary>Puts every fan on the surface.</summary>
-    public void PlaceFans() => Surface.Children.Add([.. Fans, DiscardPowerupFan]);
+    public void PlaceFans() => PlaySurface.Children.Add([.. Fans, DiscardPowerupFan]);
 
     /// <summary>Sets how long the cards of a fan take to move, but for the packs, which deal at a pace of their own.</summary>
     public void SetMoveTime(float seconds)
@@ -67,7 +67,7 @@ internal sealed class TableCards(GameView view)
     {
         var copy = card.Copy();
         copy.CurrentState = faceUp ? CardState.FaceUp : CardState.FaceDown;
-        var controller = Surface.Add(CardFactory.ControllerForCard(copy));
+        var controller = PlaySurface.Add(CardFactory.ControllerForCard(copy));
         controller.LocalPosition = position;
         controller.UpdateCardFront();
         return controller;

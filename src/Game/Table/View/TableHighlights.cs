@@ -14,41 +14,41 @@ internal sealed class TableHighlights
 
     private bool handPresented;
 
-    public CardHighlighter Deck { get; } = new() { Name = "StockGlow" };
+    public CardHighlighter DeckHighlight { get; } = new() { Name = "StockGlow" };
 
-    public CardHighlighter Discard { get; } = new() { Name = "PileGlow" };
+    public CardHighlighter DiscardHighlight { get; } = new() { Name = "PileGlow" };
 
-    public CardHighlighter Hand { get; } = new() { Name = "HandGlow" };
+    public CardHighlighter HandHighlight { get; } = new() { Name = "HandGlow" };
 
     /// <summary>Puts the glows of the stock and the pile under the cards.</summary>
     /// <param name="stock">Where the stock lies; its glow sits under the top card of a pack of this thickness.</param>
     public void Lay(Vector2 stock, Vector2 thickness, Vector2 pile, Vector2 pileSize)
     {
-        Discard.Position = pile;
-        Discard.Size = pileSize + new Vector2(Padding);
-        (Deck.Position, Deck.Size) = (stock + thickness / 2, Discard.Size - thickness);
+        DiscardHighlight.Position = pile;
+        DiscardHighlight.Size = pileSize + new Vector2(Padding);
+        (DeckHighlight.Position, DeckHighlight.Size) = (stock + thickness / 2, DiscardHighlight.Size - thickness);
     }
 
     /// <summary>Fits the hand's glow to the hand as it lies.</summary>
-    public void Fit(CardFanController hand)
+    public void ResizeHandHighlight(CardFanController hand)
     {
         var spread = hand.Spacing * Math.Max(0, hand.Cards.Count - 1);
-        Hand.Position = hand.Position;
-        Hand.Size = CardArt.Size * hand.CardScale + new Vector2(spread + Padding, Padding);
+        HandHighlight.Position = hand.Position;
+        HandHighlight.Size = CardArt.Size * hand.CardScale + new Vector2(spread + Padding, Padding);
     }
 
-    public void ShowDeckHighlight() => Deck.Present(0);
+    public void ShowDeckHighlight() => DeckHighlight.Present(0);
 
-    public void ShowDiscardPileHighlight() => Discard.Present(0);
+    public void ShowDiscardPileHighlight() => DiscardHighlight.Present(0);
 
     public void PresentHandHighlight(CardFanController hand)
     {
-        Fit(hand);
-        Hand.Clear();
+        ResizeHandHighlight(hand);
+        HandHighlight.Clear();
         if (!handPresented)
-            Hand.Present(0);
+            HandHighlight.Present(0);
         handPresented = true;
-        Hand.Show();
+        HandHighlight.Show();
     }
 
     public void HideHighlights()
@@ -59,7 +59,7 @@ internal sealed class TableHighlights
 
     public void ShowOnly(params ReadOnlySpan<CardHighlighter?> lit)
     {
-        foreach (var highlight in (ReadOnlySpan<CardHighlighter>)[Deck, Discard, Hand])
+        foreach (var highlight in (ReadOnlySpan<CardHighlighter>)[DeckHighlight, DiscardHighlight, HandHighlight])
         {
             if (lit.Contains(highlight))
                 highlight.Show();

@@ -34,7 +34,7 @@ internal sealed class TableInput(GameView view)
             Tap(released);
     }
 
-    public Vector2 ToTable(Vector2 world) => view.Cards.Surface.ToLocal(world);
+    public Vector2 ToTable(Vector2 world) => view.Cards.PlaySurface.ToLocal(world);
 
     public void Tap(Vector2 point)
     {

@@ -21,7 +21,7 @@ internal sealed class TableStatus
     public TableStatus(GameView view)
     {
         this.view = view;
-        CardsLeft = new Column
+        CardsLeftTransform = new Column
         {
             Name = "CardsLeft",
             Active = false,
@@ -44,7 +44,7 @@ internal sealed class TableStatus
     public StatusPill Deadwood { get; } = new() { Active = false };
 
     /// <summary>The count of cards left in a low stock, on top of the stock.</summary>
-    public Node CardsLeft { get; }
+    public Node CardsLeftTransform { get; }
 
     public Node RoundIndicator { get; }
 
@@ -64,7 +64,7 @@ internal sealed class TableStatus
     public void UpdateCardsLeft()
     {
         cardsLeftLabel.Text = $"{Board.Deck.Count}";
-        CardsLeft.Active = Board.Stage != GameStage.Deal && Board.Deck.Count <= LowStock;
+        CardsLeftTransform.Active = Board.Stage != GameStage.Deal && Board.Deck.Count <= LowStock;
     }
 
     public void UpdateDeadwoodLabel() => Deadwood.ShowCount(
