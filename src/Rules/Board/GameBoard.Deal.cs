@@ -157,7 +157,8 @@ public sealed partial class GameBoard
     {
         var upcard = TakeFromStock();
         DiscardPile.AppendCard(upcard);
-        KnownCards.RecordDealMove(upcard);
+        if (HasLocalSeat)
+            KnownCards.RecordDealMove(upcard);
 
         switch (Configuration.Variant)
         {

@@ -11,7 +11,8 @@ public sealed partial class GameBoard
     public void ApplyDiscardMove(DiscardMove move)
     {
         var hand = GetPlayerHand(move.Player);
-        KnownCards.RecordDiscardMove(move);
+        if (HasLocalSeat)
+            KnownCards.RecordDiscardMove(move);
         if (move.Card is { } card)
             MoveToPile(move.Card = hand.FindMatch(card) ?? card, hand);
 

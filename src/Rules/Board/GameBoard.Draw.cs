@@ -30,13 +30,12 @@ public sealed partial class GameBoard
         var card = move.Card = TakeCard(move);
         DrawnCard = move.Type is DrawType.Discard or DrawType.DiscardPull ? card : null;
         JokerEnabled &= move.Type != DrawType.Joker;
-        KnownCards.RecordDrawMove(move);
+        if (HasLocalSeat)
+            KnownCards.RecordDrawMove(move);
 
         var hand = GetPlayerHand(move.Player);
         hand.AppendCardAtIndex(card, move.Index < 0 ? hand.Count : Math.Min(move.Index, hand.Count));
-
-        // A board that watches from neither seat takes each seat's melds as it declares them with its discard.
-        if (LocalSeat.IsSeat())
+        if (HasLocalSeat)
             hand.ComputeMelds();
         if (move.Player == LocalSeat)
             hand.SortHand();

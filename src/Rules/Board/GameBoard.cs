@@ -54,6 +54,12 @@ public sealed partial class GameBoard
 
     public GinPlayerHand LocalHand => LocalSeat == PlayerId.Two ? PhoneHand : PlayerHand;
 
+    /// <summary>
+    /// Whether a seat is played on this board. The relay's referee watches from neither: it takes each seat's melds as the
+    /// seat declares them, and keeps no count of the cards shown, which only a computer player reads.
+    /// </summary>
+    private bool HasLocalSeat => LocalSeat.IsSeat();
+
     public GinPlayerHand GetPlayerHand(PlayerId player) => player == PlayerId.One ? PlayerHand : PhoneHand;
 
     public PlayerId OpponentForPlayerId(PlayerId player) => player.Opponent();
