@@ -5,8 +5,11 @@ public sealed partial class Painter
     /// <summary>Spreads the work out when many nodes settle at once, as a dealt hand does.</summary>
     private const int MostMergesPerFrame = 2;
 
+    /// <summary>Rasters made ahead are spread out too, as when a whole hand is turned over at once.</summary>
+    private const int MostForeseenPerFrame = 4;
+
     private readonly Dictionary<Node, MergedImages> merged = [];
-    private int mergesThisFrame;
+    private int mergesThisFrame, foreseenThisFrame;
 
     /// <summary>Draws the children of the present node as one raster; false when they must be drawn one by one.</summary>
     private bool TryDrawMerged(Node node)
@@ -17,6 +20,10 @@ public sealed partial class Painter
         images.Follow(node, pixelsPerUnit);
         if (images.WantsRaster && mergesThisFrame++ < MostMergesPerFrame)
             images.Rasterize(node.Extent, rasters, gpu);
+        if (node.NextImages is not { } next)
+            images.ForgetForeseen();
+        else if (foreseenThisFrame < MostForeseenPerFrame && images.Foresee(next, node.Extent, rasters, gpu))
+            foreseenThisFrame++;
         if (images.Raster is not { } raster)
             return false;
 
@@ -31,11 +38,11 @@ public sealed partial class Painter
 
     private void ForgetUndrawnMerges()
     {
-        mergesThisFrame = 0;
+        (mergesThisFrame, foreseenThisFrame) = (0, 0);
         foreach (var (node, images) in merged)
         {
             if (!IsShown(node) && merged.Remove(node))
-                images.Dispose();
+                images.DisposeAll();
         }
     }
 }

@@ -57,7 +57,7 @@ public sealed partial class Painter : IDisposable
     public void Dispose()
     {
         foreach (var images in merged.Values)
-            images.Dispose();
+            images.DisposeAll();
         rasters.Dispose();
         DisposePictures();
         paint.Dispose();

@@ -19,6 +19,9 @@ internal sealed class RasterCache : IDisposable
     private const long LeastIdleBytes = 4 << 20;
 
     private readonly Dictionary<Sprite, List<Raster>> bySprite = [];
+
+    /// <summary>Rasters being made off the frame, for pictures that are soon to be shown.</summary>
+    private readonly Dictionary<(Sprite Sprite, SKSizeI Pixels), Task<SKImage>> ahead = [];
     private GRRecordingContext? gpu;
     private long idleBudgetBytes = LeastIdleBytes;
     private long frame;
@@ -34,7 +37,9 @@ internal sealed class RasterCache : IDisposable
         idleBudgetBytes = Math.Max(LeastIdleBytes, (long)(IdleWindows * 4 * window.Width * window.Height));
     }
 
-    public SKImage Get(Sprite sprite, SKSizeI pixels, bool isSettled)
+    /// <param name="grows">Whether, when there is no near size, one is made larger than wanted, to stand in while the size
+    /// grows; a caller that has made room for growth already says false.</param>
+    public SKImage Get(Sprite sprite, SKSizeI pixels, bool isSettled, bool grows = true)
     {
         if (!bySprite.TryGetValue(sprite, out var rasters))
             bySprite[sprite] = rasters = [];
@@ -45,7 +50,7 @@ internal sealed class RasterCache : IDisposable
         {
             if (raster.Size == pixels)
                 return Use(raster);
-            if (raster.CanStandIn(pixels) && (near is null || raster.Size.Width < near.Size.Width))
+            if (CanStandIn(raster.Size, pixels) && (near is null || raster.Size.Width < near.Size.Width))
                 near = raster;
             if (frame - raster.LastFrame < FramesInUse)
                 inUse++;
@@ -55,7 +60,11 @@ internal sealed class RasterCache : IDisposable
         if (near is not null && !wantsExact)
             return Use(near);
 
-        var size = wantsExact ? pixels : new SKSizeI((int)(pixels.Width * Headroom), (int)(pixels.Height * Headroom));
+        // One being made ahead is nearly done, if it is not yet: waiting for it costs less than making it again.
+        if (TakeAhead(sprite, pixels, wantsExact) is { } madeAhead)
+            return Use(madeAhead);
+
+        var size = wantsExact || !grows ? pixels : new SKSizeI((int)(pixels.Width * Headroom), (int)(pixels.Height * Headroom));
         return Use(Add(sprite, sprite.Rasterize(size.Width, size.Height, gpu as GRContext), size));
     }
 
@@ -79,9 +88,31 @@ internal sealed class RasterCache : IDisposable
             Add(missing[i].Sprite, Sprite.OnGpu(made[i], gpu as GRContext), missing[i].Pixels);
     }
 
+    /// <summary>
+    /// Has the rasters of pictures that are soon to be shown made off the frame, such as the other side of a card being
+    /// turned over; true once all of them are here, or, for pictures whose size is still changing, near sizes are.
+    /// </summary>
+    public bool Foresee(IEnumerable<(Sprite Sprite, SKSizeI Pixels)> wanted, bool isSettled)
+    {
+        var isHere = true;
+        foreach (var want in wanted)
+        {
+            var rasters = bySprite.GetValueOrDefault(want.Sprite);
+            if (rasters?.Exists(raster => raster.Size == want.Pixels || (!isSettled && CanStandIn(raster.Size, want.Pixels))) == true)
+                continue;
+
+            isHere = false;
+            if (!ahead.Keys.Any(key => key.Sprite == want.Sprite && (key.Pixels == want.Pixels || (!isSettled && CanStandIn(key.Pixels, want.Pixels)))))
+                ahead[want] = Task.Run(() => want.Sprite.RasterizeOnCpu(want.Pixels.Width, want.Pixels.Height));
+        }
+
+        return isHere;
+    }
+
     /// <summary>Lets go of the rasters that have been off the screen longest, when there are too many.</summary>
     public void EndFrame()
     {
+        TakeMadeAhead();
         if (hasGrown)
         {
             var idleBytes = 0L;
@@ -104,10 +135,49 @@ internal sealed class RasterCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var making in ahead.Values)
+            _ = making.ContinueWith(made => made.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+
+        ahead.Clear();
         foreach (var raster in bySprite.Values.SelectMany(rasters => rasters))
             raster.Image.Dispose();
         bySprite.Clear();
         Bytes = 0;
+    }
+
+    /// <summary>Takes a raster being made ahead at the size wanted, or, if need not be exact, near it, once it is made.</summary>
+    private Raster? TakeAhead(Sprite sprite, SKSizeI pixels, bool isExact)
+    {
+        foreach (var (want, making) in ahead)
+        {
+            if (want.Sprite != sprite || (want.Pixels != pixels && (isExact || !CanStandIn(want.Pixels, pixels))))
+                continue;
+
+            ahead.Remove(want);
+            return Add(sprite, Sprite.OnGpu(making.Result, gpu as GRContext), want.Pixels);
+        }
+
+        return null;
+    }
+
+    private static bool CanStandIn(SKSizeI have, SKSizeI wanted) => IsNear(have.Width, wanted.Width) && IsNear(have.Height, wanted.Height);
+
+    private static bool IsNear(int have, int want) => have >= want * 0.85f && have <= want * 2;
+
+    private void TakeMadeAhead()
+    {
+        // One that failed is made again when it is drawn, which then reports the fault.
+        foreach (var (want, making) in ahead)
+        {
+            if (!making.IsCompleted || !ahead.Remove(want))
+                continue;
+            if (!making.IsCompletedSuccessfully)
+                continue;
+            if (bySprite.TryGetValue(want.Sprite, out var rasters) && rasters.Exists(raster => raster.Size == want.Pixels))
+                making.Result.Dispose();
+            else
+                Add(want.Sprite, Sprite.OnGpu(making.Result, gpu as GRContext), want.Pixels);
+        }
     }
 
     private Raster Add(Sprite sprite, SKImage image, SKSizeI size)
@@ -136,9 +206,5 @@ internal sealed class RasterCache : IDisposable
         public long LastFrame { get; set; }
 
         public long Bytes => 4L * size.Width * size.Height;
-
-        public bool CanStandIn(SKSizeI wanted) => IsNear(size.Width, wanted.Width) && IsNear(size.Height, wanted.Height);
-
-        private static bool IsNear(int have, int want) => have >= want * 0.85f && have <= want * 2;
     }
 }

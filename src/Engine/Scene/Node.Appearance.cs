@@ -19,6 +19,12 @@ public partial class Node
     /// </summary>
     public bool MergesImages { get; init; }
 
+    /// <summary>
+    /// Of a node that merges its images, the children that it will show in place of those that it shows now, such as the
+    /// other side of a card being turned over: their raster is made ahead, so that the change costs nothing when it comes.
+    /// </summary>
+    public IReadOnlyList<Image>? NextImages { get; set; }
+
     /// <summary>Swallows the pointer: nothing beneath this node, and none of its parents, hears of it.</summary>
     public bool BlocksPointer { get; set; }
 

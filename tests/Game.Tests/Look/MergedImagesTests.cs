@@ -54,6 +54,28 @@ public sealed class MergedImagesTests
         Assert.InRange(merged.Bytes.Zip(alone.Bytes, (one, other) => Math.Abs(one - other)).Max(), 0, Tolerance);
     }
 
+    /// <summary>
+    /// The side a card turns to is made ahead while it turns edge-on, and grows and moves; at the turn that raster stands for
+    /// it, unless the side has changed since it was made.
+    /// </summary>
+    [Fact]
+    public void A_merged_card_that_turns_over_shows_each_side_as_its_layers_do()
+    {
+        Action<Node>[] changes =
+        [
+            card => (card.Position, card.NextImages) = (new(101.3f, -57.8f), Side(card, back: true)),
+            card => (card.Position, card.Scale) = (new(60, -20), new(1.08f)),
+            card => Turn(card, back: true),
+            card => card.NextImages = Side(card, back: false),
+            card => Side(card, back: false)[^1].Color = Palette.Gold,
+            card => (card.Position, card.Scale) = (new(-30, 10), new(1.2f)),
+            card => Turn(card, back: false),
+        ];
+
+        foreach (var (layered, merged) in Pictures(merges: false, changes, TwoSided).Zip(Pictures(merges: true, changes, TwoSided)))
+            Assert.InRange(layered.Zip(merged, (one, other) => Math.Abs(one - other)).Max(), 0, Tolerance);
+    }
+
     private static HeadlessHost Host()
     {
         var host = new HeadlessHost(new AppSetup { Resources = GinRummyApp.LoadResources() });
@@ -74,10 +96,35 @@ public sealed class MergedImagesTests
         },
     };
 
-    private static List<byte[]> Pictures(bool merges, Action<Node>[] changes)
+    /// <summary>A card face up, with its back beneath, not shown.</summary>
+    private static Node TwoSided(bool merges) => new()
+    {
+        Size = CardArt.Size,
+        MergesImages = merges,
+        Children =
+        {
+            new Image(CardArt.CoolShadow) { Place = CardArt.ShadowPlace },
+            new Image(CardArt.Plate) { Place = At.Fill() },
+            new Image(CardArt.Face("QH")) { Place = At.Fill() },
+            new Image(CardArt.WarmShadow) { Place = CardArt.ShadowPlace, Active = false },
+            new Image(CardArt.MeldPlates[0]) { Place = At.Fill(), Active = false },
+        },
+    };
+
+    private static List<Image> Side(Node card, bool back) => [.. card.Children.OfType<Image>().Where((_, i) => (i >= 3) == back)];
+
+    /// <summary>Turns the card over at once, as a flip does when it is edge-on.</summary>
+    private static void Turn(Node card, bool back)
+    {
+        foreach (var (image, i) in card.Children.OfType<Image>().Select((image, i) => (image, i)))
+            image.Active = (i >= 3) == back;
+        card.NextImages = null;
+    }
+
+    private static List<byte[]> Pictures(bool merges, Action<Node>[] changes, Func<bool, Node>? make = null)
     {
         using var host = Host();
-        var card = host.Show(Card(merges));
+        var card = host.Show((make ?? Card)(merges));
 
         // The first picture after a change would show a stale raster; the later ones show the new one.
         List<byte[]> pictures = [];

@@ -52,11 +52,18 @@ public sealed partial class CardController
 
     private void RefreshImages()
     {
-        backShadow.Active = CardBack.Active = !ShowsFace;
-        CardFaceShadow.Active = ShowsFace;
-        CardFront.Active = ShowsFace && !isInMeld;
-        GroupShadow.Active = ShowsFace && isInMeld;
-        jokerBadge.Active = ShowsFace && isWild;
-        cardFace?.Active = ShowsFace;
+        foreach (var image in Children.OfType<Image>())
+            image.Active = IsOnSide(image, ShowsFace);
     }
+
+    /// <summary>The pictures that a side shows, from the bottom up.</summary>
+    private List<Image> ImagesOf(bool face) => [.. Children.OfType<Image>().Where(image => IsOnSide(image, face))];
+
+    private bool IsOnSide(Image image, bool face) =>
+        image == backShadow || image == CardBack ? !face
+        : image == CardFront ? face && !isInMeld
+        : image == GroupShadow ? face && isInMeld
+        : image == jokerBadge ? face && isWild
+        : image == CardFaceShadow || image == cardFace ? face
+        : image.Active;
 }

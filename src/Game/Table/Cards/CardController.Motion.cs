@@ -30,6 +30,9 @@ public sealed partial class CardController
     public void Flip()
     {
         Card.CurrentState = IsFaceDown ? CardState.FaceUp : CardState.FaceDown;
+
+        // The other side's raster is made while the card turns edge-on, not on the frame that first shows it.
+        NextImages = ImagesOf(!IsFaceDown);
         flip = this.FlipTo(EdgeOnAngle, HalfFlipSeconds).Then(() =>
         {
             ShowSide();
@@ -86,6 +89,7 @@ public sealed partial class CardController
 
     private void ShowSide()
     {
+        NextImages = null;
         ShowsFace = !IsFaceDown;
         RefreshImages();
     }
