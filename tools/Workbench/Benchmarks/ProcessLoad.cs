@@ -8,11 +8,13 @@ internal readonly record struct ProcessLoad(double CpuPercent, double WakeUpsPer
     public static ProcessLoad Over(Process process, TimeSpan span)
     {
         process.Refresh();
-        var (cpu, wakeUps, watch) = (process.TotalProcessorTime, WakeUps(process.Id), Stopwatch.StartNew());
+        var (cpu, before, watch) = (process.TotalProcessorTime, WakeUps(process.Id), Stopwatch.StartNew());
         Thread.Sleep(span);
         process.Refresh();
         var seconds = watch.Elapsed.TotalSeconds;
-        return new((process.TotalProcessorTime - cpu).TotalSeconds / seconds * 100, (WakeUps(process.Id) - wakeUps) / seconds);
+        var after = WakeUps(process.Id);
+        var woken = after.Sum(thread => thread.Value - before.GetValueOrDefault(thread.Key));
+        return new((process.TotalProcessorTime - cpu).TotalSeconds / seconds * 100, woken / seconds);
     }
 
     /// <summary>Resident memory now, in megabytes.</summary>
@@ -23,14 +25,16 @@ internal readonly record struct ProcessLoad(double CpuPercent, double WakeUpsPer
     }
 
     /// <summary>
-    /// Every time any thread of the process was switched out, whether it slept or was pre-empted: each such sleep ends in a
-    /// wake-up. Threads that ended meanwhile are not counted, which errs towards fewer.
+    /// By thread, every time it was switched out, whether it slept or was pre-empted: each such sleep ends in a wake-up. A
+    /// thread that ends before the second look is not counted at all, which errs towards fewer; one that ended must not
+    /// take its count away from the others'.
     /// </summary>
-    private static long WakeUps(int processId)
+    private static Dictionary<string, long> WakeUps(int processId)
     {
-        long total = 0;
+        var byThread = new Dictionary<string, long>();
         foreach (var thread in Directory.EnumerateDirectories($"/proc/{processId}/task"))
         {
+            long total = 0;
             try
             {
                 foreach (var line in File.ReadLines(Path.Combine(thread, "status")))
@@ -39,6 +43,8 @@ internal readonly record struct ProcessLoad(double CpuPercent, double WakeUpsPer
                         || line.StartsWith("nonvoluntary_ctxt_switches:", StringComparison.Ordinal))
                         total += long.Parse(line[(line.IndexOf(':') + 1)..].Trim(), System.Globalization.CultureInfo.InvariantCulture);
                 }
+
+                byThread[Path.GetFileName(thread)] = total;
             }
             catch (Exception gone) when (gone is DirectoryNotFoundException or FileNotFoundException or IOException)
             {
@@ -46,6 +52,6 @@ internal readonly record struct ProcessLoad(double CpuPercent, double WakeUpsPer
             }
         }
 
-        return total;
+        return byThread;
     }
 }
