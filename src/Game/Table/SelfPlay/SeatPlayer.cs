@@ -13,8 +13,11 @@ namespace Tarnwick.Table;
 /// <param name="drags">Drags the cards instead of tapping them.</param>
 public sealed class SeatPlayer(Difficulty strength = Difficulty.Hard, bool drags = false)
 {
-    /// <summary>The discard chosen when the knock had to be switched first, to be made with the next gesture.</summary>
-    private DiscardMove? chosen;
+    /// <summary>
+    /// The discard chosen when the knock had to be switched first, to be made with the next gesture, with the board and the
+    /// hand it was chosen for: a timer, a dialog or a restart can end that turn before the next gesture comes.
+    /// </summary>
+    private (GameBoard Board, string Hand, DiscardMove Move)? chosen;
 
     /// <summary>Whether the player is being waited for, by the table or by a dialog.</summary>
     public static bool AwaitsPlayer(Node root) =>
@@ -72,16 +75,22 @@ public sealed class SeatPlayer(Difficulty strength = Difficulty.Hard, bool drags
         if (table.GoGinButton.Active)
             return new TapOn(table.GoGinButton);
 
-        var move = chosen ?? new ComputerPlayer(board).ComputeDiscardMoveForPlayer(board.LocalSeat, strength);
+        var hand = HandOf(board);
+        var move = chosen is { } earlier && earlier.Board == board && earlier.Hand == hand
+            ? earlier.Move
+            : new ComputerPlayer(board).ComputeDiscardMoveForPlayer(board.LocalSeat, strength);
         chosen = null;
         if (table.UserKnocking != (move.Type == DiscardType.Knock))
         {
-            chosen = move;
+            chosen = (board, hand, move);
             return new TapOn(table.KnockButton);
         }
 
         return Move(PointOnCard(table, move.Card!.ToShortString()), table.DiscardFan);
     }
+
+    private static string HandOf(GameBoard board) =>
+        string.Join(",", board.GetPlayerHand(board.LocalSeat).Cards.Select(card => card.ToShortString()));
 
     private Gesture Move(Vector2 card, Node destination) => drags ? new DragFromTo(card, destination.WorldCentre) : new TapAt(card);
 }
