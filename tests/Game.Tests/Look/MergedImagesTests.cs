@@ -97,19 +97,13 @@ public sealed class MergedImagesTests
     };
 
     /// <summary>A card face up, with its back beneath, not shown.</summary>
-    private static Node TwoSided(bool merges) => new()
+    private static Node TwoSided(bool merges)
     {
-        Size = CardArt.Size,
-        MergesImages = merges,
-        Children =
-        {
-            new Image(CardArt.CoolShadow) { Place = CardArt.ShadowPlace },
-            new Image(CardArt.Plate) { Place = At.Fill() },
-            new Image(CardArt.Face("QH")) { Place = At.Fill() },
-            new Image(CardArt.WarmShadow) { Place = CardArt.ShadowPlace, Active = false },
-            new Image(CardArt.MeldPlates[0]) { Place = At.Fill(), Active = false },
-        },
-    };
+        var card = Card(merges);
+        card.Children.Add(new Image(CardArt.WarmShadow) { Place = CardArt.ShadowPlace, Active = false });
+        card.Children.Add(new Image(CardArt.MeldPlates[0]) { Place = At.Fill(), Active = false });
+        return card;
+    }
 
     private static List<Image> Side(Node card, bool back) => [.. card.Children.OfType<Image>().Where((_, i) => (i >= 3) == back)];
 
