@@ -1,5 +1,6 @@
 using SDL;
 using SkiaSharp;
+using Tarnwick.Engine;
 using static SDL.SDL3;
 
 namespace Tarnwick.Desktop;
@@ -39,7 +40,7 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window, string? why = null
         if (direct == 0 || !picture.InstallPixels(info, direct, screen->pitch))
             picture.TryAllocPixels(info);
         drawnInto = picture.GetPixels() == direct ? direct : 0;
-        canvas = new SKCanvas(picture);
+        canvas = new RasterCanvas(picture);
         return (canvas, false);
     }
 

@@ -162,6 +162,34 @@ public sealed partial class Painter
         damage.RemoveAt(best.Item2);
     }
 
+    /// <summary>
+    /// Whether pixels drawn within a rectangle would show: it must meet one of the frame's parts, not only the rectangle round
+    /// them all, or a card reaching a hand would have every node between it and the pack drawn to be clipped away.
+    /// </summary>
+    private bool IsDamaged(SKRect pixels, SKRect visible)
+    {
+        if (!pixels.IntersectsWith(visible))
+            return false;
+        if (parts.Count == 1)
+            return true;
+        foreach (var part in parts)
+        {
+            if (pixels.IntersectsWith(part))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The pixels that a rectangle of the node being drawn covers.</summary>
+    private SKRect PixelsOf(SKRect rect)
+    {
+        var (one, two) = (Vector2.Transform(new Vector2(rect.Left, rect.Top), toPixels), Vector2.Transform(new Vector2(rect.Right, rect.Top), toPixels));
+        var (three, four) = (Vector2.Transform(new Vector2(rect.Left, rect.Bottom), toPixels), Vector2.Transform(new Vector2(rect.Right, rect.Bottom), toPixels));
+        var (low, high) = (Vector2.Min(Vector2.Min(one, two), Vector2.Min(three, four)), Vector2.Max(Vector2.Max(one, two), Vector2.Max(three, four)));
+        return new SKRect(low.X, low.Y, high.X, high.Y);
+    }
+
     /// <summary>Whether a node was looked at in the frame being drawn, so that what is kept for it is still wanted.</summary>
     private bool IsShown(Node node) => node.Drawn.Frame == frame;
 }

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Tarnwick.Engine;
 
 public sealed partial class Painter
@@ -12,7 +14,7 @@ public sealed partial class Painter
     private int mergesThisFrame, foreseenThisFrame;
 
     /// <summary>Draws the children of the present node as one raster; false when they must be drawn one by one.</summary>
-    private bool TryDrawMerged(Node node)
+    private bool TryDrawMerged(Node node, SKRect visible)
     {
         if (!merged.TryGetValue(node, out var images))
             merged[node] = images = new MergedImages();
@@ -30,6 +32,9 @@ public sealed partial class Painter
         // Frames must go on until the raster is made at the size that the node keeps.
         if (images.IsStretched)
             node.Redraw();
+
+        if (!IsDamaged(PixelsOf(images.Rect), visible))
+            return true;
 
         Fill(Color.White).IsAntialias = false;
         DrawRaster(raster, images.Rect, isExact: true);

@@ -63,6 +63,7 @@ public sealed partial class Painter : IDisposable
         paint.Dispose();
         mask.Dispose();
         clip.Dispose();
+        columnDrawing.Dispose();
     }
 
     /// <summary>Draws what has changed since the last frame, or everything, and gives the rectangles of pixels that it drew.</summary>
@@ -78,24 +79,31 @@ public sealed partial class Painter : IDisposable
         if (parts.Count == 0)
             return parts;
 
-        canvas.Save();
         var visible = parts[0];
-        if (parts[0] != window)
+        clip.SetEmpty();
+        foreach (var part in parts)
         {
-            clip.SetEmpty();
-            foreach (var part in parts)
-            {
-                clip.Op(part, SKRegionOperation.Union);
-                visible = SKRectI.Union(visible, part);
-            }
-
-            canvas.ClipRegion(clip);
+            clip.Op(part, SKRegionOperation.Union);
+            visible = SKRectI.Union(visible, part);
         }
+
+        if (target is RasterCanvas raster && columnDrawing.IsWorthIt(raster, parts))
+            (columns, canvas) = (columnDrawing, columnDrawing.BeginRecording(raster, window));
+        canvas.Save();
+        if (columns is null && parts[0] != window)
+            canvas.ClipRegion(clip);
 
         canvas.Clear(SKColors.Black);
         DrawTree(screen.Root, worldToPixels, new Vector2(scale), 1, visible);
         canvas.Restore();
         canvas.ResetMatrix();
+        if (columns is not null)
+        {
+            canvas = target;
+            columns.Draw(clip, visible);
+            columns = null;
+        }
+
         ForgetUndrawnMerges();
         ForgetUnshownPictures();
         rasters.EndFrame();
@@ -128,7 +136,7 @@ public sealed partial class Painter : IDisposable
             return;
 
         var (matrix, scale, opacity, area, reach) = placed;
-        if (reach.IntersectsWith(visible))
+        if (IsDamaged(reach, visible))
             PaintNode(node);
 
         if (node.ClipsChildren)
@@ -139,7 +147,7 @@ public sealed partial class Painter : IDisposable
             BeginMask(node.CornerRadius);
         }
 
-        if (!node.MergesImages || !TryDrawMerged(node))
+        if (!node.MergesImages || !TryDrawMerged(node, visible))
             DrawChildren(node.Children.Items, matrix, scale, opacity, visible);
 
         if (node.ClipsChildren)
@@ -172,7 +180,8 @@ public sealed partial class Painter : IDisposable
 
         var centre = Vector2.Transform(extent / 2, toPixels);
         var reach = (Vector2.Abs(toPixels.X * extent.X) + Vector2.Abs(toPixels.Y * extent.Y)) / 2;
-        return new SKRect(centre.X - reach.X, centre.Y - reach.Y, centre.X + reach.X, centre.Y + reach.Y);
+        currentArea = new SKRect(centre.X - reach.X, centre.Y - reach.Y, centre.X + reach.X, centre.Y + reach.Y);
+        return currentArea;
     }
 
     /// <summary>Masks drawing to the node's rectangle until the canvas is restored.</summary>
@@ -180,6 +189,7 @@ public sealed partial class Painter : IDisposable
     {
         radius = FitRadius(Bounds, radius);
         mask.SetRect(Bounds, radius, radius);
+        columns?.KeepWhole(currentArea);
         Canvas.Save();
         canvas.ClipRoundRect(mask, antialias: radius > 0);
     }

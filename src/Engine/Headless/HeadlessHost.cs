@@ -105,7 +105,7 @@ public partial class HeadlessHost : IDisposable
     public SKBitmap Capture()
     {
         var bitmap = new SKBitmap(App.Canvas.PixelWidth, App.Canvas.PixelHeight);
-        using var canvas = new SKCanvas(bitmap);
+        using var canvas = new RasterCanvas(bitmap);
         App.Draw(canvas);
         if (App.NeedsRedraw)
             App.Draw(canvas);

@@ -1,0 +1,176 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Tarnwick.Engine;
+
+public sealed partial class Painter
+{
+    private readonly ColumnDrawing columnDrawing = new();
+
+    /// <summary>The columns that the frame being drawn is recorded for; null while it is drawn straight.</summary>
+    private ColumnDrawing? columns;
+
+    /// <summary>The pixels of the node being drawn.</summary>
+    private SKRect currentArea;
+}
+
+/// <summary>
+/// Draws a large frame on several cores: the frame is recorded, then played back into columns of the window side by side,
+/// each column on a core of its own, into the same pixels.
+/// </summary>
+/// <remarks>
+/// Skia smooths a shape that its clip cuts a little differently from one that lies within it, so a column's clip must not
+/// cut what the frame draws. Each column's clip therefore takes in, besides the column, a pixel at two opposite corners of
+/// the frame's drawn part: its bounds are then those of the whole part, and a shape that crosses from one column into the
+/// next is smoothed in each exactly as it would be drawn whole (the columns only keep to their own pixels). Every column
+/// draws those two corner pixels over one another, so afterwards each is drawn again alone. A mask clips what is drawn under
+/// it, so no column's edge runs through one.
+/// </remarks>
+internal sealed class ColumnDrawing : IDisposable
+{
+    /// <summary>Fewer changed pixels than this are drawn on one core: setting up the columns would cost more than it saves.</summary>
+    private const long LeastPixels = 300_000;
+
+    /// <summary>The changed pixels that each column is given, so that the columns' work is shared out evenly over the cores.</summary>
+    private const long PixelsPerColumn = 60_000;
+
+    /// <summary>Column edges fall on whole cache lines of the pixels (16 pixels of 4 bytes), so that no two cores write one.</summary>
+    private const int Alignment = 16;
+
+    private readonly List<(int Left, int Right)> masked = [];
+    private readonly List<int> edges = [];
+    private readonly SKPictureRecorder recorder = new();
+    private int count;
+    private SKBitmap pixels = null!;
+
+    /// <summary>Whether a frame that changes these parts is worth drawing in columns, and in how many.</summary>
+    public bool IsWorthIt(RasterCanvas target, IReadOnlyList<SKRectI> parts)
+    {
+        var area = parts.Sum(part => (long)part.Width * part.Height);
+        count = target.Columns ?? (area >= LeastPixels && Environment.ProcessorCount >= 4
+            ? (int)Math.Min(Environment.ProcessorCount, area / PixelsPerColumn) : 1);
+        return count > 1;
+    }
+
+    public SKCanvas BeginRecording(RasterCanvas target, SKRectI window)
+    {
+        pixels = target.Pixels;
+        masked.Clear();
+        return recorder.BeginRecording(new SKRect(0, 0, window.Width, window.Height), useRTree: true);
+    }
+
+    public void Dispose() => recorder.Dispose();
+
+    /// <summary>Keeps the columns' edges out of pixels that are drawn under a mask.</summary>
+    public void KeepWhole(SKRect area) => masked.Add(((int)MathF.Floor(area.Left) - 1, (int)MathF.Ceiling(area.Right) + 1));
+
+    /// <summary>Plays the recorded frame back into the pixels of the changed parts, within their bounds.</summary>
+    public void Draw(SKRegion changed, SKRectI bounds)
+    {
+        using var frame = recorder.EndRecording();
+        PlaceEdges(bounds);
+        if (edges.Count == 2)
+        {
+            DrawInto(frame, changed);
+            return;
+        }
+
+        SKPointI[] corners = [new(bounds.Left, bounds.Top), new(bounds.Right - 1, bounds.Bottom - 1)];
+        var before = Array.ConvertAll(corners, Read);
+        var played = new SKPicture[edges.Count - 1];
+        try
+        {
+            Parallel.For(0, played.Length, column =>
+            {
+                var own = new SKRectI(edges[column], bounds.Top, edges[column + 1], bounds.Bottom);
+                played[column] = Within(frame, own);
+                using var clip = new SKRegion(changed);
+                clip.Op(own, SKRegionOperation.Intersect);
+                foreach (var corner in corners)
+                    clip.Op(SKRectI.Create(corner.X, corner.Y, 1, 1), SKRegionOperation.Union);
+                DrawInto(played[column], clip);
+            });
+
+            // Each corner comes out right from its own column when nothing else draws over it.
+            using var alone = Corners(corners);
+            var after = new int[corners.Length];
+            for (var i = 0; i < corners.Length; i++)
+            {
+                DrawInto(played[ColumnOf(corners[i].X)], alone);
+                after[i] = Read(corners[i]);
+            }
+
+            for (var i = 0; i < corners.Length; i++)
+                Write(corners[i], changed.Contains(corners[i].X, corners[i].Y) ? after[i] : before[i]);
+        }
+        finally
+        {
+            foreach (var picture in played)
+                picture?.Dispose();
+        }
+    }
+
+    /// <summary>The part of a frame that draws within a column: its drawings that reach the column, and what they need.</summary>
+    private static SKPicture Within(SKPicture frame, SKRectI column)
+    {
+        using var recorder = new SKPictureRecorder();
+        frame.Playback(recorder.BeginRecording(column));
+        return recorder.EndRecording();
+    }
+
+    private static SKRegion Corners(SKPointI[] corners)
+    {
+        var region = new SKRegion();
+        foreach (var corner in corners)
+            region.Op(SKRectI.Create(corner.X, corner.Y, 1, 1), SKRegionOperation.Union);
+        return region;
+    }
+
+    /// <summary>Cuts the bounds into about as many columns as wanted, their edges aligned and clear of masks.</summary>
+    private void PlaceEdges(SKRectI bounds)
+    {
+        edges.Clear();
+        edges.Add(bounds.Left);
+        for (var i = 1; i < count; i++)
+        {
+            var edge = (bounds.Left + (int)((long)bounds.Width * i / count) + Alignment / 2) / Alignment * Alignment;
+            for (var moved = true; moved;)
+            {
+                moved = false;
+                foreach (var (left, right) in masked)
+                {
+                    if (edge > left && edge < right)
+                        (edge, moved) = ((right + Alignment - 1) / Alignment * Alignment, true);
+                }
+            }
+
+            if (edge > edges[^1] && edge < bounds.Right)
+                edges.Add(edge);
+        }
+
+        edges.Add(bounds.Right);
+    }
+
+    private int ColumnOf(int x)
+    {
+        var column = 0;
+        while (column < edges.Count - 2 && x >= edges[column + 1])
+            column++;
+        return column;
+    }
+
+    private void DrawInto(SKPicture picture, SKRegion clip)
+    {
+        using var bitmap = new SKBitmap();
+        bitmap.InstallPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.ClipRegion(clip);
+        canvas.DrawPicture(picture);
+    }
+
+    private nint At(SKPointI pixel) => pixels.GetPixels() + (pixel.Y * pixels.RowBytes) + (pixel.X * pixels.BytesPerPixel);
+
+    private int Read(SKPointI pixel) => Marshal.ReadInt32(At(pixel));
+
+    private void Write(SKPointI pixel, int value) => Marshal.WriteInt32(At(pixel), value);
+}

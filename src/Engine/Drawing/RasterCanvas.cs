@@ -1,0 +1,12 @@
+using SkiaSharp;
+
+namespace Tarnwick.Engine;
+
+/// <summary>A canvas that draws into pixels in memory and says which, so that a large frame can be drawn into them on several cores.</summary>
+public sealed class RasterCanvas(SKBitmap pixels) : SKCanvas(pixels)
+{
+    public SKBitmap Pixels { get; } = pixels;
+
+    /// <summary>Into how many columns side by side a frame is drawn; by default as many as its size is worth, 1 for none.</summary>
+    public int? Columns { get; init; }
+}
