@@ -91,12 +91,13 @@ internal sealed class ColumnDrawing : IDisposable
                 DrawInto(played[column], clip);
             });
 
-            // Each corner comes out right from its own column when nothing else draws over it.
+            // Each corner comes out right from what draws on it, when nothing else draws over it.
             using var alone = Corners(corners);
             var after = new int[corners.Length];
             for (var i = 0; i < corners.Length; i++)
             {
-                DrawInto(played[ColumnOf(corners[i].X)], alone);
+                using var onCorner = Within(frame, SKRectI.Create(corners[i].X, corners[i].Y, 1, 1));
+                DrawInto(onCorner, alone);
                 after[i] = Read(corners[i]);
             }
 
@@ -110,11 +111,11 @@ internal sealed class ColumnDrawing : IDisposable
         }
     }
 
-    /// <summary>The part of a frame that draws within a column: its drawings that reach the column, and what they need.</summary>
-    private static SKPicture Within(SKPicture frame, SKRectI column)
+    /// <summary>The part of a frame that draws within a rectangle: its drawings that reach it, and what they need.</summary>
+    private static SKPicture Within(SKPicture frame, SKRectI rect)
     {
         using var recorder = new SKPictureRecorder();
-        frame.Playback(recorder.BeginRecording(column));
+        frame.Playback(recorder.BeginRecording(rect));
         return recorder.EndRecording();
     }
 
@@ -149,14 +150,6 @@ internal sealed class ColumnDrawing : IDisposable
         }
 
         edges.Add(bounds.Right);
-    }
-
-    private int ColumnOf(int x)
-    {
-        var column = 0;
-        while (column < edges.Count - 2 && x >= edges[column + 1])
-            column++;
-        return column;
     }
 
     private void DrawInto(SKPicture picture, SKRegion clip)
