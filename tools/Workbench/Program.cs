@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tarnwick.Desktop;
 using Tarnwick.Workbench.Benchmarks;
 using Tarnwick.Workbench.Gallery;
 using Tarnwick.Workbench.Soaks;
@@ -7,8 +8,11 @@ namespace Tarnwick.Workbench;
 
 internal static class Program
 {
-    private static int Main(string[] args) =>
-        new RootCommand("Pictures, soak runs and benchmarks of Tarnwick Gin Rummy.")
+    private static int Main(string[] args)
+    {
+        // The frames measured, the pictures drawn and the games soaked meet the native heap as the game does.
+        NativeHeap.GiveLargeBlocksPagesOfTheirOwn();
+        return new RootCommand("Pictures, soak runs and benchmarks of Tarnwick Gin Rummy.")
         {
             GalleryCommand.Create(),
             CompareCommand.Create(),
@@ -17,4 +21,5 @@ internal static class Program
             ReplayCommand.Create(),
             StorageSoak.CreateWriter(),
         }.Parse(args).Invoke();
+    }
 }
