@@ -43,11 +43,15 @@ internal sealed class ColumnDrawing : IDisposable
     private int count;
     private SKBitmap pixels = null!;
 
-    /// <summary>Whether a frame that changes these parts is worth drawing in columns, and in how many.</summary>
-    public bool IsWorthIt(RasterCanvas target, IReadOnlyList<SKRectI> parts)
+    /// <summary>
+    /// Whether a frame that changes these parts is worth drawing in columns, and in how many. Columns take a frame's time
+    /// down but its work up, so a pulse or fade of one node, which redraws the same pixels frame after frame with time to
+    /// spare, keeps to one core; it is a change of many nodes at once, cards dealt or a screen sliding in, that is spread.
+    /// </summary>
+    public bool IsWorthIt(RasterCanvas target, IReadOnlyList<SKRectI> parts, int changedNodes)
     {
         var area = parts.Sum(part => (long)part.Width * part.Height);
-        count = target.Columns ?? (area >= LeastPixels && Environment.ProcessorCount >= 4
+        count = target.Columns ?? (area >= LeastPixels && changedNodes > 1 && Environment.ProcessorCount >= 4
             ? (int)Math.Min(Environment.ProcessorCount, area / PixelsPerColumn) : 1);
         return count > 1;
     }

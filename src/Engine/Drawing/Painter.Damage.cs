@@ -27,9 +27,13 @@ public sealed partial class Painter
     private List<Node> shownBefore = [];
     private long frame;
 
+    /// <summary>How many nodes look different in the frame being drawn, or have come or gone.</summary>
+    private int changedNodes;
+
     private List<SKRectI> Survey(Node root, Matrix3x2 worldToPixels, Vector2 scale, SKRectI window, bool whole)
     {
         frame++;
+        changedNodes = 0;
         damage.Clear();
         parts.Clear();
         (shown, shownBefore) = (shownBefore, shown);
@@ -38,7 +42,10 @@ public sealed partial class Painter
         foreach (var node in shownBefore)
         {
             if (node.Drawn.Frame != frame)
+            {
+                changedNodes++;
                 Damage(node.Drawn.Reach);
+            }
         }
 
         var area = 0f;
@@ -89,6 +96,7 @@ public sealed partial class Painter
         var wasShown = node.Drawn.Frame == frame - 1;
         if (!wasShown || !node.Drawn.LooksLike(look))
         {
+            changedNodes++;
             if (wasShown)
                 Damage(node.Drawn.Reach);
             Damage(reach);

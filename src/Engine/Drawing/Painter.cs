@@ -87,7 +87,7 @@ public sealed partial class Painter : IDisposable
             visible = SKRectI.Union(visible, part);
         }
 
-        if (target is RasterCanvas raster && columnDrawing.IsWorthIt(raster, parts))
+        if (target is RasterCanvas raster && columnDrawing.IsWorthIt(raster, parts, changedNodes))
             (columns, canvas) = (columnDrawing, columnDrawing.BeginRecording(raster, window));
         canvas.Save();
         if (columns is null && parts[0] != window)
