@@ -41,11 +41,14 @@ internal sealed class MergedImages : IDisposable
     private SKRect foreseenRect;
     private Vector2 foreseenScale;
 
+    /// <summary>Rasters being made off the frame: for the images shown now, and for those to be shown next.</summary>
+    private Making? making, foreseeing;
+
     /// <summary>Draws for which the size has held, and for which it has held nearly.</summary>
     private int sameScaleDraws, slowScaleDraws;
     private bool isGrowing, wasGrowing;
 
-    /// <summary>Whether the raster was made ahead from pictures of near sizes, as it is while the size changes.</summary>
+    /// <summary>Whether the raster was made from pictures of near sizes, as it is while the size changes: once it holds, it is made anew.</summary>
     private bool isBorrowed, isForeseenBorrowed;
 
     public SKImage? Raster { get; private set; }
@@ -57,10 +60,12 @@ internal sealed class MergedImages : IDisposable
     /// Whether the images have kept still long enough to be worth a raster; or, while one made at another size stands in
     /// for them stretched, as it does while the node grows or shrinks, whether their size has come to rest.
     /// </summary>
-    public bool WantsRaster =>
-        (unchangedDraws >= DrawsUntilSettled
+    public bool WantsRaster => making is null && ((unchangedDraws >= DrawsUntilSettled
             && (Raster is null || (IsStretched && (IsScaleSettled || (!Fits && slowScaleDraws >= DrawsUntilSettled)))))
-        || IsOutgrown;
+        || IsOutgrown);
+
+    /// <summary>Whether a raster for the images shown now is being made off the frame, to be taken at a later draw.</summary>
+    public bool IsMaking => making is not null;
 
     /// <summary>Whether the raster stands in, for now, at a size that it is too small for, to be made anew at once.</summary>
     private bool IsOutgrown => Raster is not null && !CanStandIn(scale / rasterScale);
@@ -74,8 +79,12 @@ internal sealed class MergedImages : IDisposable
 
     private bool IsScaleSettled => sameScaleDraws >= DrawsUntilSettled;
 
-    /// <summary>Takes note of what the node shows now, dropping a raster that no longer matches it.</summary>
-    public void Follow(Node node, Vector2 pixelsPerUnit)
+    /// <summary>
+    /// Takes note of what the node shows now, dropping a raster that no longer matches it, and taking one made off the frame
+    /// that does.
+    /// </summary>
+    /// <param name="isMoving">Whether the node moves on its own, so that a change of size is the start of a growth, not a jump.</param>
+    public void Follow(Node node, Vector2 pixelsPerUnit, bool isMoving)
     {
         var isSame = true;
         var count = 0;
@@ -104,9 +113,19 @@ internal sealed class MergedImages : IDisposable
         var growth = Vector2.Abs(pixelsPerUnit - scale) / pixelsPerUnit;
         slowScaleDraws = growth.X <= SlowGrowth && growth.Y <= SlowGrowth ? Math.Min(slowScaleDraws + 1, DrawsUntilSettled) : 0;
         scale = pixelsPerUnit;
+        if (foreseeing is { Work.IsCompleted: true } done)
+            TakeForeseeing(done);
         if (!isSame && count > 1 && foreseen is not null && foreseenLayers.SequenceEqual(layers))
             isSame = TakeForeseen();
-        var isGrowingSmoothly = isSame && isGrowing && wasGrowing;
+        else if (!isSame && count > 1 && foreseeing is not null && foreseeing.Layers.SequenceEqual(layers))
+        {
+            // Nearly made: it is taken once it is done, as one made for the images shown now.
+            making?.Abandon();
+            (making, foreseeing) = (foreseeing, null);
+        }
+        if (making is not null)
+            isSame |= TakeMade(waits: !isMoving && IsScaleSettled);
+        var isGrowingSmoothly = isSame && isGrowing && (wasGrowing || isMoving);
         isSame &= Raster is null || CanStandIn(scale / rasterScale) || (isGrowingSmoothly && CanBeOutgrown(scale / rasterScale));
         unchangedDraws = isSame ? Math.Min(unchangedDraws + 1, DrawsUntilSettled) : 0;
         if (!isSame)
@@ -124,9 +143,60 @@ internal sealed class MergedImages : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Takes the raster made off the frame, once it is done, if the images are still those it was made for; true when the
+    /// raster stands for them.
+    /// </summary>
+    /// <param name="waits">Whether to wait for it: images at rest are shown as they are, not from a stand-in, from the draw
+    /// after the one that asked for their raster on, as they would be if it were made at once.</param>
+    private bool TakeMade(bool waits)
+    {
+        if (!making!.Layers.SequenceEqual(layers))
+        {
+            making.Abandon();
+            making = null;
+            return false;
+        }
+
+        if (waits)
+            ((IAsyncResult)making.Work).AsyncWaitHandle.WaitOne();
+        else if (!making.Work.IsCompleted)
+            return false;
+
+        var made = making;
+        making = null;
+        if (made.Work is not { IsCompletedSuccessfully: true, Result: { } image })
+            return false;
+
+        Dispose();
+        (Raster, Rect, rasterScale, isBorrowed) = (image, made.Rect, made.Scale, made.IsBorrowed);
+        return true;
+    }
+
+    private void TakeForeseeing(Making done)
+    {
+        foreseeing = null;
+        if (done.Work is not { IsCompletedSuccessfully: true, Result: { } image })
+            return;
+
+        ForgetForeseen();
+        (foreseen, foreseenRect, foreseenScale, isForeseenBorrowed) = (image, done.Rect, done.Scale, done.IsBorrowed);
+        foreseenLayers.AddRange(done.Layers);
+    }
+
+    /// <summary>
+    /// Has the raster made: on the CPU off the frame, to be taken at a later draw, for the images are drawn one by one or
+    /// from the last raster meanwhile; on a GPU at once.
+    /// </summary>
     public void Rasterize(Vector2 extent, RasterCache rasters, GRRecordingContext? gpu)
     {
         var made = isGrowing && slowScaleDraws < DrawsUntilSettled ? scale * Headroom : scale;
+        if (gpu is null)
+        {
+            making = Start(layers, extent, made, rasters, IsScaleSettled, isBorrowed: !IsScaleSettled);
+            return;
+        }
+
         if (Compose(layers, extent, made, rasters, gpu, IsScaleSettled) is not var (image, rect))
             return;
 
@@ -153,6 +223,16 @@ internal sealed class MergedImages : IDisposable
             || (foreseen is not null && foreseenLayers.SequenceEqual(wanted) && CanStandIn(scale / foreseenScale)))
             return false;
 
+        if (gpu is null)
+        {
+            if (foreseeing?.Layers.SequenceEqual(wanted) == true)
+                return false;
+
+            foreseeing?.Abandon();
+            foreseeing = Start(wanted, extent, made, rasters, IsScaleSettled, isBorrowed: !IsScaleSettled);
+            return true;
+        }
+
         var origin = Origin(extent, made);
         if (!rasters.Foresee(wanted.Select(layer => (layer.Sprite, PixelsOf(layer.Rect, origin, made).Size)), IsScaleSettled)
             || Compose(wanted, extent, made, rasters, gpu, IsScaleSettled) is not var (image, rect))
@@ -169,6 +249,8 @@ internal sealed class MergedImages : IDisposable
         foreseen?.Dispose();
         foreseen = null;
         foreseenLayers.Clear();
+        foreseeing?.Abandon();
+        foreseeing = null;
     }
 
     public void Dispose()
@@ -182,35 +264,30 @@ internal sealed class MergedImages : IDisposable
     {
         Dispose();
         ForgetForeseen();
+        making?.Abandon();
+        making = null;
     }
 
     private static Vector2 Origin(Vector2 extent, Vector2 made) => (extent * made - Vector2.Round(extent * made)) / 2;
 
+    /// <summary>Has the raster of images made on a worker, from rasters of their pictures that it makes if they are missing.</summary>
+    private static Making Start(List<ImageLayer> layers, Vector2 extent, Vector2 made, RasterCache rasters, bool isSettled, bool isBorrowed)
+    {
+        var plan = new Plan(layers, extent, made);
+        var tints = layers.ConvertAll(layer => layer.Tint);
+        var work = rasters.Lend(
+            [.. layers.Zip(plan.Places, (layer, place) => (layer.Sprite, place.Size))], isSettled,
+            images => plan.Draw(tints, images, gpu: null));
+        return new Making(work, [.. layers], plan.Rect, made, isBorrowed);
+    }
+
     private static (SKImage Image, SKRect Rect)? Compose(
         List<ImageLayer> layers, Vector2 extent, Vector2 made, RasterCache rasters, GRRecordingContext? gpu, bool isSettled)
     {
-        // The grid is the one on which an image that fills the node is drawn by itself, so merging moves nothing.
-        var origin = Origin(extent, made);
-        var places = layers.ConvertAll(layer => PixelsOf(layer.Rect, origin, made));
-
-        // A clear rim lets the filtering smooth the edges of a turned raster.
-        var whole = SKRectI.Inflate(places.Aggregate(SKRectI.Union), 1, 1);
-        var info = new SKImageInfo(whole.Width, whole.Height);
-        using var surface = (gpu is null ? null : SKSurface.Create(gpu, true, info)) ?? SKSurface.Create(info);
-        if (surface is null)
-            return null;
-
         // A size passed on the way is not worth pictures of its own: near ones will do, as they would drawn one by one.
-        surface.Canvas.Translate(-whole.Left, -whole.Top);
-        foreach (var (layer, place) in layers.Zip(places))
-        {
-            using var tint = SKColorFilter.CreateBlendMode(layer.Tint.ToSkia(), SKBlendMode.Modulate);
-            using var paint = new SKPaint { ColorFilter = layer.Tint == Color.White ? null : tint };
-            surface.Canvas.DrawImage(rasters.Get(layer.Sprite, place.Size, isSettled, grows: false), place, Painter.Smooth, paint);
-        }
-
-        var corner = (new Vector2(whole.Left, whole.Top) + origin) / made;
-        return (surface.Snapshot(), SKRect.Create(corner.X, corner.Y, whole.Width / made.X, whole.Height / made.Y));
+        var plan = new Plan(layers, extent, made);
+        var images = layers.Zip(plan.Places, (layer, place) => rasters.Get(layer.Sprite, place.Size, isSettled, grows: false)).ToArray();
+        return plan.Draw(layers.ConvertAll(layer => layer.Tint), images, gpu) is { } image ? (image, plan.Rect) : null;
     }
 
     private static bool CanBeOutgrown(Vector2 ratio) => ratio.X is >= MostReduced and <= MostOutgrown && ratio.Y is >= MostReduced and <= MostOutgrown;
@@ -223,5 +300,59 @@ internal sealed class MergedImages : IDisposable
         var size = new Vector2(Painter.PixelCount(rect.Width * made.X), Painter.PixelCount(rect.Height * made.Y));
         var corner = Vector2.Round(new Vector2(rect.MidX, rect.MidY) * made - origin - size / 2);
         return SKRectI.Create((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
+    }
+
+    /// <summary>Where each image lies in the pixels of a raster made at a scale, and where that raster lies within the node.</summary>
+    private sealed class Plan
+    {
+        private readonly SKRectI whole;
+
+        public Plan(List<ImageLayer> layers, Vector2 extent, Vector2 made)
+        {
+            // The grid is the one on which an image that fills the node is drawn by itself, so merging moves nothing.
+            var origin = Origin(extent, made);
+            Places = layers.ConvertAll(layer => PixelsOf(layer.Rect, origin, made));
+
+            // A clear rim lets the filtering smooth the edges of a turned raster.
+            whole = SKRectI.Inflate(Places.Aggregate(SKRectI.Union), 1, 1);
+            var corner = (new Vector2(whole.Left, whole.Top) + origin) / made;
+            Rect = SKRect.Create(corner.X, corner.Y, whole.Width / made.X, whole.Height / made.Y);
+        }
+
+        public List<SKRectI> Places { get; }
+
+        public SKRect Rect { get; }
+
+        /// <summary>Draws the images, tinted, into a raster of their own; any thread may, without a GPU.</summary>
+        public SKImage? Draw(List<Color> tints, SKImage[] images, GRRecordingContext? gpu)
+        {
+            var info = new SKImageInfo(whole.Width, whole.Height);
+            using var surface = (gpu is null ? null : SKSurface.Create(gpu, true, info)) ?? SKSurface.Create(info);
+            if (surface is null)
+                return null;
+
+            surface.Canvas.Translate(-whole.Left, -whole.Top);
+            for (var i = 0; i < images.Length; i++)
+            {
+                using var tint = SKColorFilter.CreateBlendMode(tints[i].ToSkia(), SKBlendMode.Modulate);
+                using var paint = new SKPaint { ColorFilter = tints[i] == Color.White ? null : tint };
+                surface.Canvas.DrawImage(images[i], Places[i], Painter.Smooth, paint);
+            }
+
+            return surface.Snapshot();
+        }
+    }
+
+    /// <summary>A raster being made off the frame, for some images, at a scale, to lie at a place within the node.</summary>
+    private sealed record Making(Task<SKImage?> Work, List<ImageLayer> Layers, SKRect Rect, Vector2 Scale, bool IsBorrowed)
+    {
+        /// <summary>Lets go of the raster, now or once it is made.</summary>
+        public void Abandon()
+        {
+            if (Work.IsCompletedSuccessfully)
+                Work.Result?.Dispose();
+            else
+                _ = Work.ContinueWith(done => done.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
     }
 }

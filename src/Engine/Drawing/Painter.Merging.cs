@@ -19,19 +19,19 @@ public sealed partial class Painter
         if (!merged.TryGetValue(node, out var images))
             merged[node] = images = new MergedImages();
 
-        images.Follow(node, pixelsPerUnit);
+        images.Follow(node, pixelsPerUnit, node.IsMoving(app) || app.Tweens.IsTweening(node));
         if (images.WantsRaster && mergesThisFrame++ < MostMergesPerFrame)
             images.Rasterize(node.Extent, rasters, gpu);
         if (node.NextImages is not { } next)
             images.ForgetForeseen();
         else if (foreseenThisFrame < MostForeseenPerFrame && images.Foresee(next, node.Extent, rasters, gpu))
             foreseenThisFrame++;
+
+        // Frames must go on until the raster is made, at the size that the node keeps.
+        if (images.IsStretched || images.IsMaking)
+            node.Redraw();
         if (images.Raster is not { } raster)
             return false;
-
-        // Frames must go on until the raster is made at the size that the node keeps.
-        if (images.IsStretched)
-            node.Redraw();
 
         if (!IsDamaged(PixelsOf(images.Rect), visible))
             return true;

@@ -73,7 +73,7 @@ public sealed partial class Painter
             rasters.Dispose();
             DisposePictures();
             foreach (var images in merged.Values)
-                images.Dispose();
+                images.DisposeAll();
             merged.Clear();
             gpu = context;
         }

@@ -22,6 +22,9 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>Rasters being made off the frame, for pictures that are soon to be shown.</summary>
     private readonly Dictionary<(Sprite Sprite, SKSizeI Pixels), Task<SKImage>> ahead = [];
+
+    /// <summary>Rasters lent to work off the frame, held until it is done, with those that it made.</summary>
+    private readonly List<Loan> loans = [];
     private GRRecordingContext? gpu;
     private long idleBudgetBytes = LeastIdleBytes;
     private long frame;
@@ -44,21 +47,8 @@ internal sealed class RasterCache : IDisposable
         if (!bySprite.TryGetValue(sprite, out var rasters))
             bySprite[sprite] = rasters = [];
 
-        Raster? near = null;
-        var inUse = 0;
-        foreach (var raster in rasters)
-        {
-            if (raster.Size == pixels)
-                return Use(raster);
-            if (CanStandIn(raster.Size, pixels) && (near is null || raster.Size.Width < near.Size.Width))
-                near = raster;
-            if (frame - raster.LastFrame < FramesInUse)
-                inUse++;
-        }
-
-        var wantsExact = isSettled && inUse < MostSizesInUse;
-        if (near is not null && !wantsExact)
-            return Use(near);
+        if (Find(rasters, pixels, isSettled, out var wantsExact) is { } found)
+            return Use(found);
 
         // One being made ahead is nearly done, if it is not yet: waiting for it costs less than making it again.
         if (TakeAhead(sprite, pixels, wantsExact) is { } madeAhead)
@@ -66,6 +56,43 @@ internal sealed class RasterCache : IDisposable
 
         var size = wantsExact || !grows ? pixels : new SKSizeI((int)(pixels.Width * Headroom), (int)(pixels.Height * Headroom));
         return Use(Add(sprite, sprite.Rasterize(size.Width, size.Height, gpu as GRContext), size));
+    }
+
+    /// <summary>
+    /// Runs work off the frame with the rasters of pictures, as <see cref="Get"/> would give them now, without making them
+    /// larger for growth: those not yet made are made by the work itself, and kept once it is done.
+    /// </summary>
+    public Task<T> Lend<T>(IReadOnlyList<(Sprite Sprite, SKSizeI Pixels)> wanted, bool isSettled, Func<SKImage[], T> work)
+    {
+        var images = new SKImage?[wanted.Count];
+        var lent = new List<Raster>();
+        for (var i = 0; i < wanted.Count; i++)
+        {
+            var (sprite, pixels) = wanted[i];
+            if (bySprite.TryGetValue(sprite, out var rasters) && Find(rasters, pixels, isSettled, out _) is { } raster)
+            {
+                raster.Lent++;
+                lent.Add(raster);
+                images[i] = Use(raster);
+            }
+        }
+
+        var made = new (Sprite, SKSizeI, SKImage)?[wanted.Count];
+        var task = Task.Run(() =>
+        {
+            for (var i = 0; i < wanted.Count; i++)
+            {
+                if (images[i] is not null)
+                    continue;
+                var (sprite, pixels) = wanted[i];
+                images[i] = sprite.RasterizeOnCpu(pixels.Width, pixels.Height);
+                made[i] = (sprite, pixels, images[i]!);
+            }
+
+            return work(images!);
+        });
+        loans.Add(new Loan(task, lent, made));
+        return task;
     }
 
     /// <summary>
@@ -113,11 +140,12 @@ internal sealed class RasterCache : IDisposable
     public void EndFrame()
     {
         TakeMadeAhead();
+        loans.RemoveAll(TryReturn);
         if (hasGrown)
         {
             var idleBytes = 0L;
             var idle = bySprite.Values.SelectMany(rasters => rasters, (rasters, raster) => (rasters, raster))
-                .Where(entry => entry.raster.LastFrame < frame).OrderByDescending(entry => entry.raster.LastFrame).ToList();
+                .Where(entry => entry.raster.LastFrame < frame && entry.raster.Lent == 0).OrderByDescending(entry => entry.raster.LastFrame).ToList();
             foreach (var (rasters, raster) in idle)
             {
                 idleBytes += 4L * raster.Size.Width * raster.Size.Height;
@@ -135,6 +163,10 @@ internal sealed class RasterCache : IDisposable
 
     public void Dispose()
     {
+        // What is lent out is being drawn from; it is let go of only once that is done.
+        foreach (var loan in loans)
+            ((IAsyncResult)loan.Work).AsyncWaitHandle.WaitOne();
+        loans.RemoveAll(TryReturn);
         foreach (var making in ahead.Values)
             _ = making.ContinueWith(made => made.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
 
@@ -158,6 +190,48 @@ internal sealed class RasterCache : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>The raster that <see cref="Get"/> would give without making one: of the size wanted, or of a near one that will do.</summary>
+    private Raster? Find(List<Raster> rasters, SKSizeI pixels, bool isSettled, out bool wantsExact)
+    {
+        Raster? near = null;
+        var inUse = 0;
+        foreach (var raster in rasters)
+        {
+            if (raster.Size == pixels)
+            {
+                wantsExact = isSettled;
+                return raster;
+            }
+
+            if (CanStandIn(raster.Size, pixels) && (near is null || raster.Size.Width < near.Size.Width))
+                near = raster;
+            if (frame - raster.LastFrame < FramesInUse)
+                inUse++;
+        }
+
+        wantsExact = isSettled && inUse < MostSizesInUse;
+        return wantsExact ? null : near;
+    }
+
+    /// <summary>Takes back what was lent to work that is done, and keeps the rasters that it made, unless they are here already.</summary>
+    private bool TryReturn(Loan loan)
+    {
+        if (!loan.Work.IsCompleted)
+            return false;
+
+        foreach (var raster in loan.Lent)
+            raster.Lent--;
+        foreach (var (sprite, pixels, image) in loan.Made.OfType<(Sprite, SKSizeI, SKImage)>())
+        {
+            if (bySprite.TryGetValue(sprite, out var rasters) && rasters.Exists(raster => raster.Size == pixels))
+                image.Dispose();
+            else
+                Add(sprite, image, pixels);
+        }
+
+        return true;
     }
 
     private static bool CanStandIn(SKSizeI have, SKSizeI wanted) => IsNear(have.Width, wanted.Width) && IsNear(have.Height, wanted.Height);
@@ -197,6 +271,8 @@ internal sealed class RasterCache : IDisposable
         return raster.Image;
     }
 
+    private sealed record Loan(Task Work, List<Raster> Lent, (Sprite, SKSizeI, SKImage)?[] Made);
+
     private sealed class Raster(SKImage image, SKSizeI size)
     {
         public SKImage Image => image;
@@ -204,6 +280,9 @@ internal sealed class RasterCache : IDisposable
         public SKSizeI Size => size;
 
         public long LastFrame { get; set; }
+
+        /// <summary>How many pieces of work off the frame draw from the raster.</summary>
+        public int Lent { get; set; }
 
         public long Bytes => 4L * size.Width * size.Height;
     }

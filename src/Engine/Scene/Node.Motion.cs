@@ -55,6 +55,9 @@ public partial class Node
     /// <summary>The local position at which the node is drawn in this frame: between two fixed steps, while one moves it.</summary>
     public Vector2 ShownPosition => AnchorPoint + (Owner is { } app ? DrawnPose(app) : CurrentPose).Position;
 
+    /// <summary>Whether the node itself moved in the latest fixed step, and so is shown on its way.</summary>
+    internal bool IsMoving(App app) => movedInStep == app.FixedSteps && movedInStep >= 0;
+
     /// <summary>Has the node drawn again in the next frame, as it is.</summary>
     internal void Redraw() => Invalidate();
 
@@ -63,7 +66,7 @@ public partial class Node
     /// end, as far as the time since then has come, so that motion on the fixed step is smooth at any frame rate.
     /// </summary>
     internal Pose DrawnPose(App app) =>
-        movedInStep == app.FixedSteps && movedInStep >= 0
+        IsMoving(app)
             ? Pose.Lerp(poseBeforeStep, CurrentPose, app.StepShare)
             : CurrentPose;
 
