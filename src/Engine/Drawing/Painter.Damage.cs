@@ -30,11 +30,15 @@ public sealed partial class Painter
     /// <summary>How many nodes look different in the frame being drawn, or have come or gone.</summary>
     private int changedNodes;
 
+    /// <summary>The pixels of the frame's changes, each counted apart: many times the parts, where many overlap.</summary>
+    private long changedPixels;
+
     private List<SKRectI> Survey(Node root, Matrix3x2 worldToPixels, Vector2 scale, SKRectI window, bool whole)
     {
         frame++;
         changedNodes = 0;
         damage.Clear();
+        changedPixels = 0;
         parts.Clear();
         (shown, shownBefore) = (shownBefore, shown);
         shown.Clear();
@@ -133,6 +137,8 @@ public sealed partial class Painter
     {
         if (pixels.IsEmpty)
             return;
+
+        changedPixels += (long)Area(pixels);
 
         for (var i = 0; i < damage.Count; i++)
         {

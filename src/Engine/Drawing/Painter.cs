@@ -87,7 +87,7 @@ public sealed partial class Painter : IDisposable
             visible = SKRectI.Union(visible, part);
         }
 
-        if (target is RasterCanvas raster && columnDrawing.IsWorthIt(raster, parts, changedNodes))
+        if (target is RasterCanvas raster && columnDrawing.IsWorthIt(raster, parts, changedNodes, changedPixels))
             (columns, canvas) = (columnDrawing, columnDrawing.BeginRecording(raster, window));
         canvas.Save();
         if (columns is null && parts[0] != window)
