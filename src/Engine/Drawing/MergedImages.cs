@@ -64,6 +64,11 @@ internal sealed class MergedImages : IDisposable
             && (Raster is null || (IsStretched && (IsScaleSettled || (!Fits && slowScaleDraws >= DrawsUntilSettled)))))
         || IsOutgrown);
 
+    /// <summary>Whether a picture is among those that a raster is made, or being made, ahead for.</summary>
+    public bool Foresees(Sprite sprite) =>
+        (foreseen is not null && foreseenLayers.Exists(layer => layer.Sprite == sprite))
+        || foreseeing?.Layers.Exists(layer => layer.Sprite == sprite) == true;
+
     /// <summary>Whether a raster for the images shown now is being made off the frame, to be taken at a later draw.</summary>
     public bool IsMaking => making is not null;
 

@@ -122,13 +122,14 @@ public sealed partial class Painter
     }
 
     /// <summary>
-    /// A screen that comes up shows many pictures for the first time, and a hand of cards turned over shows ten faces at
-    /// once: they are read and rasterized side by side, not one after another as they are drawn.
+    /// A screen that comes up shows many pictures for the first time: they are read and rasterized side by side, not one
+    /// after another as they are drawn. A card turned over is drawn from a raster made ahead, whose pictures are made with it.
     /// </summary>
     private void PrepareFirstShown()
     {
         Sprite.ReadTogether([.. firstShown.Select(shown => shown.Image.Sprite!).Where(sprite => !sprite.IsRead).Distinct()]);
-        rasters.Prepare(firstShown.Select(shown => shown.Image.FirstRaster(shown.Scale)).OfType<(Sprite, SKSizeI)>());
+        rasters.Prepare(firstShown.Select(shown => (shown.Image, Raster: shown.Image.FirstRaster(shown.Scale)))
+            .Where(shown => !IsForeseen(shown.Image)).Select(shown => shown.Raster).OfType<(Sprite, SKSizeI)>());
         firstShown.Clear();
     }
 

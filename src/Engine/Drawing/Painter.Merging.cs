@@ -41,6 +41,13 @@ public sealed partial class Painter
         return true;
     }
 
+    /// <summary>
+    /// Whether an image that comes into view is one of those that its merged parent has a raster made ahead for, such as a
+    /// face of a card turning over: it stands for them, and its own raster is made off the frame.
+    /// </summary>
+    private bool IsForeseen(Image image) =>
+        image.Parent is { MergesImages: true } parent && merged.TryGetValue(parent, out var images) && images.Foresees(image.Sprite!);
+
     private void ForgetUndrawnMerges()
     {
         (mergesThisFrame, foreseenThisFrame) = (0, 0);
