@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Tarnwick.Desktop;
 
-/// <summary>How the C library hands out the large blocks that the pixels of pictures live in.</summary>
+/// <summary>How the C library keeps the memory that the pixels of pictures live in.</summary>
 public static partial class NativeHeap
 {
     /// <summary>glibc's library, by the name that only glibc's has; another C library is left as it is.</summary>
@@ -18,6 +18,8 @@ public static partial class NativeHeap
     /// </summary>
     private const int OwnPagesFrom = 1 << 20;
 
+    private static bool isGlibc = OperatingSystem.IsLinux();
+
     /// <summary>
     /// Gives every block of a megabyte or more pages of its own, which go back to the system as soon as it is let go of.
     /// Left to itself, glibc raises that size to that of the largest such block yet let go of, up to 32 MB: once the felt's
@@ -26,7 +28,7 @@ public static partial class NativeHeap
     /// </summary>
     public static void GiveLargeBlocksPagesOfTheirOwn()
     {
-        if (!OperatingSystem.IsLinux())
+        if (!isGlibc)
             return;
 
         try
@@ -35,9 +37,33 @@ public static partial class NativeHeap
         }
         catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
         {
+            isGlibc = false;
+        }
+    }
+
+    /// <summary>
+    /// Gives the system back the whole pages within the holes that smaller rasters, of a card or a word, leave in the heaps:
+    /// a heap by itself gives back only what is free at its end, and one raster still in use above the holes keeps them
+    /// all. It takes up to a few milliseconds, for when nothing moves.
+    /// </summary>
+    public static void GiveBackFreePages()
+    {
+        if (!isGlibc)
+            return;
+
+        try
+        {
+            _ = Trim(0);
+        }
+        catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
+        {
+            isGlibc = false;
         }
     }
 
     [LibraryImport(Library, EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);
+
+    [LibraryImport(Library, EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint pad);
 }

@@ -25,6 +25,7 @@ public sealed unsafe partial class WindowHost : IDisposable
     private TimeSpan frameDue;
     private TimeSpan steppedAt;
     private bool isExposed;
+    private long framesDrawnAtRest;
 
     /// <param name="audio">The sound device, which the host closes while the game is quiet.</param>
     /// <param name="clockSpeed">How many times as fast as the wall clock the app's clock runs.</param>
@@ -106,6 +107,14 @@ public sealed unsafe partial class WindowHost : IDisposable
                 var isFarBehind = -left.TotalSeconds > 0.5 / FullRate;
                 frameDue = isFarBehind ? watch.Elapsed : due;
                 return;
+            }
+
+            if (!hasInput && !app.IsAnimating && FramesDrawn != framesDrawnAtRest)
+            {
+                // What the frames since the last rest have let go of is given back while nothing moves.
+                framesDrawnAtRest = FramesDrawn;
+                NativeHeap.GiveBackFreePages();
+                continue;
             }
 
             var timeout = due == TimeSpan.MaxValue ? -1 : (int)Math.Min(Math.Ceiling(left.TotalMilliseconds), int.MaxValue);
