@@ -57,31 +57,48 @@ public sealed class Sprite
     /// </summary>
     public SKImage Rasterize(int width, int height, GRContext? gpu = null) => OnGpu(RasterizeOnCpu(width, height), gpu);
 
-    /// <summary>Draws the picture stretched to a size in pixels, on the CPU; any thread may.</summary>
-    internal SKImage RasterizeOnCpu(int width, int height)
+    /// <summary>Draws the picture stretched to a size in pixels, on the CPU.</summary>
+    internal SKImage RasterizeOnCpu(int width, int height) => RasterizeInto(NewPixels(width, height));
+
+    /// <summary>
+    /// Clear pixels for a raster. Work off the frame draws into pixels that the main thread made for it: the C library
+    /// keeps what a thread lets go of in a heap of that thread's, and rasters that came and went on many threads would
+    /// leave their holes in many heaps, all of which the process keeps.
+    /// </summary>
+    internal static SKBitmap NewPixels(int width, int height) =>
+        new(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+
+    /// <summary>Draws the picture stretched to fill the pixels, and gives them as its raster; any thread may.</summary>
+    internal SKImage RasterizeInto(SKBitmap pixels)
     {
-        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        surface.Canvas.Scale(width / Size.X, height / Size.Y);
-        if (picture.Value.Filtered is { } written)
+        using (pixels)
         {
-            // Skia keeps what an image filter made for as long as the filter lives, in a cache of 128 MB for the whole
-            // process, and a raster of a new size never asks for it again. A drawing read afresh has filters of its own,
-            // which take that with them when it is let go of.
-            using var own = SKPicture.Deserialize(written);
-            surface.Canvas.DrawPicture(own ?? Picture);
-        }
-        else
-        {
-            surface.Canvas.DrawPicture(Picture);
-        }
+            using (var canvas = new SKCanvas(pixels))
+            {
+                canvas.Clear(SKColors.Transparent);
+                canvas.Scale(pixels.Width / Size.X, pixels.Height / Size.Y);
+                if (picture.Value.Filtered is { } written)
+                {
+                    // Skia keeps what an image filter made for as long as the filter lives, in a cache of 128 MB for the
+                    // whole process, and a raster of a new size never asks for it again. A drawing read afresh has filters
+                    // of its own, which take that with them when it is let go of.
+                    using var own = SKPicture.Deserialize(written);
+                    canvas.DrawPicture(own ?? Picture);
+                }
+                else
+                {
+                    canvas.DrawPicture(Picture);
+                }
+            }
 
-        using var pixels = surface.PeekPixels();
+            // A picture with no see-through pixel, such as the felt, is marked so: drawing it is then a plain copy.
+            using var drawn = pixels.PeekPixels();
+            if (IsOpaque(drawn))
+                return SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), drawn.GetPixels(), drawn.RowBytes);
 
-        // A picture with no see-through pixel, such as the felt, is marked so: drawing it is then a plain copy.
-        return IsOpaque(pixels)
-            ? SKImage.FromPixelCopy(info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes)
-            : surface.Snapshot();
+            pixels.SetImmutable();
+            return SKImage.FromBitmap(pixels);
+        }
     }
 
     /// <summary>The raster as a texture of the GPU's, if one is given, and then no copy of it is kept.</summary>

@@ -280,14 +280,15 @@ internal sealed class MergedImages : IDisposable
     {
         var plan = new Plan(layers, extent, made);
         var tints = layers.ConvertAll(layer => layer.Tint);
+        var pixels = Sprite.NewPixels(plan.Size.Width, plan.Size.Height);
         var work = rasters.Lend(
             [.. layers.Zip(plan.Places, (layer, place) => (layer.Sprite, place.Size))], isSettled,
-            images => plan.Draw(tints, images, gpu: null));
+            images => (SKImage?)plan.Draw(tints, images, pixels));
         return new Making(work, [.. layers], plan.Rect, made, isBorrowed);
     }
 
     private static (SKImage Image, SKRect Rect)? Compose(
-        List<ImageLayer> layers, Vector2 extent, Vector2 made, RasterCache rasters, GRRecordingContext? gpu, bool isSettled)
+        List<ImageLayer> layers, Vector2 extent, Vector2 made, RasterCache rasters, GRRecordingContext gpu, bool isSettled)
     {
         // A size passed on the way is not worth pictures of its own: near ones will do, as they would drawn one by one.
         var plan = new Plan(layers, extent, made);
@@ -328,23 +329,46 @@ internal sealed class MergedImages : IDisposable
 
         public SKRect Rect { get; }
 
-        /// <summary>Draws the images, tinted, into a raster of their own; any thread may, without a GPU.</summary>
-        public SKImage? Draw(List<Color> tints, SKImage[] images, GRRecordingContext? gpu)
-        {
-            var info = new SKImageInfo(whole.Width, whole.Height);
-            using var surface = (gpu is null ? null : SKSurface.Create(gpu, true, info)) ?? SKSurface.Create(info);
-            if (surface is null)
-                return null;
+        public SKSizeI Size => whole.Size;
 
-            surface.Canvas.Translate(-whole.Left, -whole.Top);
+        /// <summary>Draws the images, tinted, into a raster of their own on a GPU.</summary>
+        public SKImage? Draw(List<Color> tints, SKImage[] images, GRRecordingContext gpu)
+        {
+            if (SKSurface.Create(gpu, true, new SKImageInfo(whole.Width, whole.Height)) is not { } surface)
+                return Draw(tints, images, Sprite.NewPixels(whole.Width, whole.Height));
+
+            using (surface)
+            {
+                Paint(surface.Canvas, tints, images);
+                return surface.Snapshot();
+            }
+        }
+
+        /// <summary>Draws the images, tinted, into the pixels given, and gives them as their raster; any thread may.</summary>
+        public SKImage Draw(List<Color> tints, SKImage[] images, SKBitmap pixels)
+        {
+            using (pixels)
+            {
+                using (var canvas = new SKCanvas(pixels))
+                {
+                    canvas.Clear(SKColors.Transparent);
+                    Paint(canvas, tints, images);
+                }
+
+                pixels.SetImmutable();
+                return SKImage.FromBitmap(pixels);
+            }
+        }
+
+        private void Paint(SKCanvas canvas, List<Color> tints, SKImage[] images)
+        {
+            canvas.Translate(-whole.Left, -whole.Top);
             for (var i = 0; i < images.Length; i++)
             {
                 using var tint = SKColorFilter.CreateBlendMode(tints[i].ToSkia(), SKBlendMode.Modulate);
                 using var paint = new SKPaint { ColorFilter = tints[i] == Color.White ? null : tint };
-                surface.Canvas.DrawImage(images[i], Places[i], Painter.Smooth, paint);
+                canvas.DrawImage(images[i], Places[i], Painter.Smooth, paint);
             }
-
-            return surface.Snapshot();
         }
     }
 

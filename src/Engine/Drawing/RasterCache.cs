@@ -65,6 +65,7 @@ internal sealed class RasterCache : IDisposable
     public Task<T> Lend<T>(IReadOnlyList<(Sprite Sprite, SKSizeI Pixels)> wanted, bool isSettled, Func<SKImage[], T> work)
     {
         var images = new SKImage?[wanted.Count];
+        var blank = new SKBitmap?[wanted.Count];
         var lent = new List<Raster>();
         for (var i = 0; i < wanted.Count; i++)
         {
@@ -74,6 +75,10 @@ internal sealed class RasterCache : IDisposable
                 raster.Lent++;
                 lent.Add(raster);
                 images[i] = Use(raster);
+            }
+            else
+            {
+                blank[i] = Sprite.NewPixels(pixels.Width, pixels.Height);
             }
         }
 
@@ -85,7 +90,7 @@ internal sealed class RasterCache : IDisposable
                 if (images[i] is not null)
                     continue;
                 var (sprite, pixels) = wanted[i];
-                images[i] = sprite.RasterizeOnCpu(pixels.Width, pixels.Height);
+                images[i] = sprite.RasterizeInto(blank[i]!);
                 made[i] = (sprite, pixels, images[i]!);
             }
 
@@ -109,8 +114,9 @@ internal sealed class RasterCache : IDisposable
         if (missing.Count < 2)
             return;
 
+        var blank = missing.ConvertAll(want => Sprite.NewPixels(want.Pixels.Width, want.Pixels.Height));
         var made = new SKImage[missing.Count];
-        Parallel.For(0, missing.Count, i => made[i] = missing[i].Sprite.RasterizeOnCpu(missing[i].Pixels.Width, missing[i].Pixels.Height));
+        Parallel.For(0, missing.Count, i => made[i] = missing[i].Sprite.RasterizeInto(blank[i]));
         for (var i = 0; i < missing.Count; i++)
             Add(missing[i].Sprite, Sprite.OnGpu(made[i], gpu as GRContext), missing[i].Pixels);
     }
