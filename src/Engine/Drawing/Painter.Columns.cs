@@ -34,10 +34,6 @@ internal sealed class ColumnDrawing : IDisposable
     /// <summary>The changed pixels that each column is given, so that the columns' work is shared out evenly over the cores.</summary>
     private const long PixelsPerColumn = 60_000;
 
-    /// <summary>A column holds at least so many of the parts' pixels: a narrower one would cost more in playing back every
-    /// drawing of the frame than it saves, as when twenty cards gather on the pack of a small window.</summary>
-    private const long LeastColumnPixels = 30_000;
-
     /// <summary>Column edges fall on whole cache lines of the pixels (16 pixels of 4 bytes), so that no two cores write one.</summary>
     private const int Alignment = 16;
 
@@ -56,10 +52,11 @@ internal sealed class ColumnDrawing : IDisposable
     /// on a pack do, a small part is drawn over many times.</param>
     public bool IsWorthIt(RasterCanvas target, IReadOnlyList<SKRectI> parts, int changedNodes, long changedPixels)
     {
+        // Where the changes overlap, the parts are worth columns for the work drawn over them; their pixels alone still set
+        // how many, for a narrower column costs more in playing back every drawing of the frame than it saves.
         var area = parts.Sum(part => (long)part.Width * part.Height);
-        var work = Math.Max(changedPixels, area);
-        count = target.Columns ?? (work >= LeastPixels && changedNodes > 1 && Environment.ProcessorCount >= 4
-            ? (int)Math.Min(Environment.ProcessorCount, Math.Min(work / PixelsPerColumn, area / LeastColumnPixels)) : 1);
+        count = target.Columns ?? (Math.Max(changedPixels, area) >= LeastPixels && changedNodes > 1 && Environment.ProcessorCount >= 4
+            ? (int)Math.Min(Environment.ProcessorCount, area / PixelsPerColumn) : 1);
         return count > 1;
     }
 
