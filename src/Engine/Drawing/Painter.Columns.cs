@@ -55,6 +55,10 @@ internal sealed class ColumnDrawing : IDisposable
         // Where the changes overlap, the parts are worth columns for the work drawn over them; their pixels alone still set
         // how many, for a narrower column costs more in playing back every drawing of the frame than it saves.
         var area = parts.Sum(part => (long)part.Width * part.Height);
+
+        // The corner pixels are kept and put back four bytes at a time.
+        if (target.Pixels.BytesPerPixel != sizeof(int))
+            return false;
         count = target.Columns ?? (Math.Max(changedPixels, area) >= LeastPixels && changedNodes > 1 && Environment.ProcessorCount >= 4
             ? (int)Math.Min(Environment.ProcessorCount, area / PixelsPerColumn) : 1);
         return count > 1;

@@ -87,6 +87,8 @@ public sealed partial class Painter : IDisposable
             visible = SKRectI.Union(visible, part);
         }
 
+        // A frame that failed part way must not leave the next one recording for columns.
+        columns = null;
         if (target is RasterCanvas raster && columnDrawing.IsWorthIt(raster, parts, changedNodes, changedPixels))
             (columns, canvas) = (columnDrawing, columnDrawing.BeginRecording(raster, window));
         canvas.Save();

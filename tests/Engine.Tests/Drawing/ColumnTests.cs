@@ -56,6 +56,20 @@ public sealed class ColumnTests : IDisposable
         Assert.Equal(oneGoPixels.Bytes, columnPixels.Bytes);
     }
 
+    [Fact]
+    public void Pixels_of_other_than_four_bytes_are_drawn_in_one_go()
+    {
+        var host = new HeadlessHost();
+        Show(host);
+        var info = new SKImageInfo(Width, Height, SKColorType.RgbaF16, SKAlphaType.Premul);
+        var (asked, single) = (Own(new SKBitmap(info)), Own(new SKBitmap(info)));
+
+        Draw(host, asked, columns: 6, whole: true);
+        Draw(host, single, columns: 1, whole: true);
+
+        Assert.Equal(single.Bytes, asked.Bytes);
+    }
+
     private static int LargestDifference(SKBitmap one, SKBitmap two) =>
         one.Bytes.Zip(two.Bytes, (a, b) => Math.Abs(a - b)).Max();
 
