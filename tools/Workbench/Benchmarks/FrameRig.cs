@@ -13,6 +13,13 @@ namespace Tarnwick.Workbench.Benchmarks;
 internal sealed class FrameRig : IDisposable
 {
     private const int WarmUpFrames = 120;
+
+    /// <summary>
+    /// The least time that the warm-up runs for. A player's game has run for seconds before a deal, and by then the runtime
+    /// has compiled its hot code fully; the first time through, it runs code compiled quickly, at half the speed or worse.
+    /// Frames run back to back here, so 120 of them are over long before the runtime gets round to it.
+    /// </summary>
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
     private const int Chunks = 8;
     private const int FramesPerChunk = 60;
     private const double CpuSeconds = 6;
@@ -47,7 +54,8 @@ internal sealed class FrameRig : IDisposable
     public (List<double> Game, List<double> Bare, long Drawn) Compare(TestApp game, Action? beforeFrame = null)
     {
         using var host = new WindowHost(window, game.App);
-        for (var i = 0; i < WarmUpFrames; i++)
+        var warming = Stopwatch.StartNew();
+        for (var i = 0; i < WarmUpFrames || warming.Elapsed < WarmUpTime; i++)
         {
             _ = RunFrame(game, host, beforeFrame);
             Bare.Frame();
