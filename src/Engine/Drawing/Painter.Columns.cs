@@ -40,6 +40,7 @@ internal sealed class ColumnDrawing : IDisposable
     private readonly List<(int Left, int Right)> masked = [];
     private readonly List<int> edges = [];
     private readonly SKPictureRecorder recorder = new();
+    private readonly ColumnWorkers workers = new();
     private int count;
     private SKBitmap pixels = null!;
 
@@ -71,7 +72,11 @@ internal sealed class ColumnDrawing : IDisposable
         return recorder.BeginRecording(new SKRect(0, 0, window.Width, window.Height), useRTree: true);
     }
 
-    public void Dispose() => recorder.Dispose();
+    public void Dispose()
+    {
+        recorder.Dispose();
+        workers.Dispose();
+    }
 
     /// <summary>Keeps the columns' edges out of pixels that are drawn under a mask.</summary>
     public void KeepWhole(SKRect area) => masked.Add(((int)MathF.Floor(area.Left) - 1, (int)MathF.Ceiling(area.Right) + 1));
@@ -92,7 +97,7 @@ internal sealed class ColumnDrawing : IDisposable
         var played = new SKPicture[edges.Count - 1];
         try
         {
-            Parallel.For(0, played.Length, column =>
+            workers.Run(played.Length, column =>
             {
                 var own = new SKRectI(edges[column], bounds.Top, edges[column + 1], bounds.Bottom);
                 played[column] = Within(frame, own);
