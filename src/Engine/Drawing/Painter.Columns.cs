@@ -34,6 +34,12 @@ internal sealed class ColumnDrawing : IDisposable
     /// <summary>The changed pixels that each column is given, so that the columns' work is shared out evenly over the cores.</summary>
     private const long PixelsPerColumn = 60_000;
 
+    /// <summary>The pixels drawn, counted for every change apart, that each column is given where the changes overlap.</summary>
+    private const long WorkPerColumn = 300_000;
+
+    /// <summary>Where the work sets the columns, none is narrower than this.</summary>
+    private const int NarrowestColumn = 32;
+
     /// <summary>Column edges fall on whole cache lines of the pixels (16 pixels of 4 bytes), so that no two cores write one.</summary>
     private const int Alignment = 16;
 
@@ -53,15 +59,18 @@ internal sealed class ColumnDrawing : IDisposable
     /// on a pack do, a small part is drawn over many times.</param>
     public bool IsWorthIt(RasterCanvas target, IReadOnlyList<SKRectI> parts, int changedNodes, long changedPixels)
     {
-        // Where the changes overlap, the parts are worth columns for the work drawn over them; their pixels alone still set
-        // how many, for a narrower column costs more in playing back every drawing of the frame than it saves.
+        // Where the changes overlap, the parts are worth columns for the work drawn over them. Their pixels set how many, or
+        // where many changes are drawn over one another, as cards stacking on a pack are, the work does, in columns no
+        // narrower than a few cache lines: a narrower column costs more in playing back every drawing of the frame than it saves.
         var area = parts.Sum(part => (long)part.Width * part.Height);
+        var width = parts.Max(part => part.Right) - parts.Min(part => part.Left);
+        var wanted = Math.Max(area / PixelsPerColumn, Math.Min(changedPixels / WorkPerColumn, width / NarrowestColumn));
 
         // The corner pixels are kept and put back four bytes at a time.
         if (target.Pixels.BytesPerPixel != sizeof(int))
             return false;
         count = target.Columns ?? (Math.Max(changedPixels, area) >= LeastPixels && changedNodes > 1 && Environment.ProcessorCount >= 4
-            ? (int)Math.Min(Environment.ProcessorCount, area / PixelsPerColumn) : 1);
+            ? (int)Math.Min(Environment.ProcessorCount, wanted) : 1);
         return count > 1;
     }
 
