@@ -16,8 +16,8 @@ internal sealed class FrameRig : IDisposable
 
     /// <summary>
     /// The least time that the warm-up runs for. A player's game has run for seconds before a deal, and by then the runtime
-    /// has compiled its hot code fully; the first time through, it runs code compiled quickly, at half the speed or worse.
-    /// Frames run back to back here, so 120 of them are over long before the runtime gets round to it.
+    /// has compiled its hot code fully; before that it runs code compiled quickly, in which a deal's frames took half as long
+    /// again. Frames run back to back here, so 120 of them are over long before the runtime gets round to it.
     /// </summary>
     private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
     private const int Chunks = 8;
