@@ -91,12 +91,14 @@ internal sealed class ColumnDrawing : IDisposable
     public void KeepWhole(SKRect area) => masked.Add(((int)MathF.Floor(area.Left) - 1, (int)MathF.Ceiling(area.Right) + 1));
 
     /// <summary>Plays the recorded frame back into the pixels of the changed parts, within their bounds.</summary>
-    public void Draw(SKRegion changed, SKRectI bounds)
+    /// <param name="beforeColumn">Readies what the frame draws from within a column, before the column is played back.</param>
+    public void Draw(SKRegion changed, SKRectI bounds, Action<SKRectI> beforeColumn)
     {
         using var frame = recorder.EndRecording();
         PlaceEdges(bounds);
         if (edges.Count == 2)
         {
+            beforeColumn(bounds);
             DrawInto(frame, changed);
             return;
         }
@@ -109,6 +111,7 @@ internal sealed class ColumnDrawing : IDisposable
             workers.Run(played.Length, column =>
             {
                 var own = new SKRectI(edges[column], bounds.Top, edges[column + 1], bounds.Bottom);
+                beforeColumn(own);
                 played[column] = Within(frame, own);
                 using var clip = new SKRegion(changed);
                 clip.Op(own, SKRegionOperation.Intersect);

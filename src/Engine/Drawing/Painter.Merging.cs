@@ -37,7 +37,8 @@ public sealed partial class Painter
             return true;
 
         Fill(Color.White).IsAntialias = false;
-        DrawRaster(raster, images.Rect, isExact: true);
+        if (IsUpright(images.Rect, new SKSizeI(raster.Width, raster.Height)) || !TryDrawScaled(raster, images.Rect))
+            DrawRaster(raster, images.Rect, isExact: true);
         return true;
     }
 

@@ -13,15 +13,20 @@ public sealed partial class Painter
 
     private readonly Stack<List<SKRectI>> spareSolids = [];
 
+    /// <summary>The solid pixels that the canvas is kept from now, for what draws by itself to keep from too.</summary>
+    private readonly List<SKRectI> coversInForce = [];
+
     private void DrawChildren(List<Node> children, Matrix3x2 matrix, Vector2 scale, float opacity, SKRect visible)
     {
         var solids = FindSolids(children, matrix, scale, opacity);
         for (var i = 0; i < children.Count; i++)
         {
+            var inForce = coversInForce.Count;
             var clipped = solids is not null && ClipOutSolidsAbove(solids, i);
             DrawTree(children[i], matrix, scale, opacity, visible);
             if (clipped)
                 canvas.Restore();
+            coversInForce.RemoveRange(inForce, coversInForce.Count - inForce);
         }
 
         if (solids is not null)
@@ -75,6 +80,7 @@ public sealed partial class Painter
             }
 
             canvas.ClipRect(solid, SKClipOperation.Difference);
+            coversInForce.Add(solid);
         }
 
         return covers > 0;

@@ -64,6 +64,8 @@ public sealed partial class Painter : IDisposable
         mask.Dispose();
         clip.Dispose();
         columnDrawing.Dispose();
+        scaled.Dispose();
+        shows.Dispose();
     }
 
     /// <summary>Draws what has changed since the last frame, or everything, and gives the rectangles of pixels that it drew.</summary>
@@ -87,8 +89,12 @@ public sealed partial class Painter : IDisposable
             visible = SKRectI.Union(visible, part);
         }
 
-        // A frame that failed part way must not leave the next one recording for columns.
+        // A frame that failed part way must not leave the next one recording for columns, nor its scaled pixels taken.
         columns = null;
+        coversInForce.Clear();
+        samplesScaledRasters = target is not RasterCanvas { SamplesScaledRasters: false };
+        if (scaled.IsInFrame)
+            scaled.EndFrame();
         if (target is RasterCanvas raster && columnDrawing.IsWorthIt(raster, parts, changedNodes, changedPixels))
             (columns, canvas) = (columnDrawing, columnDrawing.BeginRecording(raster, window));
         canvas.Save();
@@ -96,16 +102,18 @@ public sealed partial class Painter : IDisposable
             canvas.ClipRegion(clip);
 
         canvas.Clear(SKColors.Black);
+        changedBounds = visible;
         DrawTree(screen.Root, worldToPixels, new Vector2(scale), 1, visible);
         canvas.Restore();
         canvas.ResetMatrix();
         if (columns is not null)
         {
             canvas = target;
-            columns.Draw(clip, visible);
+            columns.Draw(clip, visible, scaled.SampleWithin);
             columns = null;
         }
 
+        scaled.EndFrame();
         ForgetUndrawnMerges();
         ForgetUnshownPictures();
         rasters.EndFrame();

@@ -9,4 +9,10 @@ public sealed class RasterCanvas(SKBitmap pixels) : SKCanvas(pixels)
 
     /// <summary>Into how many columns side by side a frame is drawn; by default as many as its size is worth, 1 for none.</summary>
     public int? Columns { get; init; }
+
+    /// <summary>
+    /// Whether a raster drawn at another size is filtered by the game's own sampling, which gives Skia's pixels in a fraction
+    /// of the time; otherwise Skia filters it.
+    /// </summary>
+    public bool SamplesScaledRasters { get; init; } = true;
 }
