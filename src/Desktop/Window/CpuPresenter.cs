@@ -54,9 +54,9 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window, string? why = null
         var room = new SKRectI(0, 0, Math.Min(picture.Width, screen->w), Math.Min(picture.Height, screen->h));
         var rects = stackalloc SDL_Rect[changed.Count];
         var count = 0;
-        foreach (var part in changed)
+        for (var i = 0; i < changed.Count; i++)
         {
-            var pixels = SKRectI.Intersect(part, room);
+            var pixels = SKRectI.Intersect(changed[i], room);
             if (pixels.IsEmpty)
                 continue;
 

@@ -47,8 +47,22 @@ internal sealed class ColumnDrawing : IDisposable
     private readonly List<int> edges = [];
     private readonly SKPictureRecorder recorder = new();
     private readonly ColumnWorkers workers = new();
+
+    /// <summary>What each column draws with, kept from frame to frame: Skia's objects cost the collector, made anew each time.</summary>
+    private readonly List<DrawnColumn> kept = [];
+
+    private readonly SKRegion corners = new();
+    private readonly SKPointI[] cornerPixels = new SKPointI[2];
+    private readonly int[] cornersBefore = new int[2];
+    private readonly Action<int> drawColumn;
     private int count;
     private SKBitmap pixels = null!;
+    private SKPicture frame = null!;
+    private SKRegion changed = null!;
+    private SKRectI bounds;
+    private Action<SKRectI> beforeColumn = null!;
+
+    public ColumnDrawing() => drawColumn = DrawColumn;
 
     /// <summary>
     /// Whether a frame that changes these parts is worth drawing in columns, and in how many. Columns take a frame's time
@@ -57,13 +71,15 @@ internal sealed class ColumnDrawing : IDisposable
     /// </summary>
     /// <param name="changedPixels">The pixels of each change, counted apart: where many changes overlap, as cards gathering
     /// on a pack do, a small part is drawn over many times.</param>
-    public bool IsWorthIt(RasterCanvas target, IReadOnlyList<SKRectI> parts, int changedNodes, long changedPixels)
+    public bool IsWorthIt(RasterCanvas target, List<SKRectI> parts, int changedNodes, long changedPixels)
     {
         // Where the changes overlap, the parts are worth columns for the work drawn over them. Their pixels set how many, or
         // where many changes are drawn over one another, as cards stacking on a pack are, the work does, in columns no
         // narrower than a few cache lines: a narrower column costs more in playing back every drawing of the frame than it saves.
-        var area = parts.Sum(part => (long)part.Width * part.Height);
-        var width = parts.Max(part => part.Right) - parts.Min(part => part.Left);
+        var (area, left, right) = (0L, int.MaxValue, int.MinValue);
+        foreach (var part in parts)
+            (area, left, right) = (area + ((long)part.Width * part.Height), Math.Min(left, part.Left), Math.Max(right, part.Right));
+        var width = right - left;
         var wanted = Math.Max(area / PixelsPerColumn, Math.Min(changedPixels / WorkPerColumn, width / NarrowestColumn));
 
         // The corner pixels are kept and put back four bytes at a time.
@@ -85,6 +101,9 @@ internal sealed class ColumnDrawing : IDisposable
     {
         recorder.Dispose();
         workers.Dispose();
+        foreach (var column in kept)
+            column.Dispose();
+        corners.Dispose();
     }
 
     /// <summary>Keeps the columns' edges out of pixels that are drawn under a mask.</summary>
@@ -96,64 +115,55 @@ internal sealed class ColumnDrawing : IDisposable
     {
         using var frame = recorder.EndRecording();
         PlaceEdges(bounds);
+        while (kept.Count < edges.Count)
+            kept.Add(new DrawnColumn());
         if (edges.Count == 2)
         {
             beforeColumn(bounds);
-            DrawInto(frame, changed);
+            kept[0].Draw(frame, changed, pixels);
             return;
         }
 
-        SKPointI[] corners = [new(bounds.Left, bounds.Top), new(bounds.Right - 1, bounds.Bottom - 1)];
-        var before = Array.ConvertAll(corners, Read);
-        var played = new SKPicture[edges.Count - 1];
+        (this.frame, this.changed, this.bounds, this.beforeColumn) = (frame, changed, bounds, beforeColumn);
+        cornerPixels[0] = new SKPointI(bounds.Left, bounds.Top);
+        cornerPixels[1] = new SKPointI(bounds.Right - 1, bounds.Bottom - 1);
+        for (var i = 0; i < cornerPixels.Length; i++)
+            cornersBefore[i] = Read(cornerPixels[i]);
         try
         {
-            workers.Run(played.Length, column =>
-            {
-                var own = new SKRectI(edges[column], bounds.Top, edges[column + 1], bounds.Bottom);
-                beforeColumn(own);
-                played[column] = Within(frame, own);
-                using var clip = new SKRegion(changed);
-                clip.Op(own, SKRegionOperation.Intersect);
-                foreach (var corner in corners)
-                    clip.Op(SKRectI.Create(corner.X, corner.Y, 1, 1), SKRegionOperation.Union);
-                DrawInto(played[column], clip);
-            });
+            workers.Run(edges.Count - 1, drawColumn);
 
             // Each corner comes out right from what draws on it, when nothing else draws over it.
-            using var alone = Corners(corners);
-            var after = new int[corners.Length];
-            for (var i = 0; i < corners.Length; i++)
+            corners.SetEmpty();
+            foreach (var corner in cornerPixels)
+                corners.Op(SKRectI.Create(corner.X, corner.Y, 1, 1), SKRegionOperation.Union);
+            var alone = kept[^1];
+            Span<int> after = stackalloc int[cornerPixels.Length];
+            for (var i = 0; i < cornerPixels.Length; i++)
             {
-                using var onCorner = Within(frame, SKRectI.Create(corners[i].X, corners[i].Y, 1, 1));
-                DrawInto(onCorner, alone);
-                after[i] = Read(corners[i]);
+                alone.Draw(frame, SKRectI.Create(cornerPixels[i].X, cornerPixels[i].Y, 1, 1), corners, pixels);
+                after[i] = Read(cornerPixels[i]);
             }
 
-            for (var i = 0; i < corners.Length; i++)
-                Write(corners[i], changed.Contains(corners[i].X, corners[i].Y) ? after[i] : before[i]);
+            for (var i = 0; i < cornerPixels.Length; i++)
+                Write(cornerPixels[i], changed.Contains(cornerPixels[i].X, cornerPixels[i].Y) ? after[i] : cornersBefore[i]);
         }
         finally
         {
-            foreach (var picture in played)
-                picture?.Dispose();
+            (this.frame, this.changed, this.beforeColumn) = (null!, null!, null!);
         }
     }
 
-    /// <summary>The part of a frame that draws within a rectangle: its drawings that reach it, and what they need.</summary>
-    private static SKPicture Within(SKPicture frame, SKRectI rect)
+    private void DrawColumn(int index)
     {
-        using var recorder = new SKPictureRecorder();
-        frame.Playback(recorder.BeginRecording(rect));
-        return recorder.EndRecording();
-    }
-
-    private static SKRegion Corners(SKPointI[] corners)
-    {
-        var region = new SKRegion();
-        foreach (var corner in corners)
-            region.Op(SKRectI.Create(corner.X, corner.Y, 1, 1), SKRegionOperation.Union);
-        return region;
+        var own = new SKRectI(edges[index], bounds.Top, edges[index + 1], bounds.Bottom);
+        beforeColumn(own);
+        var column = kept[index];
+        column.Clip.SetRegion(changed);
+        column.Clip.Op(own, SKRegionOperation.Intersect);
+        foreach (var corner in cornerPixels)
+            column.Clip.Op(SKRectI.Create(corner.X, corner.Y, 1, 1), SKRegionOperation.Union);
+        column.Draw(frame, own, column.Clip, pixels);
     }
 
     /// <summary>Cuts the bounds into about as many columns as wanted, their edges aligned and clear of masks.</summary>
@@ -179,15 +189,6 @@ internal sealed class ColumnDrawing : IDisposable
         }
 
         edges.Add(bounds.Right);
-    }
-
-    private void DrawInto(SKPicture picture, SKRegion clip)
-    {
-        using var bitmap = new SKBitmap();
-        bitmap.InstallPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.ClipRegion(clip);
-        canvas.DrawPicture(picture);
     }
 
     private nint At(SKPointI pixel) => pixels.GetPixels() + (pixel.Y * pixels.RowBytes) + (pixel.X * pixels.BytesPerPixel);

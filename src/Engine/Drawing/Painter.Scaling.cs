@@ -11,7 +11,7 @@ public sealed partial class Painter
     private readonly ScaledPixels scaled = new();
 
     /// <summary>The pixels of a scaled raster that show, worked out for each one drawn.</summary>
-    private readonly SKRegion shows = new();
+    private readonly List<SKRectI> shows = [];
 
     /// <summary>Whether the frame being drawn filters scaled rasters by our own sampling.</summary>
     private bool samplesScaledRasters;
@@ -37,17 +37,12 @@ public sealed partial class Painter
         var part = placed.Pixels;
         part.Intersect(canvas.DeviceClipBounds);
         part.Intersect(changedBounds);
-        shows.SetRect(part);
-        shows.Op(clip, SKRegionOperation.Intersect);
-        foreach (var cover in coversInForce)
-            shows.Op(cover, SKRegionOperation.Difference);
-        if (shows.IsEmpty)
+        if (!FindShown(part, out part))
         {
             source.Dispose();
             return true;
         }
 
-        part = shows.Bounds;
         var alpha = paint.Color.Alpha;
         var image = scaled.Add(placed, source, part, shows, alpha, later: columns is not null);
         canvas.ResetMatrix();
@@ -55,6 +50,52 @@ public sealed partial class Painter
         paint.Color = SKColors.White;
         canvas.DrawImage(image, part.Left, part.Top, SKSamplingOptions.Default, paint);
         return true;
+    }
+
+    /// <summary>
+    /// The rectangles of a part that show, in <see cref="shows"/>: within the frame's changed parts, less the solid covers in
+    /// force. They may overlap where the changed parts do, which samples a few pixels twice, to the same values.
+    /// </summary>
+    /// <param name="bounds">The rectangle round them all.</param>
+    /// <returns>False where nothing shows.</returns>
+    private bool FindShown(SKRectI part, out SKRectI bounds)
+    {
+        shows.Clear();
+        foreach (var changed in parts)
+        {
+            var within = SKRectI.Intersect(part, changed);
+            if (within.Width > 0 && within.Height > 0)
+                shows.Add(within);
+        }
+
+        foreach (var cover in coversInForce)
+        {
+            for (var i = shows.Count - 1; i >= 0; i--)
+            {
+                var rect = shows[i];
+                if (!rect.IntersectsWith(cover))
+                    continue;
+
+                // What lies above and below the cover, then beside it.
+                shows.RemoveAt(i);
+                var middle = new SKRectI(rect.Left, Math.Max(rect.Top, cover.Top), rect.Right, Math.Min(rect.Bottom, cover.Bottom));
+                AddShown(new SKRectI(rect.Left, rect.Top, rect.Right, middle.Top));
+                AddShown(new SKRectI(rect.Left, middle.Bottom, rect.Right, rect.Bottom));
+                AddShown(new SKRectI(rect.Left, middle.Top, Math.Max(rect.Left, cover.Left), middle.Bottom));
+                AddShown(new SKRectI(Math.Min(rect.Right, cover.Right), middle.Top, rect.Right, middle.Bottom));
+            }
+        }
+
+        bounds = SKRectI.Empty;
+        foreach (var rect in shows)
+            bounds = bounds.IsEmpty ? rect : SKRectI.Union(bounds, rect);
+        return shows.Count > 0;
+    }
+
+    private void AddShown(SKRectI rect)
+    {
+        if (rect.Width > 0 && rect.Height > 0)
+            shows.Add(rect);
     }
 }
 
@@ -73,20 +114,24 @@ internal sealed class ScaledPixels : IDisposable
     private readonly List<SKImage> images = [];
     private readonly List<Job> waiting = [];
 
+    /// <summary>Jobs done with, kept for the next frame's rasters.</summary>
+    private readonly Stack<Job> spare = [];
+
     /// <summary>
     /// Gives the sampled part as an image for the frame: sampled now, or, while the frame is recorded for columns, by each
     /// column for its own pixels as it is played back (<see cref="SampleWithin"/>).
     /// </summary>
     /// <param name="source">Taken over: let go of at the end of the frame.</param>
     /// <param name="shows">The pixels of the part that show, which alone are sampled; the others are left as they were.</param>
-    public SKImage Add(ScaledRaster placed, SKPixmap source, SKRectI part, SKRegion shows, byte alpha, bool later)
+    public SKImage Add(ScaledRaster placed, SKPixmap source, SKRectI part, List<SKRectI> shows, byte alpha, bool later)
     {
         var pixels = Take((long)part.Width * part.Height);
         var info = new SKImageInfo(part.Width, part.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
         var image = SKImage.FromPixels(info, pixels.GetPixels(), info.RowBytes)
             ?? throw new InvalidOperationException("Skia made no image of the scaled pixels.");
         images.Add(image);
-        var job = new Job(placed, source, part, Rects(shows), pixels, alpha);
+        var job = spare.Count > 0 ? spare.Pop() : new Job();
+        job.Set(placed, source, part, shows, pixels, alpha);
         waiting.Add(job);
         if (!later)
             job.SampleWithin(part);
@@ -107,7 +152,11 @@ internal sealed class ScaledPixels : IDisposable
     public void EndFrame()
     {
         foreach (var job in waiting)
+        {
             job.Source.Dispose();
+            spare.Push(job);
+        }
+
         waiting.Clear();
         foreach (var image in images)
             image.Dispose();
@@ -132,9 +181,11 @@ internal sealed class ScaledPixels : IDisposable
     /// <summary>Pixels for at least so many, from those kept if one is large enough.</summary>
     private SKBitmap Take(long count)
     {
-        var index = free.FindIndex(pixels => (long)pixels.Width * pixels.Height >= count);
+        var index = 0;
+        while (index < free.Count && (long)free[index].Width * free[index].Height < count)
+            index++;
         SKBitmap taken;
-        if (index >= 0)
+        if (index < free.Count)
         {
             taken = free[index];
             free.RemoveAt(index);
@@ -150,28 +201,34 @@ internal sealed class ScaledPixels : IDisposable
         return taken;
     }
 
-    private static SKRectI[] Rects(SKRegion region)
+    private sealed class Job
     {
-        var rects = new List<SKRectI>();
-        using var iterator = region.CreateRectIterator();
-        while (iterator.Next(out var rect))
-            rects.Add(rect);
-        return [.. rects];
-    }
+        private readonly List<SKRectI> shown = [];
+        private ScaledRaster placed;
+        private SKRectI part;
+        private SKBitmap pixels = null!;
+        private byte alpha;
 
-    private sealed record Job(ScaledRaster Placed, SKPixmap Source, SKRectI Part, SKRectI[] Shown, SKBitmap Pixels, byte Alpha)
-    {
+        public SKPixmap Source { get; private set; } = null!;
+
+        public void Set(ScaledRaster placed, SKPixmap source, SKRectI part, List<SKRectI> shows, SKBitmap pixels, byte alpha)
+        {
+            (this.placed, Source, this.part, this.pixels, this.alpha) = (placed, source, part, pixels, alpha);
+            shown.Clear();
+            shown.AddRange(shows);
+        }
+
         public void SampleWithin(SKRectI column)
         {
-            var rowBytes = Part.Width * 4;
-            foreach (var shown in Shown)
+            var rowBytes = part.Width * 4;
+            foreach (var rect in shown)
             {
-                var within = SKRectI.Intersect(shown, column);
+                var within = SKRectI.Intersect(rect, column);
                 if (within.Width <= 0 || within.Height <= 0)
                     continue;
 
-                var start = ((within.Top - Part.Top) * rowBytes) + ((within.Left - Part.Left) * 4);
-                Placed.Sample(Source.GetPixelSpan(), Source.RowBytes, within, Pixels.GetPixelSpan()[start..], rowBytes, Alpha);
+                var start = ((within.Top - part.Top) * rowBytes) + ((within.Left - part.Left) * 4);
+                placed.Sample(Source.GetPixelSpan(), Source.RowBytes, within, pixels.GetPixelSpan()[start..], rowBytes, alpha);
             }
         }
     }

@@ -65,7 +65,6 @@ public sealed partial class Painter : IDisposable
         clip.Dispose();
         columnDrawing.Dispose();
         scaled.Dispose();
-        shows.Dispose();
     }
 
     /// <summary>Draws what has changed since the last frame, or everything, and gives the rectangles of pixels that it drew.</summary>

@@ -80,7 +80,17 @@ internal sealed class TweenRunner
         return due;
     }
 
-    public bool IsTweening(Node node) => tweens.Exists(tween => tween.Node == node && tween.IsRunning);
+    public bool IsTweening(Node node)
+    {
+        // Asked of every card on every frame: a loop, where a lambda would cost the collector one each time.
+        foreach (var tween in tweens)
+        {
+            if (tween.Node == node && tween.IsRunning)
+                return true;
+        }
+
+        return false;
+    }
 
     public void Step(App app)
     {
