@@ -110,6 +110,18 @@ public sealed partial class CardController : Node
 
     public void UpdateCardFace() => CardFactory.Dress(this);
 
+    /// <summary>Makes a view that was in play show another card, as a view made for it would: still, untinted and plain.</summary>
+    public void Renew(PlayingCard card)
+    {
+        this.StopTweens();
+        StopRoutines();
+        (bounce, bounceDelay) = (null, null);
+        Card = card;
+        UpdateCardFace();
+        (Selected, Alpha, Active, Rotation) = (false, 1, true, 0);
+        SetButtonActive(false);
+    }
+
     /// <summary>Gives the card the colour of the meld that it is in.</summary>
     public void UpdateCardFront()
     {

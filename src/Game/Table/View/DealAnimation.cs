@@ -34,7 +34,7 @@ internal sealed class DealAnimation(GameView view)
         if (view.Cards.Fans.Any(fan => fan.Cards.Count > 0))
             yield return Wait.For(GatherCards(pack));
 
-        view.Cards.Fill(pack, move.Deck, faceUp: false);
+        view.Cards.Refill(pack, move.Deck, faceUp: false);
         yield return Wait.For(DealHands(pack, move.Dealer.Opponent()));
         yield return Wait.Seconds(3 * DealStepSeconds);
 
@@ -85,8 +85,6 @@ internal sealed class DealAnimation(GameView view)
         (view.DiscardFan.DiscardCard, view.Status.SpadesIndicator.Active) = (null, false);
         pack.RearrangeCards(animated: true);
         yield return Wait.Seconds(pack.Duration);
-
-        pack.Clear();
         kept.Clear();
     }
 

@@ -63,6 +63,19 @@ internal sealed class TableCards(GameView view)
         view.Status.SpadesIndicator.Active = false;
     }
 
+    /// <summary>A view that was in play, showing another card as a new view would.</summary>
+    private static CardController Reuse(CardController view, PlayingCard card, Vector2 position, bool faceUp)
+    {
+        var copy = card.Copy();
+        copy.CurrentState = faceUp ? CardState.FaceUp : CardState.FaceDown;
+        view.Renew(copy);
+        view.LocalPosition = position;
+        view.Snap();
+        view.BringToFront();
+        view.UpdateCardFront();
+        return view;
+    }
+
     public CardController NewCard(PlayingCard card, Vector2 position, bool faceUp)
     {
         var copy = card.Copy();
@@ -77,6 +90,21 @@ internal sealed class TableCards(GameView view)
     {
         foreach (var card in cards)
             fan.Add(NewCard(card, fan.LocalPosition, faceUp));
+        fan.RearrangeCards(animated: false);
+    }
+
+    /// <summary>
+    /// Gives the views gathered on a fan the cards of a new deal, with views made for any more and the rest let go of. A
+    /// view made anew is many nodes, and a whole pack of them, made at once, stalled the frame that the deal began on.
+    /// </summary>
+    public void Refill(CardFanController fan, CardCollection cards, bool faceUp)
+    {
+        var gathered = fan.Cards.ToList();
+        fan.RemoveAllCards();
+        for (var i = 0; i < cards.Count; i++)
+            fan.Add(i < gathered.Count ? Reuse(gathered[i], cards[i], fan.LocalPosition, faceUp) : NewCard(cards[i], fan.LocalPosition, faceUp));
+        foreach (var spare in gathered.Skip(cards.Count))
+            spare.Destroy();
         fan.RearrangeCards(animated: false);
     }
 

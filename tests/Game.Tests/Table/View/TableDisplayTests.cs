@@ -31,6 +31,36 @@ public sealed class TableDisplayTests
     }
 
     [Fact]
+    public void The_next_deal_shows_its_cards_on_the_last_hands_views_as_new_ones_would()
+    {
+        using var table = TableRig.Dealt(Knocking with { Variant = GameVariant.Speed, Seat = PlayerId.Two });
+        var views = table.App.FindAll<CardController>().ToHashSet();
+        table.App.Invoke(() =>
+        {
+            // Whatever the last hand left on its views.
+            foreach (var view in views)
+                (view.Selected, view.Alpha, view.Rotation) = (true, 0.5f, 12);
+            table.View.Near.Hand.Cards[0].BounceUp();
+        });
+        table.Draw(DrawType.Discard);
+        table.Discard("KS", DiscardType.Knock);
+
+        table.StartDeal();
+        table.Settle();
+
+        table.AssertShowsBoard();
+        var dealt = table.App.FindAll<CardController>().ToList();
+        Assert.Equal(Deck.PackSize, dealt.Count);
+        Assert.All(dealt, view =>
+        {
+            Assert.Contains(view, views);
+            Assert.Equal((false, 1f, 0f, true), (view.Selected, view.Alpha, view.Rotation, view.Active));
+            Assert.Equal(view.Card.ToShortString(), view.Name);
+            Assert.False(view.IsAnimating);
+        });
+    }
+
+    [Fact]
     public void A_re_deal_leaves_the_kept_cards_in_the_hand()
     {
         using var table = TableRig.Dealt(Knocking);
