@@ -25,6 +25,9 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>Rasters lent to work off the frame, held until it is done, with those that it made.</summary>
     private readonly List<Loan> loans = [];
+
+    /// <summary>Rasters that work off the frame is making, with how many pieces of it draw from each.</summary>
+    private readonly Dictionary<(Sprite Sprite, SKSizeI Pixels), LentMaking> lentMaking = [];
     private GRRecordingContext? gpu;
     private long idleBudgetBytes = LeastIdleBytes;
     private long frame;
@@ -60,13 +63,16 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>
     /// Runs work off the frame with the rasters of pictures, as <see cref="Get"/> would give them now, without making them
-    /// larger for growth: those not yet made are made by the work itself, and kept once it is done.
+    /// larger for growth: those not yet made are made off the frame too, and kept once the last work that wants them is done.
+    /// A raster that other work is making already is not made again: a hand of cards turning over at once wants the same
+    /// shadow for every card.
     /// </summary>
     public Task<T> Lend<T>(IReadOnlyList<(Sprite Sprite, SKSizeI Pixels)> wanted, bool isSettled, Func<SKImage[], T> work)
     {
         var images = new SKImage?[wanted.Count];
-        var blank = new SKBitmap?[wanted.Count];
+        var makings = new Task<SKImage>?[wanted.Count];
         var lent = new List<Raster>();
+        var shared = new List<(Sprite, SKSizeI)>();
         for (var i = 0; i < wanted.Count; i++)
         {
             var (sprite, pixels) = wanted[i];
@@ -75,28 +81,36 @@ internal sealed class RasterCache : IDisposable
                 raster.Lent++;
                 lent.Add(raster);
                 images[i] = Use(raster);
+                continue;
             }
-            else
+
+            if (!lentMaking.TryGetValue(wanted[i], out var making))
             {
-                blank[i] = Sprite.NewPixels(pixels.Width, pixels.Height);
+                var blank = Sprite.NewPixels(pixels.Width, pixels.Height);
+                lentMaking[wanted[i]] = making = new LentMaking(Task.Run(() => sprite.RasterizeInto(blank)));
             }
+
+            if (!shared.Contains(wanted[i]))
+            {
+                making.Users++;
+                shared.Add(wanted[i]);
+            }
+
+            makings[i] = making.Work;
         }
 
-        var made = new (Sprite, SKSizeI, SKImage)?[wanted.Count];
-        var task = Task.Run(() =>
-        {
-            for (var i = 0; i < wanted.Count; i++)
-            {
-                if (images[i] is not null)
-                    continue;
-                var (sprite, pixels) = wanted[i];
-                images[i] = sprite.RasterizeInto(blank[i]!);
-                made[i] = (sprite, pixels, images[i]!);
-            }
-
-            return work(images!);
-        });
-        loans.Add(new Loan(task, lent, made));
+        var waits = Array.FindAll(makings, making => making is not null);
+        var task = waits.Length == 0
+            ? Task.Run(() => work(images!))
+            : Task.WhenAll(waits!).ContinueWith(
+                _ =>
+                {
+                    for (var i = 0; i < images.Length; i++)
+                        images[i] ??= makings[i]!.Result;
+                    return work(images!);
+                },
+                CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        loans.Add(new Loan(task, lent, shared));
         return task;
     }
 
@@ -229,12 +243,22 @@ internal sealed class RasterCache : IDisposable
 
         foreach (var raster in loan.Lent)
             raster.Lent--;
-        foreach (var (sprite, pixels, image) in loan.Made.OfType<(Sprite, SKSizeI, SKImage)>())
+
+        // A raster made for the work is kept once no other work draws from it; the work waited for it, so it is done.
+        foreach (var key in loan.Made)
         {
+            var making = lentMaking[key];
+            if (--making.Users > 0)
+                continue;
+
+            lentMaking.Remove(key);
+            if (!making.Work.IsCompletedSuccessfully)
+                continue;
+            var (sprite, pixels) = key;
             if (bySprite.TryGetValue(sprite, out var rasters) && rasters.Exists(raster => raster.Size == pixels))
-                image.Dispose();
+                making.Work.Result.Dispose();
             else
-                Add(sprite, image, pixels);
+                Add(sprite, making.Work.Result, pixels);
         }
 
         return true;
@@ -277,7 +301,15 @@ internal sealed class RasterCache : IDisposable
         return raster.Image;
     }
 
-    private sealed record Loan(Task Work, List<Raster> Lent, (Sprite, SKSizeI, SKImage)?[] Made);
+    private sealed record Loan(Task Work, List<Raster> Lent, List<(Sprite Sprite, SKSizeI Pixels)> Made);
+
+    private sealed class LentMaking(Task<SKImage> work)
+    {
+        public Task<SKImage> Work => work;
+
+        /// <summary>How many loans draw from it.</summary>
+        public int Users { get; set; }
+    }
 
     private sealed class Raster(SKImage image, SKSizeI size)
     {
