@@ -13,8 +13,13 @@ internal sealed class StartBenchmark : IBenchmark
 
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(5);
 
-    /// <summary>Signing in, the first calls to the server and the JIT's second looks at hot code are over by then.</summary>
-    private static readonly TimeSpan StartSettling = TimeSpan.FromSeconds(20);
+    /// <summary>
+    /// Signing in, the first calls to the server and the JIT's second looks at hot code are over by then. The last of those
+    /// is the runtime compiling afresh what is called once a second at rest (the server's heartbeats, the thread pool's gate,
+    /// the window's wait): the thirtieth call does it, 30 s after the start, some 60 ms of work once that a rest measured
+    /// earlier counts as 0.3 to 0.5% of a core.
+    /// </summary>
+    private static readonly TimeSpan StartSettling = TimeSpan.FromSeconds(40);
     private static readonly TimeSpan Rest = TimeSpan.FromSeconds(10);
 
     public string Name => "start";
