@@ -86,9 +86,15 @@ internal sealed class FrameRig : IDisposable
     /// The share of a core that the whole process takes while the game runs in real time at 60 frames a second, and the
     /// frames it draws in a second; then the same for the bare window redrawing 50 times a second.
     /// </summary>
+    /// <remarks>
+    /// The game first runs as long as the frames' warm-up. A player's turn comes after the deal, by when the table's pictures
+    /// have been read in the background and the runtime has compiled the frame's code fully; measured at once, the share
+    /// was three times as large, and most of it that work.
+    /// </remarks>
     public (double Game, double DrawnPerSecond, double Bare) MeasureCpu(TestApp game)
     {
         using var host = new WindowHost(window, game.App);
+        _ = Paced(FrameTime, WarmUpTime, () => _ = RunFrame(game, host, null));
         var drawnBefore = host.FramesDrawn;
         var gameShare = CpuShare(FrameTime, () => _ = RunFrame(game, host, null));
         var drawn = (host.FramesDrawn - drawnBefore) / CpuSeconds;
@@ -117,9 +123,17 @@ internal sealed class FrameRig : IDisposable
     private static double CpuShare(TimeSpan pace, Action frame)
     {
         using var process = Process.GetCurrentProcess();
-        var watch = Stopwatch.StartNew();
         var cpuBefore = process.TotalProcessorTime;
-        for (var due = pace; watch.Elapsed.TotalSeconds < CpuSeconds; due += pace)
+        var took = Paced(pace, TimeSpan.FromSeconds(CpuSeconds), frame);
+        process.Refresh();
+        return (process.TotalProcessorTime - cpuBefore).TotalSeconds / took.TotalSeconds;
+    }
+
+    /// <summary>Runs frames at a pace for a while, sleeping between them as a window does, and gives the time it took.</summary>
+    private static TimeSpan Paced(TimeSpan pace, TimeSpan span, Action frame)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var due = pace; watch.Elapsed < span; due += pace)
         {
             frame();
             var left = due - watch.Elapsed;
@@ -127,8 +141,7 @@ internal sealed class FrameRig : IDisposable
                 Thread.Sleep(left);
         }
 
-        process.Refresh();
-        return (process.TotalProcessorTime - cpuBefore).TotalSeconds / watch.Elapsed.TotalSeconds;
+        return watch.Elapsed;
     }
 
     private static string Shares(List<double> times) =>
