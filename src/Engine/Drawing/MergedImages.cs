@@ -39,6 +39,7 @@ internal sealed class MergedImages : IDisposable
     private readonly List<ImageLayer> foreseenLayers = [];
     private SKImage? foreseen;
     private SKRect foreseenRect;
+    private SKPointI foreseenAnchor;
     private Vector2 foreseenScale;
 
     /// <summary>Rasters being made off the frame: for the images shown now, and for those to be shown next.</summary>
@@ -55,6 +56,12 @@ internal sealed class MergedImages : IDisposable
 
     /// <summary>Where the raster lies within the node.</summary>
     public SKRect Rect { get; private set; }
+
+    /// <summary>
+    /// Where the pixels of the image that fills the node begin within the raster. The raster is placed so that they land
+    /// where that image would land drawn by itself: rounded on its own, a half pixel may go the other way.
+    /// </summary>
+    public SKPointI Anchor { get; private set; }
 
     /// <summary>
     /// Whether the images have kept still long enough to be worth a raster; or, while one made at another size stands in
@@ -141,7 +148,7 @@ internal sealed class MergedImages : IDisposable
     private bool TakeForeseen()
     {
         Dispose();
-        (Raster, Rect, rasterScale, isBorrowed) = (foreseen, foreseenRect, foreseenScale, isForeseenBorrowed);
+        (Raster, Rect, Anchor, rasterScale, isBorrowed) = (foreseen, foreseenRect, foreseenAnchor, foreseenScale, isForeseenBorrowed);
         foreseen = null;
         foreseenLayers.Clear();
         unchangedDraws = DrawsUntilSettled;
@@ -174,7 +181,7 @@ internal sealed class MergedImages : IDisposable
             return false;
 
         Dispose();
-        (Raster, Rect, rasterScale, isBorrowed) = (image, made.Rect, made.Scale, made.IsBorrowed);
+        (Raster, Rect, Anchor, rasterScale, isBorrowed) = (image, made.Rect, made.Anchor, made.Scale, made.IsBorrowed);
         return true;
     }
 
@@ -185,7 +192,7 @@ internal sealed class MergedImages : IDisposable
             return;
 
         ForgetForeseen();
-        (foreseen, foreseenRect, foreseenScale, isForeseenBorrowed) = (image, done.Rect, done.Scale, done.IsBorrowed);
+        (foreseen, foreseenRect, foreseenAnchor, foreseenScale, isForeseenBorrowed) = (image, done.Rect, done.Anchor, done.Scale, done.IsBorrowed);
         foreseenLayers.AddRange(done.Layers);
     }
 
@@ -202,11 +209,11 @@ internal sealed class MergedImages : IDisposable
             return;
         }
 
-        if (Compose(layers, extent, made, rasters, gpu, IsScaleSettled) is not var (image, rect))
+        if (Compose(layers, extent, made, rasters, gpu, IsScaleSettled) is not var (image, rect, anchor))
             return;
 
         Dispose();
-        (Raster, Rect, rasterScale, isBorrowed) = (image, rect, made, false);
+        (Raster, Rect, Anchor, rasterScale, isBorrowed) = (image, rect, anchor, made, false);
     }
 
     /// <summary>
@@ -240,11 +247,11 @@ internal sealed class MergedImages : IDisposable
 
         var origin = Origin(extent, made);
         if (!rasters.Foresee(wanted.Select(layer => (layer.Sprite, PixelsOf(layer.Rect, origin, made).Size)), IsScaleSettled)
-            || Compose(wanted, extent, made, rasters, gpu, IsScaleSettled) is not var (image, rect))
+            || Compose(wanted, extent, made, rasters, gpu, IsScaleSettled) is not var (image, rect, anchor))
             return false;
 
         ForgetForeseen();
-        (foreseen, foreseenRect, foreseenScale, isForeseenBorrowed) = (image, rect, made, !IsScaleSettled);
+        (foreseen, foreseenRect, foreseenAnchor, foreseenScale, isForeseenBorrowed) = (image, rect, anchor, made, !IsScaleSettled);
         foreseenLayers.AddRange(wanted);
         return true;
     }
@@ -284,16 +291,16 @@ internal sealed class MergedImages : IDisposable
         var work = rasters.Lend(
             [.. layers.Zip(plan.Places, (layer, place) => (layer.Sprite, place.Size))], isSettled,
             images => (SKImage?)plan.Draw(tints, images, pixels));
-        return new Making(work, [.. layers], plan.Rect, made, isBorrowed);
+        return new Making(work, [.. layers], plan.Rect, plan.Anchor, made, isBorrowed);
     }
 
-    private static (SKImage Image, SKRect Rect)? Compose(
+    private static (SKImage Image, SKRect Rect, SKPointI Anchor)? Compose(
         List<ImageLayer> layers, Vector2 extent, Vector2 made, RasterCache rasters, GRRecordingContext gpu, bool isSettled)
     {
         // A size passed on the way is not worth pictures of its own: near ones will do, as they would drawn one by one.
         var plan = new Plan(layers, extent, made);
         var images = layers.Zip(plan.Places, (layer, place) => rasters.Get(layer.Sprite, place.Size, isSettled, grows: false)).ToArray();
-        return plan.Draw(layers.ConvertAll(layer => layer.Tint), images, gpu) is { } image ? (image, plan.Rect) : null;
+        return plan.Draw(layers.ConvertAll(layer => layer.Tint), images, gpu) is { } image ? (image, plan.Rect, plan.Anchor) : null;
     }
 
     private static bool CanBeOutgrown(Vector2 ratio) => ratio.X is >= MostReduced and <= MostOutgrown && ratio.Y is >= MostReduced and <= MostOutgrown;
@@ -323,11 +330,17 @@ internal sealed class MergedImages : IDisposable
             whole = SKRectI.Inflate(Places.Aggregate(SKRectI.Union), 1, 1);
             var corner = (new Vector2(whole.Left, whole.Top) + origin) / made;
             Rect = SKRect.Create(corner.X, corner.Y, whole.Width / made.X, whole.Height / made.Y);
+
+            // The image that fills the node, or failing one the first.
+            var fills = Math.Max(0, layers.FindIndex(layer => layer.Rect == SKRect.Create(extent.X, extent.Y)));
+            Anchor = new SKPointI(Places[fills].Left - whole.Left, Places[fills].Top - whole.Top);
         }
 
         public List<SKRectI> Places { get; }
 
         public SKRect Rect { get; }
+
+        public SKPointI Anchor { get; }
 
         public SKSizeI Size => whole.Size;
 
@@ -373,7 +386,7 @@ internal sealed class MergedImages : IDisposable
     }
 
     /// <summary>A raster being made off the frame, for some images, at a scale, to lie at a place within the node.</summary>
-    private sealed record Making(Task<SKImage?> Work, List<ImageLayer> Layers, SKRect Rect, Vector2 Scale, bool IsBorrowed)
+    private sealed record Making(Task<SKImage?> Work, List<ImageLayer> Layers, SKRect Rect, SKPointI Anchor, Vector2 Scale, bool IsBorrowed)
     {
         /// <summary>Lets go of the raster, now or once it is made.</summary>
         public void Abandon()

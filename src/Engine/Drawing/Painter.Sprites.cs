@@ -44,12 +44,14 @@ public sealed partial class Painter
         && MathF.Abs(toPixels.M11 * rect.Width - pixels.Width) <= 1 && MathF.Abs(toPixels.M22 * rect.Height - pixels.Height) <= 1;
 
     /// <summary>Copies pixel for pixel, which is both sharper and quicker than filtering.</summary>
-    private void Blit(SKImage image, Vector2 centre)
+    /// <param name="anchor">The pixel of the image whose place is rounded: the rest lie a whole number of pixels from it.</param>
+    private void Blit(SKImage image, Vector2 centre, SKPointI anchor = default)
     {
         canvas.ResetMatrix();
         isCanvasPlaced = false;
         paint.IsAntialias = false;
-        var (left, top) = (MathF.Round(centre.X - image.Width / 2f), MathF.Round(centre.Y - image.Height / 2f));
+        var (left, top) = (MathF.Round(centre.X - image.Width / 2f + anchor.X) - anchor.X,
+            MathF.Round(centre.Y - image.Height / 2f + anchor.Y) - anchor.Y);
         canvas.DrawImage(image, left, top, SKSamplingOptions.Default, paint);
     }
 }

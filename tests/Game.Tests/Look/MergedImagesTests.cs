@@ -76,6 +76,47 @@ public sealed class MergedImagesTests
             Assert.InRange(layered.Zip(merged, (one, other) => Math.Abs(one - other)).Max(), 0, Tolerance);
     }
 
+    /// <summary>
+    /// A card at rest is drawn from its raster where it was drawn by layers on the way: no part of it may move, even where it
+    /// lies half a pixel out, which its raster, rounded on its own, would place a pixel away from where its plate was.
+    /// </summary>
+    [Fact]
+    public void A_merged_card_lands_each_picture_that_fills_it_where_its_layers_do_at_every_place()
+    {
+        using var mergedHost = Host();
+        var merged = mergedHost.Show(Plain(merges: true));
+        using var layeredHost = Host();
+        var layered = layeredHost.Show(Plain(merges: false));
+        List<string> moved = [];
+        for (var x = 0f; x <= 3; x += 0.25f)
+        {
+            foreach (var y in new[] { 0f, 1.5f, 3f })
+            {
+                merged.Position = layered.Position = new(x, y);
+                var (one, other) = (Settled(mergedHost), Settled(layeredHost));
+                if (!one.AsSpan().SequenceEqual(other))
+                    moved.Add($"({x}, {y})");
+            }
+        }
+
+        Assert.Empty(moved);
+
+        static Node Plain(bool merges) => new()
+        {
+            Size = CardArt.Size,
+            MergesImages = merges,
+            Children = { new Image(CardArt.Plate) { Place = At.Fill() }, new Image(CardArt.Face("QH")) { Place = At.Fill() } },
+        };
+    }
+
+    private static byte[] Settled(HeadlessHost host)
+    {
+        for (var draw = 0; draw < 4; draw++)
+            host.Capture().Dispose();
+        using var picture = host.Capture();
+        return picture.Bytes;
+    }
+
     private static HeadlessHost Host()
     {
         var host = new HeadlessHost(new AppSetup { Resources = GinRummyApp.LoadResources() });
