@@ -31,6 +31,12 @@ internal sealed class ColumnDrawing : IDisposable
     /// <summary>Fewer changed pixels than this are drawn on one core: setting up the columns would cost more than it saves.</summary>
     private const long LeastPixels = 300_000;
 
+    /// <summary>
+    /// A change of one node over more pixels than this, as the glow round a hand is at 3840x2160, takes one core longer than
+    /// a whole frame of a bare window: it is spread like a change of many.
+    /// </summary>
+    private const long MostPixelsOnOneCore = 1_500_000;
+
     /// <summary>The changed pixels that each column is given, so that the columns' work is shared out evenly over the cores.</summary>
     private const long PixelsPerColumn = 60_000;
 
@@ -67,7 +73,8 @@ internal sealed class ColumnDrawing : IDisposable
     /// <summary>
     /// Whether a frame that changes these parts is worth drawing in columns, and in how many. Columns take a frame's time
     /// down but its work up, so a pulse or fade of one node, which redraws the same pixels frame after frame with time to
-    /// spare, keeps to one core; it is a change of many nodes at once, cards dealt or a screen sliding in, that is spread.
+    /// spare, keeps to one core, unless it is so large that one core would take longer than a frame should; it is a change
+    /// of many nodes at once, cards dealt or a screen sliding in, that is spread.
     /// </summary>
     /// <param name="changedPixels">The pixels of each change, counted apart: where many changes overlap, as cards gathering
     /// on a pack do, a small part is drawn over many times.</param>
@@ -85,7 +92,8 @@ internal sealed class ColumnDrawing : IDisposable
         // The corner pixels are kept and put back four bytes at a time.
         if (target.Pixels.BytesPerPixel != sizeof(int))
             return false;
-        count = target.Columns ?? (Math.Max(changedPixels, area) >= LeastPixels && changedNodes > 1 && Environment.ProcessorCount >= 4
+        var isSpread = changedNodes > 1 || area > MostPixelsOnOneCore;
+        count = target.Columns ?? (Math.Max(changedPixels, area) >= LeastPixels && isSpread && Environment.ProcessorCount >= 4
             ? (int)Math.Min(Environment.ProcessorCount, wanted) : 1);
         return count > 1;
     }
