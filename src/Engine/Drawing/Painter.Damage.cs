@@ -20,12 +20,24 @@ public sealed partial class Painter
     /// <summary>Room all round a change for the smoothing of its edges.</summary>
     private const int EdgePixels = 1;
 
+    /// <summary>A change cut into more pieces than this by the covers above it is drawn as it is cut so far.</summary>
+    private const int MostPieces = 12;
+
     private readonly List<SKRect> damage = [];
     private readonly List<SKRectI> parts = [];
     private readonly List<(Image Image, Vector2 Scale)> firstShown = [];
     private List<Node> shown = [];
     private List<Node> shownBefore = [];
     private long frame;
+    private int order;
+
+    /// <summary>The changes of the frame that may lie beneath covers, held until all the covers are known.</summary>
+    private readonly List<Layered> beneath = [];
+
+    /// <summary>The solid pixels of the nodes that look as they did in the last frame.</summary>
+    private readonly List<Layered> covers = [];
+
+    private readonly List<SKRect> pieces = [];
 
     /// <summary>How many nodes look different in the frame being drawn, or have come or gone.</summary>
     private int changedNodes;
@@ -36,13 +48,15 @@ public sealed partial class Painter
     private List<SKRectI> Survey(Node root, Matrix3x2 worldToPixels, Vector2 scale, SKRectI window, bool whole)
     {
         frame++;
-        changedNodes = 0;
+        (changedNodes, order) = (0, 0);
+        beneath.Clear();
+        covers.Clear();
         damage.Clear();
         changedPixels = 0;
         parts.Clear();
         (shown, shownBefore) = (shownBefore, shown);
         shown.Clear();
-        SurveyTree(root, worldToPixels, scale, 1, window);
+        SurveyTree(root, worldToPixels, scale, 1, window, mayCover: true);
         foreach (var node in shownBefore)
         {
             if (node.Drawn.Frame != frame)
@@ -51,6 +65,9 @@ public sealed partial class Painter
                 Damage(node.Drawn.Reach);
             }
         }
+
+        foreach (var change in beneath)
+            DamageUncovered(change);
 
         var area = 0f;
         foreach (var rect in damage)
@@ -77,7 +94,8 @@ public sealed partial class Painter
     }
 
     /// <summary>Takes note of how each node that would be drawn looks now, and of the pixels of those that changed.</summary>
-    private void SurveyTree(Node node, Matrix3x2 parentToPixels, Vector2 parentScale, float parentAlpha, SKRect visible)
+    /// <param name="mayCover">Whether the node's solid pixels hide what lies beneath: not under a mask with round corners.</param>
+    private void SurveyTree(Node node, Matrix3x2 parentToPixels, Vector2 parentScale, float parentAlpha, SKRect visible, bool mayCover)
     {
         if (!TryPlace(node, parentToPixels, parentScale, parentAlpha, out var placed))
             return;
@@ -96,14 +114,22 @@ public sealed partial class Painter
             Version = node.PaintVersion,
             Reach = reach,
             Frame = frame,
+            Order = ++order,
         };
         var wasShown = node.Drawn.Frame == frame - 1;
         if (!wasShown || !node.Drawn.LooksLike(look))
         {
+            // A node that was not shown lay beneath nothing in the last frame.
             changedNodes++;
+            var orderBefore = wasShown ? node.Drawn.Order : int.MinValue;
             if (wasShown)
-                Damage(node.Drawn.Reach);
-            Damage(reach);
+                beneath.Add(new(node.Drawn.Reach, look.Order, orderBefore));
+            beneath.Add(new(reach, look.Order, orderBefore));
+        }
+        else if (mayCover && node.SolidArea is { } solid && opacity >= 1
+            && MathF.Abs(toPixels.M12) <= 1e-5f && MathF.Abs(toPixels.M21) <= 1e-5f)
+        {
+            covers.Add(new(SolidPixels(solid, visible), look.Order, node.Drawn.Order));
         }
 
         node.Drawn = look;
@@ -117,9 +143,67 @@ public sealed partial class Painter
             visible.Intersect(area);
         }
 
+        mayCover &= !(node.ClipsChildren && node.CornerRadius > 0);
         foreach (var child in node.Children.Items)
-            SurveyTree(child, matrix, scale, opacity, visible);
+            SurveyTree(child, matrix, scale, opacity, visible, mayCover);
     }
+
+    /// <summary>The whole pixels of a solid rectangle of the node being surveyed, within what its parents show.</summary>
+    private SKRect SolidPixels(SKRect solid, SKRect visible)
+    {
+        var (one, two) = (Vector2.Transform(new Vector2(solid.Left, solid.Top), toPixels),
+            Vector2.Transform(new Vector2(solid.Right, solid.Bottom), toPixels));
+        var (low, high) = (Vector2.Min(one, two), Vector2.Max(one, two));
+        var pixels = new SKRect(MathF.Ceiling(low.X), MathF.Ceiling(low.Y), MathF.Floor(high.X), MathF.Floor(high.Y));
+        return pixels.IntersectsWith(visible) ? SKRect.Intersect(pixels, visible) : SKRect.Empty;
+    }
+
+    /// <summary>
+    /// Adds the pixels of a change less those that solid nodes above it hide, now and in the last frame, as they do where a
+    /// glow pulses beneath a hand of cards: those pixels show the covers, as they did.
+    /// </summary>
+    private void DamageUncovered(Layered change)
+    {
+        pieces.Clear();
+        pieces.Add(change.Pixels);
+        foreach (var cover in covers)
+        {
+            if (cover.Order > change.Order && cover.OrderBefore > change.OrderBefore && !cover.Pixels.IsEmpty)
+                Subtract(cover.Pixels);
+            if (pieces.Count == 0 || pieces.Count > MostPieces)
+                break;
+        }
+
+        foreach (var piece in pieces)
+            Damage(piece);
+    }
+
+    /// <summary>Cuts a rectangle out of the pieces: what lies above and below it, then beside it.</summary>
+    private void Subtract(SKRect cover)
+    {
+        for (var i = pieces.Count - 1; i >= 0; i--)
+        {
+            var piece = pieces[i];
+            if (!piece.IntersectsWith(cover))
+                continue;
+
+            pieces.RemoveAt(i);
+            var (top, bottom) = (Math.Max(piece.Top, cover.Top), Math.Min(piece.Bottom, cover.Bottom));
+            AddPiece(new SKRect(piece.Left, piece.Top, piece.Right, top));
+            AddPiece(new SKRect(piece.Left, bottom, piece.Right, piece.Bottom));
+            AddPiece(new SKRect(piece.Left, top, Math.Max(piece.Left, cover.Left), bottom));
+            AddPiece(new SKRect(Math.Min(piece.Right, cover.Right), top, piece.Right, bottom));
+        }
+    }
+
+    private void AddPiece(SKRect piece)
+    {
+        if (piece.Width > 0 && piece.Height > 0)
+            pieces.Add(piece);
+    }
+
+    /// <summary>Pixels of a node, where it came in the frame's order of painting, and where in the last frame's.</summary>
+    private readonly record struct Layered(SKRect Pixels, int Order, int OrderBefore);
 
     /// <summary>
     /// A screen that comes up shows many pictures for the first time: they are read and rasterized side by side, not one

@@ -26,6 +26,9 @@ internal struct DrawnLook
     /// <summary>The frame of the painter's in which the node was last drawn.</summary>
     public long Frame;
 
+    /// <summary>Where the node came among those the painter looked at in that frame: the order in which they are painted.</summary>
+    public int Order;
+
     public readonly bool LooksLike(in DrawnLook other) =>
         ToPixels == other.ToPixels && Extent == other.Extent && Alpha == other.Alpha && Version == other.Version
         && Reach == other.Reach;

@@ -96,6 +96,41 @@ public sealed class FrameTests : IDisposable
         Assert.True(LargestDifference(whole, kept) <= BlurSlack);
     }
 
+    /// <summary>
+    /// A change beneath a solid node that stays as it was, as a glow pulsing beneath a hand, is drawn only where it shows; a
+    /// node that was above the solid one in the last frame is drawn over it all, as it may still show there.
+    /// </summary>
+    [Theory]
+    [InlineData("pulse beneath", false)]
+    [InlineData("sink beneath", true)]
+    [InlineData("come beneath", false)]
+    public void A_change_beneath_a_solid_node_is_drawn_where_it_shows_and_comes_out_as_a_whole_frame_would(string change, bool drawsCover)
+    {
+        var glow = host.Show(new Box { Place = At.Centre(0, 0, 600, 300), Color = new(1, 0.8f, 0.3f, 0.6f), CornerRadius = 30 });
+        var cover = host.Show(new SolidBox { Place = At.Centre(0, 0, 500, 220), Color = new(0.9f, 0.9f, 0.9f) });
+        if (change == "sink beneath")
+            glow.BringToFront();
+        if (change == "come beneath")
+            glow.Active = false;
+        DrawKept(whole: true);
+
+        host.Invoke(() =>
+        {
+            glow.Alpha = 0.5f;
+            if (change == "sink beneath")
+                glow.SendToBack();
+            glow.Active = true;
+        });
+        host.Step();
+        var drawn = DrawKept(whole: false);
+        using var whole = host.Capture();
+
+        var inside = Pixels(cover);
+        inside.Inflate(-4, -4);
+        Assert.Equal(drawsCover, drawn.Any(part => part.IntersectsWith(inside)));
+        Assert.True(LargestDifference(whole, kept) <= BlurSlack, $"The frame differs from one drawn whole by {LargestDifference(whole, kept)}.");
+    }
+
     [Fact]
     public void A_frame_in_which_nothing_changed_draws_nothing()
     {
@@ -174,6 +209,12 @@ public sealed class FrameTests : IDisposable
     }
 
     private SKRectI[] DrawKept(bool whole) => [.. host.App.Draw(keptCanvas, keepsLastFrame: !whole)];
+
+    /// <summary>A square box of one opaque colour, which says so.</summary>
+    private sealed class SolidBox : Box
+    {
+        protected override SKRect? SolidArea => SKRect.Create(Extent.X, Extent.Y);
+    }
 
     /// <summary>Moves its node by a distance in each fixed step, as the kit's motions do, or once by a long way.</summary>
     private sealed class Glide(Vector2 perStep) : Component
