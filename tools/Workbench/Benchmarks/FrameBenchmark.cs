@@ -76,6 +76,9 @@ internal sealed class FrameBenchmark : IBenchmark
         return Ratios(rig, "a deal", rig.Compare(table.App));
     }
 
+    /// <summary>The frames of the warm-up before the card is taken up, once the window shows.</summary>
+    private const int PressAfterFrames = 60;
+
     /// <summary>A card of the hand dragged round and round over the table.</summary>
     private static Figure[] Drag(FrameRig rig)
     {
@@ -83,10 +86,15 @@ internal sealed class FrameBenchmark : IBenchmark
         table.Draw(DrawType.Discard);
         var app = table.App.App;
         var start = table.HandPoint;
-        app.Input.PointerDown(app.Canvas.ToPixel(start));
-        var turn = 0f;
+        var (frames, turn) = (0, 0f);
         return Ratios(rig, "a drag", rig.Compare(table.App, () =>
         {
+            // The window's first events break off a press made before it showed.
+            if (++frames == PressAfterFrames)
+                app.Input.PointerDown(app.Canvas.ToPixel(start));
+            if (frames <= PressAfterFrames)
+                return;
+
             turn += 0.05f;
             var place = start + new Vector2(MathF.Sin(turn) * 600, (1 - MathF.Cos(turn)) * 300);
             app.Input.PointerMove(app.Canvas.ToPixel(place));
