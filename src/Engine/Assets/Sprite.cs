@@ -9,6 +9,12 @@ public sealed class Sprite
 {
     private static readonly byte[] FilterElement = "<filter"u8.ToArray();
 
+    /// <summary>A raster of fewer pixels than this is drawn on one core.</summary>
+    private const long LeastBandedPixels = 512 * 1024;
+
+    /// <summary>The pixels that each band of a raster is given, no fewer.</summary>
+    private const long PixelsPerBand = 128 * 1024;
+
     /// <summary>The drawing, and for one with filters, such as a blur, the same drawing written down.</summary>
     private readonly Lazy<(SKPicture Drawing, SKData? Filtered)> picture;
 
@@ -73,22 +79,22 @@ public sealed class Sprite
     {
         using (pixels)
         {
-            using (var canvas = new SKCanvas(pixels))
+            pixels.Erase(SKColors.Transparent);
+            if (picture.Value.Filtered is { } written)
             {
-                canvas.Clear(SKColors.Transparent);
-                canvas.Scale(pixels.Width / Size.X, pixels.Height / Size.Y);
-                if (picture.Value.Filtered is { } written)
-                {
-                    // Skia keeps what an image filter made for as long as the filter lives, in a cache of 128 MB for the
-                    // whole process, and a raster of a new size never asks for it again. A drawing read afresh has filters
-                    // of its own, which take that with them when it is let go of.
-                    using var own = SKPicture.Deserialize(written);
-                    canvas.DrawPicture(own ?? Picture);
-                }
-                else
-                {
-                    canvas.DrawPicture(Picture);
-                }
+                // Skia keeps what an image filter made for as long as the filter lives, in a cache of 128 MB for the
+                // whole process, and a raster of a new size never asks for it again. A drawing read afresh has filters
+                // of its own, which take that with them when it is let go of.
+                using var own = SKPicture.Deserialize(written);
+                DrawInto(pixels, own ?? Picture, clip: null);
+            }
+            else if (BandsFor(pixels) > 1)
+            {
+                DrawInBands(pixels, BandsFor(pixels));
+            }
+            else
+            {
+                DrawInto(pixels, Picture, clip: null);
             }
 
             // A picture with no see-through pixel, such as the felt, is marked so: drawing it is then a plain copy.
@@ -99,6 +105,57 @@ public sealed class Sprite
             pixels.SetImmutable();
             return SKImage.FromBitmap(pixels);
         }
+    }
+
+    /// <summary>
+    /// How many bands a raster is drawn in, side by side on as many cores: a large one, such as the felt of a window, costs
+    /// a core a tenth of a second and more, which the first frame of the game and every change of theme would wait for.
+    /// </summary>
+    /// <remarks>
+    /// A picture with filters, such as a blur, is drawn whole: each band would work its filter out for the whole picture.
+    /// </remarks>
+    private static int BandsFor(SKBitmap pixels)
+    {
+        var count = (long)pixels.Width * pixels.Height;
+        return count < LeastBandedPixels || Environment.ProcessorCount < 4 || pixels.Height < 2
+            ? 1 : (int)Math.Min(Math.Min(Environment.ProcessorCount, count / PixelsPerBand), pixels.Height);
+    }
+
+    /// <summary>
+    /// Draws the picture into bands of rows side by side. Like the columns of a frame, each band's clip takes in a pixel at
+    /// two opposite corners of the raster, so that its bounds are the whole raster's, and a shape that crosses from one band
+    /// into the next is smoothed in each alike; the two corner pixels, which every band draws, are then drawn again alone.
+    /// </summary>
+    /// <remarks>
+    /// Under a clip of several rectangles Skia smooths a curved edge by up to four levels otherwise than under none, in a
+    /// pixel or two of a hundred; fills of the whole picture, such as a gradient or a pattern, which are what make a large
+    /// raster slow, come out the same to the bit, and so does the felt of the game's own theme.
+    /// </remarks>
+    private void DrawInBands(SKBitmap pixels, int bands)
+    {
+        var (width, height) = (pixels.Width, pixels.Height);
+        using var corners = new SKRegion(SKRectI.Create(0, 0, 1, 1));
+        corners.Op(SKRectI.Create(width - 1, height - 1, 1, 1), SKRegionOperation.Union);
+        Parallel.For(0, bands, band =>
+        {
+            using var clip = new SKRegion(new SKRectI(0, (int)((long)height * band / bands), width, (int)((long)height * (band + 1) / bands)));
+            clip.Op(corners, SKRegionOperation.Union);
+            DrawInto(pixels, Picture, clip);
+        });
+
+        using var clear = new SKCanvas(pixels);
+        clear.ClipRegion(corners);
+        clear.Clear(SKColors.Transparent);
+        DrawInto(pixels, Picture, corners);
+    }
+
+    private void DrawInto(SKBitmap pixels, SKPicture drawing, SKRegion? clip)
+    {
+        using var canvas = new SKCanvas(pixels);
+        if (clip is not null)
+            canvas.ClipRegion(clip);
+        canvas.Scale(pixels.Width / Size.X, pixels.Height / Size.Y);
+        canvas.DrawPicture(drawing);
     }
 
     /// <summary>The raster as a texture of the GPU's, if one is given, and then no copy of it is kept.</summary>
