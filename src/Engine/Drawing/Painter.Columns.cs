@@ -23,8 +23,8 @@ public sealed partial class Painter
 /// cut what the frame draws. Each column's clip therefore takes in, besides the column, a pixel at two opposite corners of
 /// the frame's drawn part: its bounds are then those of the whole part, and a shape that crosses from one column into the
 /// next is smoothed in each exactly as it would be drawn whole (the columns only keep to their own pixels). Every column
-/// draws those two corner pixels over one another, so afterwards each is drawn again alone. A mask clips what is drawn under
-/// it, so no column's edge runs through one.
+/// draws those two corner pixels over one another, so each is drawn again alone, beside the columns, into pixels of its own.
+/// A mask clips what is drawn under it, so no column's edge runs through one.
 /// </remarks>
 internal sealed class ColumnDrawing : IDisposable
 {
@@ -60,8 +60,17 @@ internal sealed class ColumnDrawing : IDisposable
     private readonly SKRegion corners = new();
     private readonly SKPointI[] cornerPixels = new SKPointI[2];
     private readonly int[] cornersBefore = new int[2];
+    private readonly int[] cornersAlone = new int[2];
+
+    /// <summary>Set once the column that holds each corner pixel has sampled its scaled rasters, which the corner is drawn from too.</summary>
+    private readonly ManualResetEventSlim[] cornerSampled = [new(), new()];
+
+    /// <summary>Draws the two corner pixels alone, into pixels of the window's size of which it only ever touches those two.</summary>
+    private readonly DrawnColumn cornerColumn = new();
+    private SKBitmap? cornerTarget;
     private readonly Action<int> drawColumn;
     private int count;
+    private int columnCount;
     private SKBitmap pixels = null!;
     private SKPicture frame = null!;
     private SKRegion changed = null!;
@@ -112,6 +121,10 @@ internal sealed class ColumnDrawing : IDisposable
         foreach (var column in kept)
             column.Dispose();
         corners.Dispose();
+        cornerColumn.Dispose();
+        cornerTarget?.Dispose();
+        foreach (var sampled in cornerSampled)
+            sampled.Dispose();
     }
 
     /// <summary>Keeps the columns' edges out of pixels that are drawn under a mask.</summary>
@@ -123,7 +136,7 @@ internal sealed class ColumnDrawing : IDisposable
     {
         using var frame = recorder.EndRecording();
         PlaceEdges(bounds);
-        while (kept.Count < edges.Count)
+        while (kept.Count < edges.Count - 1)
             kept.Add(new DrawnColumn());
         if (edges.Count == 2)
         {
@@ -137,24 +150,26 @@ internal sealed class ColumnDrawing : IDisposable
         cornerPixels[1] = new SKPointI(bounds.Right - 1, bounds.Bottom - 1);
         for (var i = 0; i < cornerPixels.Length; i++)
             cornersBefore[i] = Read(cornerPixels[i]);
+        corners.SetEmpty();
+        foreach (var corner in cornerPixels)
+            corners.Op(SKRectI.Create(corner.X, corner.Y, 1, 1), SKRegionOperation.Union);
+        foreach (var sampled in cornerSampled)
+            sampled.Reset();
+        if (cornerTarget?.Info != pixels.Info)
+        {
+            cornerTarget?.Dispose();
+            cornerTarget = new SKBitmap(pixels.Info);
+        }
+
         try
         {
-            workers.Run(edges.Count - 1, drawColumn);
+            // The corners are one more piece of work beside the columns, taken once all the columns have been.
+            columnCount = edges.Count - 1;
+            workers.Run(columnCount + 1, drawColumn);
 
-            // Each corner comes out right from what draws on it, when nothing else draws over it.
-            corners.SetEmpty();
-            foreach (var corner in cornerPixels)
-                corners.Op(SKRectI.Create(corner.X, corner.Y, 1, 1), SKRegionOperation.Union);
-            var alone = kept[^1];
-            Span<int> after = stackalloc int[cornerPixels.Length];
+            // A corner outside the changed parts keeps the last frame's pixel.
             for (var i = 0; i < cornerPixels.Length; i++)
-            {
-                alone.Draw(frame, SKRectI.Create(cornerPixels[i].X, cornerPixels[i].Y, 1, 1), corners, pixels);
-                after[i] = Read(cornerPixels[i]);
-            }
-
-            for (var i = 0; i < cornerPixels.Length; i++)
-                Write(cornerPixels[i], changed.Contains(cornerPixels[i].X, cornerPixels[i].Y) ? after[i] : cornersBefore[i]);
+                Write(cornerPixels[i], IsChanged(cornerPixels[i]) ? cornersAlone[i] : cornersBefore[i]);
         }
         finally
         {
@@ -164,8 +179,25 @@ internal sealed class ColumnDrawing : IDisposable
 
     private void DrawColumn(int index)
     {
+        if (index == columnCount)
+        {
+            DrawCorners();
+            return;
+        }
+
         var own = new SKRectI(edges[index], bounds.Top, edges[index + 1], bounds.Bottom);
-        beforeColumn(own);
+        try
+        {
+            beforeColumn(own);
+        }
+        finally
+        {
+            if (index == 0)
+                cornerSampled[0].Set();
+            if (index == columnCount - 1)
+                cornerSampled[1].Set();
+        }
+
         var column = kept[index];
         column.Clip.SetRegion(changed);
         column.Clip.Op(own, SKRegionOperation.Intersect);
@@ -173,6 +205,25 @@ internal sealed class ColumnDrawing : IDisposable
             column.Clip.Op(SKRectI.Create(corner.X, corner.Y, 1, 1), SKRegionOperation.Union);
         column.Draw(frame, own, column.Clip, pixels);
     }
+
+    /// <summary>
+    /// Each corner comes out right from what draws on it, when nothing else draws over it: drawn alone, once the column
+    /// that holds it has sampled the scaled rasters there, into pixels that no column draws into.
+    /// </summary>
+    private void DrawCorners()
+    {
+        for (var i = 0; i < cornerPixels.Length; i++)
+        {
+            if (!IsChanged(cornerPixels[i]))
+                continue;
+
+            cornerSampled[i].Wait();
+            cornerColumn.Draw(frame, SKRectI.Create(cornerPixels[i].X, cornerPixels[i].Y, 1, 1), corners, cornerTarget!);
+            cornersAlone[i] = Read(cornerTarget!, cornerPixels[i]);
+        }
+    }
+
+    private bool IsChanged(SKPointI pixel) => changed.Contains(pixel.X, pixel.Y);
 
     /// <summary>Cuts the bounds into about as many columns as wanted, their edges aligned and clear of masks.</summary>
     private void PlaceEdges(SKRectI bounds)
@@ -199,9 +250,11 @@ internal sealed class ColumnDrawing : IDisposable
         edges.Add(bounds.Right);
     }
 
-    private nint At(SKPointI pixel) => pixels.GetPixels() + (pixel.Y * pixels.RowBytes) + (pixel.X * pixels.BytesPerPixel);
+    private static nint At(SKBitmap of, SKPointI pixel) => of.GetPixels() + (pixel.Y * of.RowBytes) + (pixel.X * of.BytesPerPixel);
 
-    private int Read(SKPointI pixel) => Marshal.ReadInt32(At(pixel));
+    private static int Read(SKBitmap of, SKPointI pixel) => Marshal.ReadInt32(At(of, pixel));
 
-    private void Write(SKPointI pixel, int value) => Marshal.WriteInt32(At(pixel), value);
+    private int Read(SKPointI pixel) => Read(pixels, pixel);
+
+    private void Write(SKPointI pixel, int value) => Marshal.WriteInt32(At(pixels, pixel), value);
 }
