@@ -49,8 +49,17 @@ internal sealed class ColumnDrawing : IDisposable
     /// <summary>Column edges fall on whole cache lines of the pixels (16 pixels of 4 bytes), so that no two cores write one.</summary>
     private const int Alignment = 16;
 
+    /// <summary>A pixel of a raster filtered at another size costs about this many of one copied or filled: sampled, then laid over.</summary>
+    public const int FilteredPixelCost = 3;
+
     private readonly List<(int Left, int Right)> masked = [];
     private readonly List<int> edges = [];
+
+    /// <summary>The pixels that each drawing of the recorded frame covers, and what each of them costs.</summary>
+    private readonly List<(SKRect Pixels, int Cost)> work = [];
+
+    /// <summary>The work of the frame's changed pixels, by how far across the bounds they lie: first by column of pixels, then summed up to each.</summary>
+    private long[] workAcross = [];
     private readonly SKPictureRecorder recorder = new();
     private readonly ColumnWorkers workers = new();
 
@@ -111,6 +120,7 @@ internal sealed class ColumnDrawing : IDisposable
     {
         pixels = target.Pixels;
         masked.Clear();
+        work.Clear();
         return recorder.BeginRecording(new SKRect(0, 0, window.Width, window.Height), useRTree: true);
     }
 
@@ -127,15 +137,19 @@ internal sealed class ColumnDrawing : IDisposable
             sampled.Dispose();
     }
 
+    /// <summary>Counts the pixels that a drawing covers, where they are changed, towards the work of the columns they fall in.</summary>
+    public void AddWork(SKRect pixels, int cost) => work.Add((pixels, cost));
+
     /// <summary>Keeps the columns' edges out of pixels that are drawn under a mask.</summary>
     public void KeepWhole(SKRect area) => masked.Add(((int)MathF.Floor(area.Left) - 1, (int)MathF.Ceiling(area.Right) + 1));
 
     /// <summary>Plays the recorded frame back into the pixels of the changed parts, within their bounds.</summary>
     /// <param name="beforeColumn">Readies what the frame draws from within a column, before the column is played back.</param>
-    public void Draw(SKRegion changed, SKRectI bounds, Action<SKRectI> beforeColumn)
+    /// <param name="parts">The rectangles that make up the changed pixels.</param>
+    public void Draw(SKRegion changed, IReadOnlyList<SKRectI> parts, SKRectI bounds, Action<SKRectI> beforeColumn)
     {
         using var frame = recorder.EndRecording();
-        PlaceEdges(bounds);
+        PlaceEdges(bounds, parts);
         while (kept.Count < edges.Count - 1)
             kept.Add(new DrawnColumn());
         if (edges.Count == 2)
@@ -225,14 +239,31 @@ internal sealed class ColumnDrawing : IDisposable
 
     private bool IsChanged(SKPointI pixel) => changed.Contains(pixel.X, pixel.Y);
 
-    /// <summary>Cuts the bounds into about as many columns as wanted, their edges aligned and clear of masks.</summary>
-    private void PlaceEdges(SKRectI bounds)
+    /// <summary>
+    /// Cuts the bounds into about as many columns as wanted, each with about as much of the frame's work, their edges aligned
+    /// and clear of masks. Cut evenly across, the column with the cards in flight took twice as long as the one beside it.
+    /// </summary>
+    private void PlaceEdges(SKRectI bounds, IReadOnlyList<SKRectI> parts)
     {
+        var total = SumWorkAcross(bounds, parts);
         edges.Clear();
         edges.Add(bounds.Left);
+        var across = 0;
         for (var i = 1; i < count; i++)
         {
-            var edge = (bounds.Left + (int)((long)bounds.Width * i / count) + Alignment / 2) / Alignment * Alignment;
+            // Where the work done so far reaches its share, or, with none counted, where the width does.
+            if (total > 0)
+            {
+                var share = total * i / count;
+                while (across < bounds.Width && workAcross[across] < share)
+                    across++;
+            }
+            else
+            {
+                across = (int)((long)bounds.Width * i / count);
+            }
+
+            var edge = (bounds.Left + across + (Alignment / 2)) / Alignment * Alignment;
             for (var moved = true; moved;)
             {
                 moved = false;
@@ -248,6 +279,40 @@ internal sealed class ColumnDrawing : IDisposable
         }
 
         edges.Add(bounds.Right);
+    }
+
+    /// <summary>Sums the work of the changed pixels up to each column of pixels across the bounds, and gives the whole.</summary>
+    private long SumWorkAcross(SKRectI bounds, IReadOnlyList<SKRectI> parts)
+    {
+        if (workAcross.Length < bounds.Width + 1)
+            workAcross = new long[bounds.Width + 1];
+        Array.Clear(workAcross, 0, bounds.Width + 1);
+
+        // Each drawing adds its height in each part to every column of pixels it covers: where it starts, less where it ends.
+        foreach (var (pixels, cost) in work)
+        {
+            for (var i = 0; i < parts.Count; i++)
+            {
+                var part = parts[i];
+                var (left, right) = (Math.Max((int)MathF.Floor(pixels.Left), part.Left), Math.Min((int)MathF.Ceiling(pixels.Right), part.Right));
+                var (top, bottom) = (Math.Max((int)MathF.Floor(pixels.Top), part.Top), Math.Min((int)MathF.Ceiling(pixels.Bottom), part.Bottom));
+                if (right <= left || bottom <= top)
+                    continue;
+                workAcross[left - bounds.Left] += (long)cost * (bottom - top);
+                workAcross[right - bounds.Left] -= (long)cost * (bottom - top);
+            }
+        }
+
+        // The work of each column of pixels, then the work up to and with each.
+        var (height, sum) = (0L, 0L);
+        for (var x = 0; x < bounds.Width; x++)
+        {
+            height += workAcross[x];
+            sum += height;
+            workAcross[x] = sum;
+        }
+
+        return sum;
     }
 
     private static nint At(SKBitmap of, SKPointI pixel) => of.GetPixels() + (pixel.Y * of.RowBytes) + (pixel.X * of.BytesPerPixel);

@@ -37,7 +37,9 @@ public sealed partial class Painter
             return true;
 
         Fill(Color.White).IsAntialias = false;
-        if (IsUpright(images.Rect, new SKSizeI(raster.Width, raster.Height)))
+        var isUpright = IsUpright(images.Rect, new SKSizeI(raster.Width, raster.Height));
+        columns?.AddWork(SKRect.Intersect(PixelsOf(images.Rect), visible), isUpright ? 1 : ColumnDrawing.FilteredPixelCost);
+        if (isUpright)
             Blit(raster, Vector2.Transform(new Vector2(images.Rect.MidX, images.Rect.MidY), toPixels), images.Anchor);
         else if (!TryDrawScaled(raster, images.Rect))
             DrawRaster(raster, images.Rect, isExact: true);

@@ -10,6 +10,9 @@ public sealed partial class Painter
 {
     private readonly ScaledPixels scaled = new();
 
+    /// <summary>What each column of a frame samples its share of the scaled rasters with, made once: a new one each frame is garbage.</summary>
+    private Action<SKRectI>? sampleWithin;
+
     /// <summary>The pixels of a scaled raster that show, worked out for each one drawn.</summary>
     private readonly List<SKRectI> shows = [];
 

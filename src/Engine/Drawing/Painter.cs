@@ -108,7 +108,7 @@ public sealed partial class Painter : IDisposable
         if (columns is not null)
         {
             canvas = target;
-            columns.Draw(clip, visible, scaled.SampleWithin);
+            columns.Draw(clip, parts, visible, sampleWithin ??= scaled.SampleWithin);
             columns = null;
         }
 
@@ -146,7 +146,10 @@ public sealed partial class Painter : IDisposable
 
         var (matrix, scale, opacity, area, reach) = placed;
         if (IsDamaged(reach, visible))
+        {
+            columns?.AddWork(SKRect.Intersect(reach, visible), 1);
             PaintNode(node);
+        }
 
         if (node.ClipsChildren)
         {
