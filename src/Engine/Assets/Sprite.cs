@@ -88,9 +88,9 @@ public sealed class Sprite
                 using var own = SKPicture.Deserialize(written);
                 DrawInto(pixels, own ?? Picture, clip: null);
             }
-            else if (BandsFor(pixels) > 1)
+            else if (BandsFor(pixels) is > 1 and var bands)
             {
-                DrawInBands(pixels, BandsFor(pixels));
+                DrawInBands(pixels, bands);
             }
             else
             {

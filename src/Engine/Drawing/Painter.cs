@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using SkiaSharp;
 
 namespace Tarnwick.Engine;
@@ -6,6 +8,9 @@ namespace Tarnwick.Engine;
 public sealed partial class Painter : IDisposable
 {
     private const float Invisible = 1 / 512f;
+
+    /// <summary>Each kind of node, and whether it paints itself.</summary>
+    private static readonly ConcurrentDictionary<Type, bool> PaintingKinds = new();
 
     private readonly SKPaint paint = new() { IsAntialias = true };
     private readonly SKRoundRect mask = new();
@@ -137,6 +142,13 @@ public sealed partial class Painter : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Whether a node draws anything itself, rather than only holding others: the screen, the scene and the table's layers
+    /// each reach over the whole window, and counted as work they would hide where the work of a frame lies.
+    /// </summary>
+    private static bool PaintsItself(Node node) => PaintingKinds.GetOrAdd(node.GetType(), static kind =>
+        kind.GetMethod(nameof(Node.Paint), BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Painter)])?.DeclaringType != typeof(Node));
+
     private static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
     private void DrawTree(Node node, Matrix3x2 parentToPixels, Vector2 parentScale, float parentAlpha, SKRect visible)
@@ -147,7 +159,8 @@ public sealed partial class Painter : IDisposable
         var (matrix, scale, opacity, area, reach) = placed;
         if (IsDamaged(reach, visible))
         {
-            columns?.AddWork(SKRect.Intersect(reach, visible), 1);
+            if (columns is not null && PaintsItself(node))
+                columns.AddWork(SKRect.Intersect(reach, visible), 1);
             PaintNode(node);
         }
 
