@@ -48,7 +48,7 @@ public sealed partial class Painter
     private List<SKRectI> Survey(Node root, Matrix3x2 worldToPixels, Vector2 scale, SKRectI window, bool whole)
     {
         frame++;
-        (changedNodes, order) = (0, 0);
+        (changedNodes, order, firstChanged) = (0, 0, int.MaxValue);
         beneath.Clear();
         covers.Clear();
         damage.Clear();
@@ -63,8 +63,14 @@ public sealed partial class Painter
             {
                 changedNodes++;
                 Damage(node.Drawn.Reach);
+                SurveyStill(node, node.Drawn.Order, changed: true);
             }
         }
+
+        if (order < StillCount)
+            ForgetStill();
+        if (order < makingNodes.Count)
+            makingNodes.Clear();
 
         foreach (var change in beneath)
             DamageUncovered(change);
@@ -117,7 +123,9 @@ public sealed partial class Painter
             Order = ++order,
         };
         var wasShown = node.Drawn.Frame == frame - 1;
-        if (!wasShown || !node.Drawn.LooksLike(look))
+        var changed = !wasShown || !node.Drawn.LooksLike(look);
+        SurveyStill(node, look.Order, changed);
+        if (changed)
         {
             // A node that was not shown lay beneath nothing in the last frame.
             changedNodes++;
@@ -269,7 +277,9 @@ public sealed partial class Painter
     {
         if (!pixels.IntersectsWith(visible))
             return false;
-        if (parts.Count == 1)
+
+        // The still layers are made whole.
+        if (parts.Count == 1 || IsMakingStill)
             return true;
         foreach (var part in parts)
         {

@@ -25,7 +25,7 @@ public sealed partial class Painter
     /// <summary>Draws a merged raster filtered into a rectangle of other pixels than its own; false where Skia must draw it.</summary>
     private bool TryDrawScaled(SKImage raster, SKRect rect)
     {
-        if (!samplesScaledRasters || gpu is not null || paint.IsAntialias || paint.ColorFilter is not null
+        if (!samplesScaledRasters || gpu is not null || IsMakingStill || paint.IsAntialias || paint.ColorFilter is not null
             || !ScaledRaster.TryPlace(new SKSizeI(raster.Width, raster.Height), rect, ToSkia(toPixels), out var placed))
             return false;
 

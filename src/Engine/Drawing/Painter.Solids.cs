@@ -22,7 +22,7 @@ public sealed partial class Painter
         for (var i = 0; i < children.Count; i++)
         {
             var inForce = coversInForce.Count;
-            var clipped = solids is not null && ClipOutSolidsAbove(solids, i);
+            var clipped = solids is not null && IsPaintedNow(children[i]) && ClipOutSolidsAbove(solids, i);
             DrawTree(children[i], matrix, scale, opacity, visible);
             if (clipped)
                 canvas.Restore();
@@ -39,8 +39,9 @@ public sealed partial class Painter
         List<SKRectI>? solids = null;
         for (var i = 0; i < children.Count; i++)
         {
+            // The still layers are kept only from what lies still with them: what lies above them moves.
             var child = children[i];
-            if (child.SolidArea is not { } solid || !TryPlace(child, matrix, scale, opacity, out var placed) || placed.Opacity < 1
+            if (child.Drawn.Order > paintsUpTo || child.SolidArea is not { } solid || !TryPlace(child, matrix, scale, opacity, out var placed) || placed.Opacity < 1
                 || MathF.Abs(toPixels.M12) > 1e-5f || MathF.Abs(toPixels.M21) > 1e-5f)
                 continue;
 

@@ -70,6 +70,8 @@ public sealed partial class Painter : IDisposable
         clip.Dispose();
         columnDrawing.Dispose();
         scaled.Dispose();
+        DisposeStill();
+        stillRecorder.Dispose();
     }
 
     /// <summary>Draws what has changed since the last frame, or everything, and gives the rectangles of pixels that it drew.</summary>
@@ -105,8 +107,20 @@ public sealed partial class Painter : IDisposable
         if (columns is null && parts[0] != window)
             canvas.ClipRegion(clip);
 
-        canvas.Clear(SKColors.Black);
         changedBounds = visible;
+        drawsStill = UseStill(screen.Root, worldToPixels, new Vector2(scale), window, target, whole);
+        if (drawsStill)
+        {
+            canvas.ResetMatrix();
+            isCanvasPlaced = false;
+            columns?.AddWork(window, 1);
+            canvas.DrawImage(stillImage, 0, 0, SKSamplingOptions.Default, null);
+        }
+        else
+        {
+            canvas.Clear(SKColors.Black);
+        }
+
         DrawTree(screen.Root, worldToPixels, new Vector2(scale), 1, visible);
         canvas.Restore();
         canvas.ResetMatrix();
@@ -157,7 +171,11 @@ public sealed partial class Painter : IDisposable
             return;
 
         var (matrix, scale, opacity, area, reach) = placed;
-        if (IsDamaged(reach, visible))
+        if (node.Drawn.Order > paintsUpTo)
+            return;
+
+        var isPainted = IsPaintedNow(node);
+        if (isPainted && IsDamaged(reach, visible))
         {
             if (columns is not null && PaintsItself(node))
                 columns.AddWork(SKRect.Intersect(reach, visible), 1);
@@ -172,7 +190,10 @@ public sealed partial class Painter : IDisposable
             BeginMask(node.CornerRadius);
         }
 
-        if (!node.MergesImages || !TryDrawMerged(node, visible))
+        // A merged node that the still raster holds holds its children with it.
+        if (!node.MergesImages)
+            DrawChildren(node.Children.Items, matrix, scale, opacity, visible);
+        else if (isPainted && !TryDrawMerged(node, visible))
             DrawChildren(node.Children.Items, matrix, scale, opacity, visible);
 
         if (node.ClipsChildren)

@@ -28,6 +28,9 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>Rasters that work off the frame is making, with how many pieces of it draw from each.</summary>
     private readonly Dictionary<(Sprite Sprite, SKSizeI Pixels), LentMaking> lentMaking = [];
+    /// <summary>Rasters kept in use while something drawn from them is held, such as the still layers of a screen.</summary>
+    private readonly List<Raster> kept = [];
+    private bool isKeeping;
     private GRRecordingContext? gpu;
     private long idleBudgetBytes = LeastIdleBytes;
     private long frame;
@@ -298,8 +301,28 @@ internal sealed class RasterCache : IDisposable
     private SKImage Use(Raster raster)
     {
         raster.LastFrame = frame;
+        if (isKeeping)
+            kept.Add(raster);
         return raster.Image;
     }
+
+    /// <summary>Notes the rasters used from now until <see cref="EndKeeping"/>, to keep them in use in the frames after.</summary>
+    public void BeginKeeping()
+    {
+        kept.Clear();
+        isKeeping = true;
+    }
+
+    public void EndKeeping() => isKeeping = false;
+
+    /// <summary>Counts the rasters noted as used in this frame, though nothing draws from them now.</summary>
+    public void KeepKeptInUse()
+    {
+        foreach (var raster in kept)
+            raster.LastFrame = frame;
+    }
+
+    public void ForgetKept() => kept.Clear();
 
     private sealed record Loan(Task Work, List<Raster> Lent, List<(Sprite Sprite, SKSizeI Pixels)> Made);
 

@@ -15,4 +15,10 @@ public sealed class RasterCanvas(SKBitmap pixels) : SKCanvas(pixels)
     /// of the time; otherwise Skia filters it.
     /// </summary>
     public bool SamplesScaledRasters { get; init; } = true;
+
+    /// <summary>
+    /// Whether the still layers of a screen are drawn into their raster on a worker, beside the frames, which use it once it
+    /// is made; otherwise in the frame that records them, which uses it at once.
+    /// </summary>
+    public bool MakesStillLayersBeside { get; init; } = true;
 }

@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Numerics;
+using SkiaSharp;
+
+namespace Tarnwick.Engine.Tests;
+
+/// <summary>What lies still beneath the first node that changes is drawn once, whole, and copied while frames draw over it.</summary>
+public sealed class StillLayerTests : IDisposable
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    private readonly List<IDisposable> owned = [];
+
+    public void Dispose()
+    {
+        foreach (var one in Enumerable.Reverse(owned))
+            one.Dispose();
+    }
+
+    [Fact]
+    public void Still_boxes_are_painted_once_while_a_box_moves_over_them_and_again_when_one_changes()
+    {
+        // Two tables alike: one drawn frame by frame on the CPU, the other drawn whole each time.
+        var (drawn, whole) = (new HeadlessHost(), new HeadlessHost());
+        var (scenes, pictures) = (new[] { Show(drawn), Show(whole) }, new[] { Own(new SKBitmap(Width, Height)), Own(new SKBitmap(Width, Height)) });
+        Draw(drawn, pictures[0], whole: true);
+        var paintedAtFirst = scenes[0].Border.Paints;
+
+        for (var step = 0; step < 8; step++)
+        {
+            foreach (var (host, scene) in new[] { drawn, whole }.Zip(scenes))
+            {
+                host.Invoke(() =>
+                {
+                    scene.Moving.Position += new Vector2(37, -11);
+                    if (step == 5)
+                        scene.Border.BorderColor = new Color(0.2f, 0.3f, 1);
+                });
+                host.Step();
+            }
+
+            var parts = Draw(drawn, pictures[0], whole: false);
+            Draw(whole, pictures[1], whole: true);
+
+            // The still layers are made in the second frame of a change that keeps its place, and again two frames after
+            // one of them changed; what those frames draw is what a whole frame draws, where a plain clip would cut the
+            // smoothed border a shade otherwise.
+            if (step is not (0 or 5 or 6))
+                Assert.All(parts, part => Assert.True(Same(pictures[0], pictures[1], part), $"The pictures differ at step {step} in {part}."));
+
+            // The box passes over the still border from the first frame on: painted in the first, and to make the layers.
+            if (step == 4)
+                Assert.Equal(2, scenes[0].Border.Paints - paintedAtFirst);
+        }
+
+        // Changed, it is painted where it changes, then once more in the next frame, and into the still layers made again.
+        Assert.Equal(5, scenes[0].Border.Paints - paintedAtFirst);
+    }
+
+    private static bool Same(SKBitmap one, SKBitmap two, SKRectI part)
+    {
+        for (var y = part.Top; y < part.Bottom; y++)
+        {
+            var (from, length) = ((y * one.RowBytes) + (part.Left * 4), part.Width * 4);
+            if (!one.Bytes.AsSpan(from, length).SequenceEqual(two.Bytes.AsSpan(from, length)))
+                return false;
+        }
+
+        return true;
+    }
+
+    [Fact]
+    public void Still_layers_made_beside_the_frames_are_used_once_made_and_a_change_shows_at_once()
+    {
+        var (drawn, whole) = (new HeadlessHost(), new HeadlessHost());
+        var (scenes, pictures) = (new[] { Show(drawn), Show(whole) }, new[] { Own(new SKBitmap(Width, Height)), Own(new SKBitmap(Width, Height)) });
+        Draw(drawn, pictures[0], whole: true, beside: true);
+        var deadline = Stopwatch.StartNew();
+        var (copied, recoloured) = (0, false);
+        for (var step = 0; copied < 3 || !recoloured; step++)
+        {
+            Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(10), $"After {step} frames, {copied} were drawn over the still layers.");
+            var recolours = copied == 3 && !recoloured;
+            foreach (var (host, scene) in new[] { drawn, whole }.Zip(scenes))
+            {
+                host.Invoke(() =>
+                {
+                    scene.Moving.Position = new Vector2(-600 + (step % 20 * 37), 200 - (step % 20 * 11));
+                    if (recolours)
+                        scene.Border.BorderColor = new Color(0.2f, 0.3f, 1);
+                });
+                host.Step();
+            }
+
+            var paintedBefore = scenes[0].Border.Paints;
+            var parts = Draw(drawn, pictures[0], whole: false, beside: true);
+            Draw(whole, pictures[1], whole: true);
+            recoloured |= recolours;
+
+            // A frame that passes over the border without painting it copies the still layers.
+            if (scenes[0].Border.Paints == paintedBefore && !recolours)
+            {
+                copied++;
+                Assert.All(parts, part => Assert.True(Same(pictures[0], pictures[1], part), $"The pictures differ at step {step} in {part}."));
+            }
+
+            Thread.Sleep(2);
+        }
+
+        // The border, once yellow, is blue now, down its left side.
+        var side = Pixels(scenes[0].Border);
+        var pixel = pictures[0].GetPixel(side.Left + 1, side.MidY);
+        Assert.True(pixel.Blue > 200 && pixel.Red < 100, $"The border is {pixel} where it should be blue.");
+    }
+
+    private static SKRectI Pixels(Node node)
+    {
+        var (low, high) = (node.ToWorld(-node.Pivot * node.Extent), node.ToWorld((Vector2.One - node.Pivot) * node.Extent));
+        var scale = Height / 1080f;
+        return new SKRectI(
+            (int)(Width / 2 + low.X * scale), (int)(Height / 2 - high.Y * scale),
+            (int)(Width / 2 + high.X * scale), (int)(Height / 2 - low.Y * scale));
+    }
+
+    private static SKRectI[] Draw(HeadlessHost host, SKBitmap pixels, bool whole, bool beside = false)
+    {
+        using var canvas = new RasterCanvas(pixels) { Columns = 1, MakesStillLayersBeside = beside };
+        return [.. host.App.Draw(canvas, keepsLastFrame: !whole)];
+    }
+
+    /// <summary>A felt, three still boxes with rounded borders, one of them counting its paints, and a box that moves over them.</summary>
+    private (CountingBox Border, Box Moving) Show(HeadlessHost host)
+    {
+        Own(host).Resize(Width, Height);
+        host.Show(new Box { Place = At.Fill(), Color = new Color(0.12f, 0.5f, 0.37f) });
+        var border = host.Show(new CountingBox
+        {
+            Place = At.Centre(-200, 0, 600, 500),
+            CornerRadius = 44,
+            BorderColor = new Color(0.9f, 0.8f, 0.4f, 0.5f),
+            BorderWidth = 3,
+        });
+        host.Show(new Box { Place = At.Centre(500, 200, 180, 250), Color = new Color(0, 0, 0, 0.15f), CornerRadius = 16, BorderColor = new Color(1, 1, 1, 0.2f) });
+        host.Show(new Box { Place = At.Centre(500, -250, 300, 60), Color = new Color(0.05f, 0.1f, 0.1f, 0.8f), CornerRadius = Box.Round });
+
+        // Clear of the frame in which the still layers are made, and passed over later.
+        host.Show(new Box { Place = At.Centre(-300, 150, 30, 30), Color = new Color(0.9f, 0.2f, 0.2f), CornerRadius = 6 });
+        var moving = host.Show(new Box { Place = At.Centre(-600, 200, 140, 200), Color = new Color(0.95f, 0.95f, 0.9f) });
+
+        // A second change far away, so that each frame draws two parts apart.
+        var blinking = host.Show(new Box { Place = At.Centre(850, 420, 40, 40), Color = new Color(1, 1, 0) });
+        blinking.Attach(new Blink());
+        return (border, moving);
+    }
+
+    private T Own<T>(T one) where T : IDisposable
+    {
+        owned.Add(one);
+        return one;
+    }
+
+    private sealed class Blink : Component
+    {
+        protected override void OnFrame() => ((Box)Node).Color = ((Box)Node).Color.R > 0.5f ? new Color(0, 0, 1) : new Color(1, 1, 0);
+    }
+
+    private sealed class CountingBox : Box
+    {
+        public int Paints { get; private set; }
+
+        protected override void Paint(Painter painter)
+        {
+            Paints++;
+            base.Paint(painter);
+        }
+    }
+}
