@@ -185,14 +185,7 @@ public sealed class FrameTests : IDisposable
     private static int LeftEdge(SKBitmap picture) =>
         Enumerable.Range(0, Width).First(x => picture.GetPixel(x, Height / 2).Red > 128);
 
-    private static SKRectI Pixels(Node node)
-    {
-        var (low, high) = (node.ToWorld(-node.Pivot * node.Extent), node.ToWorld((Vector2.One - node.Pivot) * node.Extent));
-        var scale = Height / 1080f;
-        return new SKRectI(
-            (int)(Width / 2 + low.X * scale), (int)(Height / 2 - high.Y * scale),
-            (int)(Width / 2 + high.X * scale), (int)(Height / 2 - low.Y * scale));
-    }
+    private static SKRectI Pixels(Node node) => WindowPixels.Of(node, Width, Height);
 
     private (Box Left, Box Right, Box Under) ShowThreeBoxes()
     {

@@ -114,14 +114,7 @@ public sealed class StillLayerTests : IDisposable
         Assert.True(pixel.Blue > 200 && pixel.Red < 100, $"The border is {pixel} where it should be blue.");
     }
 
-    private static SKRectI Pixels(Node node)
-    {
-        var (low, high) = (node.ToWorld(-node.Pivot * node.Extent), node.ToWorld((Vector2.One - node.Pivot) * node.Extent));
-        var scale = Height / 1080f;
-        return new SKRectI(
-            (int)(Width / 2 + low.X * scale), (int)(Height / 2 - high.Y * scale),
-            (int)(Width / 2 + high.X * scale), (int)(Height / 2 - low.Y * scale));
-    }
+    private static SKRectI Pixels(Node node) => WindowPixels.Of(node, Width, Height);
 
     private static SKRectI[] Draw(HeadlessHost host, SKBitmap pixels, bool whole, bool beside = false)
     {
