@@ -16,17 +16,23 @@ internal sealed class DrawnColumn : IDisposable
     public void Draw(SKPicture frame, SKRectI within, SKRegion clip, SKBitmap pixels)
     {
         // Only the drawings that reach the rectangle, and what they need, are played back.
-        frame.Playback(recorder.BeginRecording(within));
-        using var part = recorder.EndRecording();
-        Draw(part, clip, pixels);
+        var part = SkiaPictures.RecordPart(recorder, frame, within);
+        try
+        {
+            var into = Clipped(pixels, clip);
+            SkiaPictures.Draw(into, part);
+            into.Restore();
+        }
+        finally
+        {
+            SkiaPictures.Unref(part);
+        }
     }
 
     /// <summary>Plays back a whole frame into the pixels, within a clip.</summary>
     public void Draw(SKPicture frame, SKRegion clip, SKBitmap pixels)
     {
-        var into = CanvasOn(pixels);
-        into.Save();
-        into.ClipRegion(clip);
+        var into = Clipped(pixels, clip);
         into.DrawPicture(frame);
         into.Restore();
     }
@@ -37,6 +43,15 @@ internal sealed class DrawnColumn : IDisposable
         target.Dispose();
         recorder.Dispose();
         Clip.Dispose();
+    }
+
+    /// <summary>The canvas on the pixels, its state saved and then clipped: the caller restores it.</summary>
+    private SKCanvas Clipped(SKBitmap pixels, SKRegion clip)
+    {
+        var into = CanvasOn(pixels);
+        into.Save();
+        into.ClipRegion(clip);
+        return into;
     }
 
     private SKCanvas CanvasOn(SKBitmap pixels)

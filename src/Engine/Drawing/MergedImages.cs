@@ -37,6 +37,9 @@ internal sealed class MergedImages : IDisposable
 
     /// <summary>A raster made ahead for the images that the node will show next, and those images.</summary>
     private readonly List<ImageLayer> foreseenLayers = [];
+
+    /// <summary>The images that the node will show next, as layers: worked out at every draw, into the same list.</summary>
+    private readonly List<ImageLayer> wanted = [];
     private SKImage? foreseen;
     private SKRect foreseenRect;
     private SKPointI foreseenAnchor;
@@ -73,8 +76,18 @@ internal sealed class MergedImages : IDisposable
 
     /// <summary>Whether a picture is among those that a raster is made, or being made, ahead for.</summary>
     public bool Foresees(Sprite sprite) =>
-        (foreseen is not null && foreseenLayers.Exists(layer => layer.Sprite == sprite))
-        || foreseeing?.Layers.Exists(layer => layer.Sprite == sprite) == true;
+        (foreseen is not null && Holds(foreseenLayers, sprite)) || (foreseeing is not null && Holds(foreseeing.Layers, sprite));
+
+    private static bool Holds(List<ImageLayer> layers, Sprite sprite)
+    {
+        foreach (var layer in layers)
+        {
+            if (layer.Sprite == sprite)
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>Whether a raster for the images shown now is being made off the frame, to be taken at a later draw.</summary>
     public bool IsMaking => making is not null;
@@ -222,7 +235,7 @@ internal sealed class MergedImages : IDisposable
     /// </summary>
     public bool Foresee(IReadOnlyList<Image> next, Vector2 extent, RasterCache rasters, GRRecordingContext? gpu)
     {
-        List<ImageLayer> wanted = [];
+        wanted.Clear();
         foreach (var shown in next)
         {
             if (shown.AsLayer() is not { } layer)
@@ -376,10 +389,11 @@ internal sealed class MergedImages : IDisposable
         private void Paint(SKCanvas canvas, List<Color> tints, SKImage[] images)
         {
             canvas.Translate(-whole.Left, -whole.Top);
+            using var paint = new SKPaint();
             for (var i = 0; i < images.Length; i++)
             {
-                using var tint = SKColorFilter.CreateBlendMode(tints[i].ToSkia(), SKBlendMode.Modulate);
-                using var paint = new SKPaint { ColorFilter = tints[i] == Color.White ? null : tint };
+                using var tint = tints[i] == Color.White ? null : SKColorFilter.CreateBlendMode(tints[i].ToSkia(), SKBlendMode.Modulate);
+                paint.ColorFilter = tint;
                 canvas.DrawImage(images[i], Places[i], Painter.Smooth, paint);
             }
         }

@@ -79,6 +79,7 @@ public sealed partial class Painter
         }
 
         rasters.Fit(window, gpu);
+        scaled.Fit(window);
         var maskBytes = Math.Max(LeastMaskBytes, MaskWindows * (long)window.Width * window.Height);
         if (SKGraphics.GetResourceCacheTotalByteLimit() != maskBytes)
             SKGraphics.SetResourceCacheTotalByteLimit(maskBytes);

@@ -29,29 +29,23 @@ public sealed partial class Painter
             || !ScaledRaster.TryPlace(new SKSizeI(raster.Width, raster.Height), rect, ToSkia(toPixels), out var placed))
             return false;
 
-        var source = raster.PeekPixels();
+        var source = scaled.PixelsOf(raster);
         if (source is null || source.ColorType != SKColorType.Bgra8888 || source.AlphaType is not (SKAlphaType.Premul or SKAlphaType.Opaque))
-        {
-            source?.Dispose();
             return false;
-        }
 
         // Only what shows is sampled: the changed parts of the frame that no solid card above covers.
         var part = placed.Pixels;
         part.Intersect(canvas.DeviceClipBounds);
         part.Intersect(changedBounds);
         if (!FindShown(part, out part))
-        {
-            source.Dispose();
             return true;
-        }
 
         var alpha = paint.Color.Alpha;
         var image = scaled.Add(placed, source, part, shows, alpha, later: columns is not null);
         canvas.ResetMatrix();
         isCanvasPlaced = false;
         paint.Color = SKColors.White;
-        canvas.DrawImage(image, part.Left, part.Top, SKSamplingOptions.Default, paint);
+        canvas.DrawImage(image, SKRect.Create(part.Width, part.Height), part, SKSamplingOptions.Default, paint);
         return true;
     }
 
@@ -107,38 +101,79 @@ public sealed partial class Painter
 /// let go of once a frame scales none. While a frame is recorded for columns, the sampling waits, and each column samples
 /// its own share as it plays the frame back.
 /// </summary>
+/// <remarks>
+/// Each part is sampled into rows of one of a few lengths, four to each doubling, and drawn from a view of its run of memory
+/// with rows of that length, made once: a view made for each part, of its own size, was garbage that the collector paid for
+/// in its pause.
+/// </remarks>
 internal sealed class ScaledPixels : IDisposable
 {
     /// <summary>The pixels are held in rows of this many, used as one run of memory.</summary>
     private const int RowPixels = 4096;
 
-    private readonly List<SKBitmap> free = [];
-    private readonly List<SKBitmap> used = [];
-    private readonly List<SKImage> images = [];
+    /// <summary>The lengths of row that parts are sampled into: from 64 pixels, four steps to each doubling, whole cache lines each.</summary>
+    private static readonly int[] RowLengths = [.. Enumerable.Range(0, 45).Select(step => ((int)MathF.Ceiling(64 * MathF.Pow(2, step / 4f) / 16)) * 16)];
+
+    /// <summary>
+    /// A frame that scales nothing keeps this many windows' worth of pixels for the next that does, as much as a deal takes
+    /// for its cards in flight: made anew at each deal, their first writes cost its first two frames 1.5 ms at 1280x720.
+    /// </summary>
+    private const float KeptWindows = 1.5f;
+
+    /// <summary>Frames in a row that scale nothing, after which no pixels are kept.</summary>
+    private const int FramesKeptUnscaled = 300;
+
+    private long keptPixels = 1 << 20;
+    private int framesUnscaled;
+
+    private readonly List<Run> free = [];
+    private readonly List<Run> used = [];
     private readonly List<Job> waiting = [];
+
+    /// <summary>
+    /// The pixels of the rasters scaled in this frame or the last, with the frame each was last scaled in: a card in flight is
+    /// scaled frame after frame, and a view of its pixels made each time is garbage.
+    /// </summary>
+    private readonly Dictionary<SKImage, (SKPixmap Pixels, long Frame)> sources = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SKImage> unscaled = [];
+    private long frame;
 
     /// <summary>Jobs done with, kept for the next frame's rasters.</summary>
     private readonly Stack<Job> spare = [];
 
     /// <summary>
-    /// Gives the sampled part as an image for the frame: sampled now, or, while the frame is recorded for columns, by each
-    /// column for its own pixels as it is played back (<see cref="SampleWithin"/>).
+    /// Gives the image that holds the sampled part at its top left, in the part's size: sampled now, or, while the frame is
+    /// recorded for columns, by each column for its own pixels as it is played back (<see cref="SampleWithin"/>).
     /// </summary>
-    /// <param name="source">Taken over: let go of at the end of the frame.</param>
+    /// <param name="source">The raster's pixels, from <see cref="PixelsOf"/>.</param>
     /// <param name="shows">The pixels of the part that show, which alone are sampled; the others are left as they were.</param>
     public SKImage Add(ScaledRaster placed, SKPixmap source, SKRectI part, List<SKRectI> shows, byte alpha, bool later)
     {
-        var pixels = Take((long)part.Width * part.Height);
-        var info = new SKImageInfo(part.Width, part.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        var image = SKImage.FromPixels(info, pixels.GetPixels(), info.RowBytes)
-            ?? throw new InvalidOperationException("Skia made no image of the scaled pixels.");
-        images.Add(image);
+        var step = 0;
+        while (RowLengths[step] < part.Width)
+            step++;
+        var run = Take((long)RowLengths[step] * part.Height);
         var job = spare.Count > 0 ? spare.Pop() : new Job();
-        job.Set(placed, source, part, shows, pixels, alpha);
+        job.Set(placed, source, part, shows, run.Pixels, RowLengths[step], alpha);
         waiting.Add(job);
         if (!later)
             job.SampleWithin(part);
-        return image;
+        return run.ViewWithRows(step);
+    }
+
+    /// <summary>The pixels of a raster, to read in this frame; null if they are not in memory.</summary>
+    public SKPixmap? PixelsOf(SKImage raster)
+    {
+        if (sources.TryGetValue(raster, out var known))
+        {
+            sources[raster] = (known.Pixels, frame);
+            return known.Pixels;
+        }
+
+        if (raster.PeekPixels() is not { } pixels)
+            return null;
+        sources[raster] = (pixels, frame);
+        return pixels;
     }
 
     /// <summary>Samples the pixels of the frame's waiting images that lie within a column; columns side by side may call it at once.</summary>
@@ -149,28 +184,36 @@ internal sealed class ScaledPixels : IDisposable
     }
 
     /// <summary>Whether a frame has images that it has not let go of: one that failed part way.</summary>
-    public bool IsInFrame => images.Count > 0;
+    public bool IsInFrame => used.Count > 0;
+
+    /// <summary>Sizes what is kept to the window.</summary>
+    public void Fit(SKSizeI window) => keptPixels = (long)(KeptWindows * window.Width * window.Height);
 
     /// <summary>Called once the frame has been drawn, and nothing more reads its images.</summary>
     public void EndFrame()
     {
         foreach (var job in waiting)
-        {
-            job.Source.Dispose();
             spare.Push(job);
-        }
-
         waiting.Clear();
-        foreach (var image in images)
-            image.Dispose();
-        if (used.Count == 0)
+
+        // A raster that this frame did not scale may be let go of before the next does.
+        foreach (var (raster, (pixels, scaledIn)) in sources)
         {
-            foreach (var pixels in free)
+            if (scaledIn < frame)
+            {
                 pixels.Dispose();
-            free.Clear();
+                unscaled.Add(raster);
+            }
         }
 
-        images.Clear();
+        foreach (var raster in unscaled)
+            sources.Remove(raster);
+        unscaled.Clear();
+        frame++;
+
+        framesUnscaled = used.Count == 0 ? framesUnscaled + 1 : 0;
+        if (framesUnscaled > 0)
+            LetGo(framesUnscaled >= FramesKeptUnscaled ? 0 : keptPixels);
         free.AddRange(used);
         used.Clear();
     }
@@ -178,17 +221,38 @@ internal sealed class ScaledPixels : IDisposable
     public void Dispose()
     {
         EndFrame();
-        EndFrame();
+        LetGo(0);
     }
 
-    /// <summary>Pixels for at least so many, from those kept if one is large enough.</summary>
-    private SKBitmap Take(long count)
+    /// <summary>Lets go of the largest runs kept until they hold no more pixels than so many.</summary>
+    private void LetGo(long most)
     {
-        var index = 0;
-        while (index < free.Count && (long)free[index].Width * free[index].Height < count)
-            index++;
-        SKBitmap taken;
-        if (index < free.Count)
+        var held = 0L;
+        foreach (var run in free)
+            held += run.Count;
+        while (held > most)
+        {
+            var largest = 0;
+            for (var i = 1; i < free.Count; i++)
+                largest = free[i].Count > free[largest].Count ? i : largest;
+            held -= free[largest].Count;
+            free[largest].Dispose();
+            free.RemoveAt(largest);
+        }
+    }
+
+    /// <summary>Pixels for at least so many, from the smallest kept run that is large enough, if one is.</summary>
+    private Run Take(long count)
+    {
+        var index = -1;
+        for (var i = 0; i < free.Count; i++)
+        {
+            if (free[i].Count >= count && (index < 0 || free[i].Count < free[index].Count))
+                index = i;
+        }
+
+        Run taken;
+        if (index >= 0)
         {
             taken = free[index];
             free.RemoveAt(index);
@@ -196,12 +260,38 @@ internal sealed class ScaledPixels : IDisposable
         else
         {
             // Room to spare, so that a card that grows as it flies keeps its pixels.
-            var rows = (int)(((count * 5 / 4) + RowPixels - 1) / RowPixels);
-            taken = new SKBitmap(new SKImageInfo(RowPixels, rows, SKColorType.Bgra8888, SKAlphaType.Premul));
+            taken = new Run((int)(((count * 5 / 4) + RowPixels - 1) / RowPixels) * (long)RowPixels);
         }
 
         used.Add(taken);
         return taken;
+    }
+
+    /// <summary>A run of memory for the pixels of parts, with the views of it as images that rows of each length have needed.</summary>
+    private sealed class Run(long count) : IDisposable
+    {
+        private readonly SKImage?[] views = new SKImage?[RowLengths.Length];
+
+        public SKBitmap Pixels { get; } =
+            new(new SKImageInfo(RowPixels, (int)(count / RowPixels), SKColorType.Bgra8888, SKAlphaType.Premul));
+
+        public long Count => count;
+
+        /// <summary>The pixels seen as an image with rows of one of the lengths, as many rows as they hold.</summary>
+        public SKImage ViewWithRows(int step)
+        {
+            ref var view = ref views[step];
+            var info = new SKImageInfo(RowLengths[step], (int)(count / RowLengths[step]), SKColorType.Bgra8888, SKAlphaType.Premul);
+            return view ??= SKImage.FromPixels(info, Pixels.GetPixels(), info.RowBytes)
+                ?? throw new InvalidOperationException("Skia made no image of the scaled pixels.");
+        }
+
+        public void Dispose()
+        {
+            foreach (var view in views)
+                view?.Dispose();
+            Pixels.Dispose();
+        }
     }
 
     private sealed class Job
@@ -210,20 +300,21 @@ internal sealed class ScaledPixels : IDisposable
         private ScaledRaster placed;
         private SKRectI part;
         private SKBitmap pixels = null!;
+        private int rowBytes;
         private byte alpha;
 
         public SKPixmap Source { get; private set; } = null!;
 
-        public void Set(ScaledRaster placed, SKPixmap source, SKRectI part, List<SKRectI> shows, SKBitmap pixels, byte alpha)
+        /// <param name="row">The pixels in a row of the part's pixels.</param>
+        public void Set(ScaledRaster placed, SKPixmap source, SKRectI part, List<SKRectI> shows, SKBitmap pixels, int row, byte alpha)
         {
-            (this.placed, Source, this.part, this.pixels, this.alpha) = (placed, source, part, pixels, alpha);
+            (this.placed, Source, this.part, this.pixels, rowBytes, this.alpha) = (placed, source, part, pixels, row * 4, alpha);
             shown.Clear();
             shown.AddRange(shows);
         }
 
         public void SampleWithin(SKRectI column)
         {
-            var rowBytes = part.Width * 4;
             foreach (var rect in shown)
             {
                 var within = SKRectI.Intersect(rect, column);

@@ -8,7 +8,12 @@ public sealed partial class Painter
 
     internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
+    /// <summary>Tints are few and kept from frame to frame beyond this many, at most: a filter made for each drawing is garbage.</summary>
+    private const int MostTintFilters = 32;
+
     private readonly RasterCache rasters = new();
+
+    private readonly Dictionary<SKColor, SKColorFilter> tintFilters = [];
 
     /// <summary>Draws a picture into a rectangle, its colours multiplied by a tint.</summary>
     /// <param name="lastPixels">The pixel size at which the caller last drew: one that changes is not worth a new raster.</param>
@@ -23,10 +28,27 @@ public sealed partial class Painter
             current.Redraw();
 
         Fill(Color.White.WithAlpha(tint.A));
-        using var filter = tint.WithAlpha(1) == Color.White ? null
-            : SKColorFilter.CreateBlendMode(tint.WithAlpha(1).ToSkia(), SKBlendMode.Modulate);
-        paint.ColorFilter = filter;
+        paint.ColorFilter = tint.WithAlpha(1) == Color.White ? null : TintFilter(tint.WithAlpha(1).ToSkia());
         DrawRaster(image, rect, isExact);
+    }
+
+    /// <summary>The filter that multiplies colours by a tint, made the first time it is wanted.</summary>
+    private SKColorFilter TintFilter(SKColor tint)
+    {
+        if (tintFilters.TryGetValue(tint, out var filter))
+            return filter;
+
+        // A tint that fades runs through many colours, each drawn once: what was kept starts again.
+        if (tintFilters.Count == MostTintFilters)
+            DisposeTintFilters();
+        return tintFilters[tint] = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+    }
+
+    private void DisposeTintFilters()
+    {
+        foreach (var filter in tintFilters.Values)
+            filter.Dispose();
+        tintFilters.Clear();
     }
 
     internal static int PixelCount(float length) => Math.Clamp((int)MathF.Round(length), 1, LargestRaster);

@@ -66,6 +66,7 @@ public sealed partial class Painter : IDisposable
         rasters.Dispose();
         DisposePictures();
         paint.Dispose();
+        DisposeTintFilters();
         mask.Dispose();
         clip.Dispose();
         columnDrawing.Dispose();
