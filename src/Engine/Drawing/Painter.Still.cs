@@ -19,6 +19,9 @@ public sealed partial class Painter
     /// <summary>Fewer still nodes than this are not worth a raster of the window.</summary>
     private const int LeastStillNodes = 4;
 
+    /// <summary>For so many frames after a node of the still raster changes, the raster made next ends before it.</summary>
+    private const int RestlessFrames = 600;
+
     /// <summary>The nodes that the still raster holds, in the order of painting.</summary>
     private List<Node> stillNodes = [];
 
@@ -45,6 +48,13 @@ public sealed partial class Painter
     /// <summary>Whether the frame being drawn copies the still raster in place of painting its nodes.</summary>
     private bool drawsStill;
 
+    /// <summary>
+    /// The node of the still raster whose change let it go last, and the frame it changed in: one that changes now and then,
+    /// as the status of a game does at each deal and each turn, would have the raster made again every time, and the frames
+    /// meanwhile draw all its nodes.
+    /// </summary>
+    private (Node? Node, long Frame) restless;
+
     private int StillCount => stillNodes.Count;
 
     private bool IsMakingStill => paintsUpTo != int.MaxValue;
@@ -55,7 +65,11 @@ public sealed partial class Painter
         if (changed)
             firstChanged = Math.Min(firstChanged, place);
         if (place <= StillCount && (changed || stillNodes[place - 1] != node))
+        {
+            if (changed && stillNodes[place - 1] == node)
+                restless = (node, frame);
             ForgetStill();
+        }
         if (place <= makingNodes.Count && (changed || makingNodes[place - 1] != node))
             makingNodes.Clear();
     }
@@ -79,9 +93,10 @@ public sealed partial class Painter
 
         if (target is not RasterCanvas raster || gpu is not null || whole)
             return false;
-        if (StillCount == 0 && stillMaking is null && first == before && first - 1 >= LeastStillNodes && first - 1 <= shown.Count)
+        var count = Math.Min(first - 1, RestlessPlace() - 1);
+        if (StillCount == 0 && stillMaking is null && first == before && count >= LeastStillNodes && count <= shown.Count)
         {
-            MakeStill(root, worldToPixels, scale, window, raster.Pixels.Info, first - 1);
+            MakeStill(root, worldToPixels, scale, window, raster.Pixels.Info, count);
             if (!raster.MakesStillLayersBeside)
                 TakeMadeStill(wait: true);
         }
@@ -90,6 +105,18 @@ public sealed partial class Painter
 
         rasters.KeepKeptInUse();
         return true;
+    }
+
+    /// <summary>Where the node that changed in the still raster lately comes in the order of painting; past the end if none did.</summary>
+    private int RestlessPlace()
+    {
+        if (restless.Node is not { } node || frame - restless.Frame >= RestlessFrames)
+        {
+            restless = default;
+            return int.MaxValue;
+        }
+
+        return node.Drawn.Frame == frame ? node.Drawn.Order : int.MaxValue;
     }
 
     /// <summary>Takes the still raster once the worker has made it, unless one of its nodes has changed meanwhile.</summary>

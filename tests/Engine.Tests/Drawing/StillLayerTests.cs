@@ -21,6 +21,7 @@ public sealed class StillLayerTests : IDisposable
     [Fact]
     public void Still_boxes_are_painted_once_while_a_box_moves_over_them_and_again_when_one_changes()
     {
+        // The border changes, and the still layers made again end before it: it is painted in each frame that passes over it.
         // Two tables alike: one drawn frame by frame on the CPU, the other drawn whole each time.
         var (drawn, whole) = (new HeadlessHost(), new HeadlessHost());
         var (scenes, pictures) = (new[] { Show(drawn), Show(whole) }, new[] { Own(new SKBitmap(Width, Height)), Own(new SKBitmap(Width, Height)) });
@@ -43,10 +44,10 @@ public sealed class StillLayerTests : IDisposable
             var parts = Draw(drawn, pictures[0], whole: false);
             Draw(whole, pictures[1], whole: true);
 
-            // The still layers are made in the second frame of a change that keeps its place, and again two frames after
-            // one of them changed; what those frames draw is what a whole frame draws, where a plain clip would cut the
-            // smoothed border a shade otherwise.
-            if (step is not (0 or 5 or 6))
+            // The still layers are made in the second frame of a change that keeps its place; what the frames after draw is
+            // what a whole frame draws, where a plain clip would cut the smoothed border a shade otherwise, as it does once
+            // the border is left out of them.
+            if (step is > 0 and < 5)
                 Assert.All(parts, part => Assert.True(Same(pictures[0], pictures[1], part), $"The pictures differ at step {step} in {part}."));
 
             // The box passes over the still border from the first frame on: painted in the first, and to make the layers.
@@ -54,8 +55,44 @@ public sealed class StillLayerTests : IDisposable
                 Assert.Equal(2, scenes[0].Border.Paints - paintedAtFirst);
         }
 
-        // Changed, it is painted where it changes, then once more in the next frame, and into the still layers made again.
+        // Changed, it is painted where it changes, then in each frame, for the still layers made again now end before it.
         Assert.Equal(5, scenes[0].Border.Paints - paintedAtFirst);
+    }
+
+    [Fact]
+    public void A_still_box_that_changes_now_and_then_is_left_out_of_the_still_layers_made_again()
+    {
+        var (drawn, whole) = (new HeadlessHost(), new HeadlessHost());
+        var (scenes, pictures) = (new[] { Show(drawn), Show(whole) }, new[] { Own(new SKBitmap(Width, Height)), Own(new SKBitmap(Width, Height)) });
+        Draw(drawn, pictures[0], whole: true);
+        var paintedAtFirst = scenes[0].Border.Paints;
+        var paintedBefore = 0;
+        for (var step = 0; step < 12; step++)
+        {
+            foreach (var (host, scene) in new[] { drawn, whole }.Zip(scenes))
+            {
+                host.Invoke(() =>
+                {
+                    scene.Moving.Position += new Vector2(37, -11);
+                    if (step is 5 or 9)
+                        scene.Marker.Color = step == 5 ? new Color(0.2f, 0.3f, 1) : new Color(0.9f, 0.9f, 0.2f);
+                });
+                host.Step();
+            }
+
+            if (step == 9)
+                paintedBefore = scenes[0].Border.Paints;
+            var parts = Draw(drawn, pictures[0], whole: false);
+            Draw(whole, pictures[1], whole: true);
+
+            // The marker's first change lets the still layers go, for two frames; its second leaves them as they are.
+            if (step is not (0 or 5 or 6))
+                Assert.All(parts, part => Assert.True(Same(pictures[0], pictures[1], part), $"The pictures differ at step {step} in {part}."));
+        }
+
+        // The border beneath is painted in the frames without still layers, and into the layers made again: not at the marker's second change.
+        Assert.Equal(5, scenes[0].Border.Paints - paintedAtFirst);
+        Assert.Equal(paintedBefore, scenes[0].Border.Paints);
     }
 
     private static bool Same(SKBitmap one, SKBitmap two, SKRectI part)
@@ -122,8 +159,11 @@ public sealed class StillLayerTests : IDisposable
         return [.. host.App.Draw(canvas, keepsLastFrame: !whole)];
     }
 
-    /// <summary>A felt, three still boxes with rounded borders, one of them counting its paints, and a box that moves over them.</summary>
-    private (CountingBox Border, Box Moving) Show(HeadlessHost host)
+    /// <summary>
+    /// A felt, three still boxes with rounded borders, one of them counting its paints, a square marker above them, and a
+    /// box that moves over them.
+    /// </summary>
+    private (CountingBox Border, Box Marker, Box Moving) Show(HeadlessHost host)
     {
         Own(host).Resize(Width, Height);
         host.Show(new Box { Place = At.Fill(), Color = new Color(0.12f, 0.5f, 0.37f) });
@@ -137,14 +177,15 @@ public sealed class StillLayerTests : IDisposable
         host.Show(new Box { Place = At.Centre(500, 200, 180, 250), Color = new Color(0, 0, 0, 0.15f), CornerRadius = 16, BorderColor = new Color(1, 1, 1, 0.2f) });
         host.Show(new Box { Place = At.Centre(500, -250, 300, 60), Color = new Color(0.05f, 0.1f, 0.1f, 0.8f), CornerRadius = Box.Round });
 
-        // Clear of the frame in which the still layers are made, and passed over later.
-        host.Show(new Box { Place = At.Centre(-300, 150, 30, 30), Color = new Color(0.9f, 0.2f, 0.2f), CornerRadius = 6 });
+        // Clear of the frame in which the still layers are made, and passed over later; square, so that a part of a frame that
+        // cuts it draws it as a whole frame does.
+        var marker = host.Show(new Box { Place = At.Centre(-300, 150, 30, 30), Color = new Color(0.9f, 0.2f, 0.2f) });
         var moving = host.Show(new Box { Place = At.Centre(-600, 200, 140, 200), Color = new Color(0.95f, 0.95f, 0.9f) });
 
         // A second change far away, so that each frame draws two parts apart.
         var blinking = host.Show(new Box { Place = At.Centre(850, 420, 40, 40), Color = new Color(1, 1, 0) });
         blinking.Attach(new Blink());
-        return (border, moving);
+        return (border, marker, moving);
     }
 
     private T Own<T>(T one) where T : IDisposable
