@@ -111,8 +111,10 @@ public sealed unsafe partial class WindowHost : IDisposable
 
             if (!hasInput && !app.IsAnimating && FramesDrawn != framesDrawnAtRest)
             {
-                // What the frames since the last rest have let go of is given back while nothing moves.
+                // What the frames since the last rest have let go of, or keep beyond what the next ones need, is given back
+                // while nothing moves.
                 framesDrawnAtRest = FramesDrawn;
+                app.Rest();
                 NativeHeap.GiveBackFreePages();
                 continue;
             }

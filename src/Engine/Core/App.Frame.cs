@@ -113,6 +113,13 @@ public sealed partial class App
         return painter.Draw(this, canvas, whole);
     }
 
+    /// <summary>Lets go of what the frames keep only so that the next ones are quick: for a window at rest, where nothing moves.</summary>
+    public void Rest()
+    {
+        using var _ = EnterMainThread();
+        painter.Rest();
+    }
+
     /// <summary>
     /// Asks for a frame within so many seconds, although nothing moves: for what counts time unseen or shows the clock. It
     /// holds until that frame comes, so whatever still watches then asks again.

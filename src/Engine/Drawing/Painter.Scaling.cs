@@ -115,12 +115,13 @@ internal sealed class ScaledPixels : IDisposable
     private static readonly int[] RowLengths = [.. Enumerable.Range(0, 45).Select(step => ((int)MathF.Ceiling(64 * MathF.Pow(2, step / 4f) / 16)) * 16)];
 
     /// <summary>
-    /// A frame that scales nothing keeps this many windows' worth of pixels for the next that does, as much as a deal takes
-    /// for its cards in flight: made anew at each deal, their first writes cost its first two frames 1.5 ms at 1280x720.
+    /// At rest, or after many frames that scale nothing, this many windows' worth of pixels are kept for the next frame that
+    /// scales, as much as a deal takes for its cards in flight: made anew at each deal, their first writes cost its first
+    /// two frames 1.5 ms at 1280x720. While frames scale now and then, as a deal's do, all are kept.
     /// </summary>
     private const float KeptWindows = 1.5f;
 
-    /// <summary>Frames in a row that scale nothing, after which no pixels are kept.</summary>
+    /// <summary>Frames in a row that scale nothing, after which no more than the window's share of pixels are kept.</summary>
     private const int FramesKeptUnscaled = 300;
 
     private long keptPixels = 1 << 20;
@@ -189,6 +190,13 @@ internal sealed class ScaledPixels : IDisposable
     /// <summary>Sizes what is kept to the window.</summary>
     public void Fit(SKSizeI window) => keptPixels = (long)(KeptWindows * window.Width * window.Height);
 
+    /// <summary>Keeps no more than the window's share of pixels, as nothing moves.</summary>
+    public void Rest()
+    {
+        if (!IsInFrame)
+            LetGo(keptPixels);
+    }
+
     /// <summary>Called once the frame has been drawn, and nothing more reads its images.</summary>
     public void EndFrame()
     {
@@ -212,8 +220,8 @@ internal sealed class ScaledPixels : IDisposable
         frame++;
 
         framesUnscaled = used.Count == 0 ? framesUnscaled + 1 : 0;
-        if (framesUnscaled > 0)
-            LetGo(framesUnscaled >= FramesKeptUnscaled ? 0 : keptPixels);
+        if (framesUnscaled == FramesKeptUnscaled)
+            LetGo(keptPixels);
         free.AddRange(used);
         used.Clear();
     }

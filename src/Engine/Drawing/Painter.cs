@@ -75,6 +75,9 @@ public sealed partial class Painter : IDisposable
         stillRecorder.Dispose();
     }
 
+    /// <summary>Lets go of what is kept only so that the next frames are quick, as nothing moves.</summary>
+    internal void Rest() => scaled.Rest();
+
     /// <summary>Draws what has changed since the last frame, or everything, and gives the rectangles of pixels that it drew.</summary>
     internal IReadOnlyList<SKRectI> Draw(App owner, SKCanvas target, bool whole)
     {
