@@ -137,7 +137,9 @@ public sealed partial class Painter
         else if (mayCover && node.SolidArea is { } solid && opacity >= 1
             && MathF.Abs(toPixels.M12) <= 1e-5f && MathF.Abs(toPixels.M21) <= 1e-5f)
         {
-            covers.Add(new(SolidPixels(solid, visible), look.Order, node.Drawn.Order));
+            covers.Add(new(SolidPixels(solid.Tall, visible), look.Order, node.Drawn.Order));
+            if (solid.CornerRadius > 0)
+                covers.Add(new(SolidPixels(solid.Wide, visible), look.Order, node.Drawn.Order));
         }
 
         node.Drawn = look;

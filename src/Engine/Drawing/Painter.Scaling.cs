@@ -16,6 +16,9 @@ public sealed partial class Painter
     /// <summary>The pixels of a scaled raster that show, worked out for each one drawn.</summary>
     private readonly List<SKRectI> shows = [];
 
+    /// <summary>The covers that paint over a part cut what shows of it into at most about this many pieces.</summary>
+    private const int MostShownPieces = 16;
+
     /// <summary>Whether the frame being drawn filters scaled rasters by our own sampling.</summary>
     private bool samplesScaledRasters;
 
@@ -51,7 +54,8 @@ public sealed partial class Painter
 
     /// <summary>
     /// The rectangles of a part that show, in <see cref="shows"/>: within the frame's changed parts, less the solid covers in
-    /// force. They may overlap where the changed parts do, which samples a few pixels twice, to the same values.
+    /// force and those that paint over it, until it is cut into so many pieces. They may overlap where the changed parts do,
+    /// which samples a few pixels twice, to the same values.
     /// </summary>
     /// <param name="bounds">The rectangle round them all.</param>
     /// <returns>False where nothing shows.</returns>
@@ -66,27 +70,37 @@ public sealed partial class Painter
         }
 
         foreach (var cover in coversInForce)
+            CutOut(cover);
+        foreach (var cover in coversPaintedOver)
         {
-            for (var i = shows.Count - 1; i >= 0; i--)
-            {
-                var rect = shows[i];
-                if (!rect.IntersectsWith(cover))
-                    continue;
-
-                // What lies above and below the cover, then beside it.
-                shows.RemoveAt(i);
-                var middle = new SKRectI(rect.Left, Math.Max(rect.Top, cover.Top), rect.Right, Math.Min(rect.Bottom, cover.Bottom));
-                AddShown(new SKRectI(rect.Left, rect.Top, rect.Right, middle.Top));
-                AddShown(new SKRectI(rect.Left, middle.Bottom, rect.Right, rect.Bottom));
-                AddShown(new SKRectI(rect.Left, middle.Top, Math.Max(rect.Left, cover.Left), middle.Bottom));
-                AddShown(new SKRectI(Math.Min(rect.Right, cover.Right), middle.Top, rect.Right, middle.Bottom));
-            }
+            if (shows.Count == 0 || shows.Count > MostShownPieces)
+                break;
+            CutOut(cover);
         }
 
         bounds = SKRectI.Empty;
         foreach (var rect in shows)
             bounds = bounds.IsEmpty ? rect : SKRectI.Union(bounds, rect);
         return shows.Count > 0;
+    }
+
+    /// <summary>Takes a cover's pixels out of those that show.</summary>
+    private void CutOut(SKRectI cover)
+    {
+        for (var i = shows.Count - 1; i >= 0; i--)
+        {
+            var rect = shows[i];
+            if (!rect.IntersectsWith(cover))
+                continue;
+
+            // What lies above and below the cover, then beside it.
+            shows.RemoveAt(i);
+            var middle = new SKRectI(rect.Left, Math.Max(rect.Top, cover.Top), rect.Right, Math.Min(rect.Bottom, cover.Bottom));
+            AddShown(new SKRectI(rect.Left, rect.Top, rect.Right, middle.Top));
+            AddShown(new SKRectI(rect.Left, middle.Bottom, rect.Right, rect.Bottom));
+            AddShown(new SKRectI(rect.Left, middle.Top, Math.Max(rect.Left, cover.Left), middle.Bottom));
+            AddShown(new SKRectI(Math.Min(rect.Right, cover.Right), middle.Top, rect.Right, middle.Bottom));
+        }
     }
 
     private void AddShown(SKRectI rect)

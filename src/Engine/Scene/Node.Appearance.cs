@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Tarnwick.Engine;
 
 public partial class Node
@@ -41,7 +39,7 @@ public partial class Node
     /// Where the node, with all below it, paints only solid pixels at full opacity, in the space in which it paints: a sibling
     /// beneath it need not be drawn there. Null where it is not sure of it.
     /// </summary>
-    protected internal virtual SKRect? SolidArea => null;
+    protected internal virtual SolidShape? SolidArea => null;
 
     /// <summary>
     /// How far, in units, what the node paints itself may reach beyond its rectangle, such as a shadow or a glow: the pixels

@@ -206,7 +206,7 @@ public sealed class FrameTests : IDisposable
     /// <summary>A square box of one opaque colour, which says so.</summary>
     private sealed class SolidBox : Box
     {
-        protected override SKRect? SolidArea => SKRect.Create(Extent.X, Extent.Y);
+        protected override SolidShape? SolidArea => SKRect.Create(Extent.X, Extent.Y);
     }
 
     /// <summary>Moves its node by a distance in each fixed step, as the kit's motions do, or once by a long way.</summary>

@@ -86,7 +86,7 @@ public sealed class ScaledCardTests
 
         protected override float Overhang => 0;
 
-        protected override SKRect? SolidArea =>
-            SKRect.Inflate(SKRect.Create(Extent.X, Extent.Y), -(CardArt.CornerRadius + 4), -(CardArt.CornerRadius + 4));
+        protected override SolidShape? SolidArea =>
+            new SolidShape(SKRect.Inflate(SKRect.Create(Extent.X, Extent.Y), -4, -4), CardArt.CornerRadius);
     }
 }

@@ -11,8 +11,8 @@ public sealed partial class CardController : Node
 {
     private const float SameColor = 1e-10f;
 
-    /// <summary>How far within its edges a card is surely solid: past the rounding of its corners.</summary>
-    private const float SolidInset = CardArt.CornerRadius + 4;
+    /// <summary>How far within its edges a card is surely solid, smoothed and filtered at any size; its corners are round besides.</summary>
+    private const float SolidInset = 4;
 
     private CardFactory? factory;
     private HoverBehavior? hoverBehavior;
@@ -104,9 +104,9 @@ public sealed partial class CardController : Node
     protected override float Overhang => 0;
 
     /// <summary>Within its rounded corners a card's plate or back is solid; a joker's rim is not sure to be.</summary>
-    protected override SKRect? SolidArea =>
+    protected override SolidShape? SolidArea =>
         !Card.IsJoker && IsSolid(ShowsFace ? (isInMeld ? GroupShadow : CardFront) : CardBack)
-            ? SKRect.Inflate(SKRect.Create(Extent.X, Extent.Y), -SolidInset, -SolidInset) : null;
+            ? new SolidShape(SKRect.Inflate(SKRect.Create(Extent.X, Extent.Y), -SolidInset, -SolidInset), CardArt.CornerRadius) : null;
 
     public void UpdateCardFace() => CardFactory.Dress(this);
 
