@@ -16,7 +16,19 @@ public sealed partial class Painter
 
     private const long LeastMaskBytes = 4 << 20;
 
+    /// <summary>
+    /// The kept drawings of nodes that are not shown now but are still in the scene, as the glows beneath the stock and the
+    /// hand are between turns, are held up to this many windows' worth of pixels, the one unshown longest let go of first:
+    /// made again each time it came back, a glow's blur took 16 ms of a frame at 3840x2160.
+    /// </summary>
+    private const float HiddenPictureWindows = 1;
+
     private readonly Dictionary<Node, KeptPicture> kept = [];
+
+    /// <summary>The kept drawings of the nodes that are not shown now, worked out at the end of each frame.</summary>
+    private readonly List<(Node Node, KeptPicture Picture)> hiddenPictures = [];
+
+    private long hiddenPictureBytes;
     private Node current = null!;
 
     /// <summary>Where pictures are drawn: on the GPU, when the window draws there, so that each is held once.</summary>
@@ -43,7 +55,7 @@ public sealed partial class Painter
             new SKSizeI(PixelCount(MathF.Ceiling(span.X)), PixelCount(MathF.Ceiling(span.Y))), isUpright ? corner - origin : Vector2.Zero,
             isUpright ? (far - corner) / new Vector2(rect.Width, rect.Height) : pixelsPerUnit);
         var isSettled = wanted == picture.LastWanted;
-        picture.LastWanted = wanted;
+        (picture.LastWanted, picture.ShownIn) = (wanted, frame);
         if (picture.Image is null || (isSettled && picture.Made != wanted))
             picture.Make(wanted, rect, Bounds, paint, gpu);
         else if (picture.Made != wanted)
@@ -79,6 +91,7 @@ public sealed partial class Painter
         }
 
         rasters.Fit(window, gpu);
+        hiddenPictureBytes = (long)(HiddenPictureWindows * 4 * window.Width * window.Height);
         scaled.Fit(window);
         var maskBytes = Math.Max(LeastMaskBytes, MaskWindows * (long)window.Width * window.Height);
         if (SKGraphics.GetResourceCacheTotalByteLimit() != maskBytes)
@@ -88,13 +101,40 @@ public sealed partial class Painter
         (gpu as GRContext)?.SetResourceCacheLimit(rasters.Bytes + ScratchWindows * 4L * window.Width * window.Height);
     }
 
+    /// <summary>Lets go of the kept drawings of nodes that have left the scene, and of those hidden longest, beyond what is held.</summary>
     private void ForgetUnshownPictures()
     {
+        hiddenPictures.Clear();
+        var bytes = 0L;
         foreach (var (node, picture) in kept)
         {
-            if (!IsShown(node) && kept.Remove(node))
+            if (IsShown(node))
+                continue;
+            if (!node.IsWithin(app.Canvas.Root))
+            {
+                kept.Remove(node);
                 picture.Dispose();
+                continue;
+            }
+
+            hiddenPictures.Add((node, picture));
+            bytes += picture.Bytes;
         }
+
+        if (bytes > hiddenPictureBytes)
+        {
+            hiddenPictures.Sort(static (one, two) => one.Picture.ShownIn.CompareTo(two.Picture.ShownIn));
+            foreach (var (node, picture) in hiddenPictures)
+            {
+                if (bytes <= hiddenPictureBytes)
+                    break;
+                bytes -= picture.Bytes;
+                kept.Remove(node);
+                picture.Dispose();
+            }
+        }
+
+        hiddenPictures.Clear();
     }
 
     private void DisposePictures()
@@ -115,6 +155,11 @@ public sealed partial class Painter
         public Fit Made { get; private set; }
 
         public Fit LastWanted { get; set; }
+
+        /// <summary>The frame in which the node was last drawn.</summary>
+        public long ShownIn { get; set; }
+
+        public long Bytes => Image is null ? 0 : 4L * Image.Width * Image.Height;
 
         public void Make(Fit fit, SKRect rect, SKRect bounds, Action<SKCanvas, SKRect> paint, GRRecordingContext? gpu)
         {

@@ -203,6 +203,53 @@ public sealed class FrameTests : IDisposable
 
     private SKRectI[] DrawKept(bool whole) => [.. host.App.Draw(keptCanvas, keepsLastFrame: !whole)];
 
+    [Fact]
+    public void A_kept_drawing_outlasts_a_spell_of_being_hidden()
+    {
+        var glow = host.Show(new KeptGlow { Place = At.Centre(0, 0, 400, 200) });
+        DrawKept(whole: true);
+        Assert.Equal(1, glow.Made);
+
+        // Hidden for a while, as a glow is between turns, then shown again: drawn from what was kept.
+        host.Invoke(() => glow.Active = false);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            host.Step();
+            DrawKept(whole: false);
+        }
+
+        host.Invoke(() => glow.Active = true);
+        host.Step();
+        DrawKept(whole: false);
+        Assert.Equal(1, glow.Made);
+
+        // At another size it is drawn afresh.
+        host.Invoke(() => glow.Place = At.Centre(0, 0, 500, 200));
+        for (var frame = 0; frame < 2; frame++)
+        {
+            host.Step();
+            DrawKept(whole: false);
+        }
+
+        Assert.Equal(2, glow.Made);
+    }
+
+    /// <summary>A soft light drawn once and kept, which counts how often it is drawn afresh.</summary>
+    private sealed class KeptGlow : Node
+    {
+        public int Made { get; private set; }
+
+        protected override float Overhang => 20;
+
+        protected override void Paint(Painter painter) => painter.DrawKept(20, (canvas, bounds) =>
+        {
+            Made++;
+            using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Outer, 8);
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.Gold, MaskFilter = blur };
+            canvas.DrawRoundRect(bounds, 16, 16, paint);
+        });
+    }
+
     /// <summary>A square box of one opaque colour, which says so.</summary>
     private sealed class SolidBox : Box
     {
