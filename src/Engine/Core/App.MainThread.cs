@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Tarnwick.Engine;
 
@@ -41,9 +42,17 @@ public sealed partial class App
     /// </summary>
     internal void RequireMainThread()
     {
-        if (!setup.ChecksThreads || Environment.CurrentManagedThreadId == mainThreadId)
-            return;
+        if (setup.ChecksThreads && Environment.CurrentManagedThreadId != mainThreadId)
+            FailOffMainThread();
+    }
 
+    /// <summary>
+    /// Apart from the check, which runs at every use of the app's state: the lambda's capture of the error was made as the
+    /// method began, on the main thread too, ten times a frame in a deal.
+    /// </summary>
+    [DoesNotReturn]
+    private void FailOffMainThread()
+    {
         var error = new InvalidOperationException(
             $"The app's state was used on thread {Environment.CurrentManagedThreadId}, not on its main thread {mainThreadId}: "
             + "hand the work's result to the main thread with WhenDone or Post.");
