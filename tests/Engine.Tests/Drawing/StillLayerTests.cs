@@ -11,6 +11,17 @@ public sealed class StillLayerTests : IDisposable
     private const int Height = 720;
 
     private readonly List<IDisposable> owned = [];
+    private readonly SKBitmap drawnPixels = new(Width, Height);
+    private readonly SKBitmap wholePixels = new(Width, Height);
+
+    /// <summary>The table drawn frame by frame, then its twin drawn whole.</summary>
+    private (HeadlessHost Host, Scene Scene)[] tables = [];
+
+    public StillLayerTests()
+    {
+        Own(drawnPixels);
+        Own(wholePixels);
+    }
 
     public void Dispose()
     {
@@ -22,78 +33,65 @@ public sealed class StillLayerTests : IDisposable
     public void Still_boxes_are_painted_once_while_a_box_moves_over_them_and_again_when_one_changes()
     {
         // The border changes, and the still layers made again end before it: it is painted in each frame that passes over it.
-        // Two tables alike: one drawn frame by frame on the CPU, the other drawn whole each time.
-        var (drawn, whole) = (new HeadlessHost(), new HeadlessHost());
-        var (scenes, pictures) = (new[] { Show(drawn), Show(whole) }, new[] { Own(new SKBitmap(Width, Height)), Own(new SKBitmap(Width, Height)) });
-        Draw(drawn, pictures[0], whole: true);
-        var paintedAtFirst = scenes[0].Border.Paints;
+        var border = ShowTwoTables().Border;
+        var paintedAtFirst = border.Paints;
 
         for (var step = 0; step < 8; step++)
         {
-            foreach (var (host, scene) in new[] { drawn, whole }.Zip(scenes))
+            StepBoth(scene =>
             {
-                host.Invoke(() =>
-                {
-                    scene.Moving.Position += new Vector2(37, -11);
-                    if (step == 5)
-                        scene.Border.BorderColor = new Color(0.2f, 0.3f, 1);
-                });
-                host.Step();
-            }
-
-            var parts = Draw(drawn, pictures[0], whole: false);
-            Draw(whole, pictures[1], whole: true);
+                scene.Moving.Position += new Vector2(37, -11);
+                if (step == 5)
+                    scene.Border.BorderColor = new Color(0.2f, 0.3f, 1);
+            });
+            var parts = DrawBoth();
 
             // The still layers are made in the second frame of a change that keeps its place; what the frames after draw is
             // what a whole frame draws, where a plain clip would cut the smoothed border a shade otherwise, as it does once
             // the border is left out of them.
             if (step is > 0 and < 5)
-                Assert.All(parts, part => Assert.True(Same(pictures[0], pictures[1], part), $"The pictures differ at step {step} in {part}."));
+                AssertSame(parts, step);
 
             // The box passes over the still border from the first frame on: painted in the first, and to make the layers.
             if (step == 4)
-                Assert.Equal(2, scenes[0].Border.Paints - paintedAtFirst);
+                Assert.Equal(2, border.Paints - paintedAtFirst);
         }
 
         // Changed, it is painted where it changes, then in each frame, for the still layers made again now end before it.
-        Assert.Equal(5, scenes[0].Border.Paints - paintedAtFirst);
+        Assert.Equal(5, border.Paints - paintedAtFirst);
     }
 
     [Fact]
     public void A_still_box_that_changes_now_and_then_is_left_out_of_the_still_layers_made_again()
     {
-        var (drawn, whole) = (new HeadlessHost(), new HeadlessHost());
-        var (scenes, pictures) = (new[] { Show(drawn), Show(whole) }, new[] { Own(new SKBitmap(Width, Height)), Own(new SKBitmap(Width, Height)) });
-        Draw(drawn, pictures[0], whole: true);
-        var paintedAtFirst = scenes[0].Border.Paints;
+        var border = ShowTwoTables().Border;
+        var paintedAtFirst = border.Paints;
         var paintedBefore = 0;
         for (var step = 0; step < 12; step++)
         {
-            foreach (var (host, scene) in new[] { drawn, whole }.Zip(scenes))
+            StepBoth(scene =>
             {
-                host.Invoke(() =>
-                {
-                    scene.Moving.Position += new Vector2(37, -11);
-                    if (step is 5 or 9)
-                        scene.Marker.Color = step == 5 ? new Color(0.2f, 0.3f, 1) : new Color(0.9f, 0.9f, 0.2f);
-                });
-                host.Step();
-            }
-
+                scene.Moving.Position += new Vector2(37, -11);
+                if (step is 5 or 9)
+                    scene.Marker.Color = step == 5 ? new Color(0.2f, 0.3f, 1) : new Color(0.9f, 0.9f, 0.2f);
+            });
             if (step == 9)
-                paintedBefore = scenes[0].Border.Paints;
-            var parts = Draw(drawn, pictures[0], whole: false);
-            Draw(whole, pictures[1], whole: true);
+                paintedBefore = border.Paints;
+            var parts = DrawBoth();
 
             // The marker's first change lets the still layers go, for two frames; its second leaves them as they are.
             if (step is not (0 or 5 or 6))
-                Assert.All(parts, part => Assert.True(Same(pictures[0], pictures[1], part), $"The pictures differ at step {step} in {part}."));
+                AssertSame(parts, step);
         }
 
         // The border beneath is painted in the frames without still layers, and into the layers made again: not at the marker's second change.
-        Assert.Equal(5, scenes[0].Border.Paints - paintedAtFirst);
-        Assert.Equal(paintedBefore, scenes[0].Border.Paints);
+        Assert.Equal(5, border.Paints - paintedAtFirst);
+        Assert.Equal(paintedBefore, border.Paints);
     }
+
+    /// <summary>The parts drawn by the table drawn frame by frame are as its twin drawn whole has them.</summary>
+    private void AssertSame(SKRectI[] parts, int step) =>
+        Assert.All(parts, part => Assert.True(Same(drawnPixels, wholePixels, part), $"The pictures differ at step {step} in {part}."));
 
     private static bool Same(SKBitmap one, SKBitmap two, SKRectI part)
     {
@@ -110,48 +108,68 @@ public sealed class StillLayerTests : IDisposable
     [Fact]
     public void Still_layers_made_beside_the_frames_are_used_once_made_and_a_change_shows_at_once()
     {
-        var (drawn, whole) = (new HeadlessHost(), new HeadlessHost());
-        var (scenes, pictures) = (new[] { Show(drawn), Show(whole) }, new[] { Own(new SKBitmap(Width, Height)), Own(new SKBitmap(Width, Height)) });
-        Draw(drawn, pictures[0], whole: true, beside: true);
+        var border = ShowTwoTables(beside: true).Border;
         var deadline = Stopwatch.StartNew();
         var (copied, recoloured) = (0, false);
         for (var step = 0; copied < 3 || !recoloured; step++)
         {
             Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(10), $"After {step} frames, {copied} were drawn over the still layers.");
             var recolours = copied == 3 && !recoloured;
-            foreach (var (host, scene) in new[] { drawn, whole }.Zip(scenes))
+            StepBoth(scene =>
             {
-                host.Invoke(() =>
-                {
-                    scene.Moving.Position = new Vector2(-600 + (step % 20 * 37), 200 - (step % 20 * 11));
-                    if (recolours)
-                        scene.Border.BorderColor = new Color(0.2f, 0.3f, 1);
-                });
-                host.Step();
-            }
-
-            var paintedBefore = scenes[0].Border.Paints;
-            var parts = Draw(drawn, pictures[0], whole: false, beside: true);
-            Draw(whole, pictures[1], whole: true);
+                scene.Moving.Position = new Vector2(-600 + (step % 20 * 37), 200 - (step % 20 * 11));
+                if (recolours)
+                    scene.Border.BorderColor = new Color(0.2f, 0.3f, 1);
+            });
+            var paintedBefore = border.Paints;
+            var parts = DrawBoth(beside: true);
             recoloured |= recolours;
 
             // A frame that passes over the border without painting it copies the still layers.
-            if (scenes[0].Border.Paints == paintedBefore && !recolours)
+            if (border.Paints == paintedBefore && !recolours)
             {
                 copied++;
-                Assert.All(parts, part => Assert.True(Same(pictures[0], pictures[1], part), $"The pictures differ at step {step} in {part}."));
+                AssertSame(parts, step);
             }
 
             Thread.Sleep(2);
         }
 
         // The border, once yellow, is blue now, down its left side.
-        var side = Pixels(scenes[0].Border);
-        var pixel = pictures[0].GetPixel(side.Left + 1, side.MidY);
+        var side = Pixels(border);
+        var pixel = drawnPixels.GetPixel(side.Left + 1, side.MidY);
         Assert.True(pixel.Blue > 200 && pixel.Red < 100, $"The border is {pixel} where it should be blue.");
     }
 
     private static SKRectI Pixels(Node node) => WindowPixels.Of(node, Width, Height);
+
+    /// <summary>Two tables alike, each drawn whole once: one to be drawn frame by frame on the CPU, the other whole each time.</summary>
+    private Scene ShowTwoTables(bool beside = false)
+    {
+        tables = [(new HeadlessHost(), default!), (new HeadlessHost(), default!)];
+        for (var i = 0; i < tables.Length; i++)
+            tables[i].Scene = Show(tables[i].Host);
+        Draw(tables[0].Host, drawnPixels, whole: true, beside);
+        return tables[0].Scene;
+    }
+
+    /// <summary>Makes the same change to both tables, and steps them.</summary>
+    private void StepBoth(Action<Scene> change)
+    {
+        foreach (var (host, scene) in tables)
+        {
+            host.Invoke(() => change(scene));
+            host.Step();
+        }
+    }
+
+    /// <summary>Draws the one table frame by frame and its twin whole, and gives the parts that the first drew.</summary>
+    private SKRectI[] DrawBoth(bool beside = false)
+    {
+        var parts = Draw(tables[0].Host, drawnPixels, whole: false, beside);
+        Draw(tables[1].Host, wholePixels, whole: true);
+        return parts;
+    }
 
     private static SKRectI[] Draw(HeadlessHost host, SKBitmap pixels, bool whole, bool beside = false)
     {
@@ -163,7 +181,7 @@ public sealed class StillLayerTests : IDisposable
     /// A felt, three still boxes with rounded borders, one of them counting its paints, a square marker above them, and a
     /// box that moves over them.
     /// </summary>
-    private (CountingBox Border, Box Marker, Box Moving) Show(HeadlessHost host)
+    private Scene Show(HeadlessHost host)
     {
         Own(host).Resize(Width, Height);
         host.Show(new Box { Place = At.Fill(), Color = new Color(0.12f, 0.5f, 0.37f) });
@@ -185,7 +203,7 @@ public sealed class StillLayerTests : IDisposable
         // A second change far away, so that each frame draws two parts apart.
         var blinking = host.Show(new Box { Place = At.Centre(850, 420, 40, 40), Color = new Color(1, 1, 0) });
         blinking.Attach(new Blink());
-        return (border, marker, moving);
+        return new(border, marker, moving);
     }
 
     private T Own<T>(T one) where T : IDisposable
@@ -193,6 +211,8 @@ public sealed class StillLayerTests : IDisposable
         owned.Add(one);
         return one;
     }
+
+    private sealed record Scene(CountingBox Border, Box Marker, Box Moving);
 
     private sealed class Blink : Component
     {
