@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -67,12 +68,30 @@ public sealed class Sprite
     internal SKImage RasterizeOnCpu(int width, int height) => RasterizeInto(NewPixels(width, height));
 
     /// <summary>
-    /// Clear pixels for a raster. Work off the frame draws into pixels that the main thread made for it: the C library
-    /// keeps what a thread lets go of in a heap of that thread's, and rasters that came and went on many threads would
-    /// leave their holes in many heaps, all of which the process keeps.
+    /// Pixels for a raster, not yet cleared: whoever draws into them clears them first. Work off the frame draws into
+    /// pixels that the main thread made for it: the C library keeps what a thread lets go of in a heap of that thread's,
+    /// and rasters that came and went on many threads would leave their holes in many heaps, all of which the process keeps.
     /// </summary>
-    internal static SKBitmap NewPixels(int width, int height) =>
-        new(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+    /// <remarks>
+    /// Skia's own pixels come cleared, and the main thread paid 0.1 ms for each card's raster in a frame of a deal, writing
+    /// them; the worker that draws them writes them again in any case.
+    /// </remarks>
+    internal static unsafe SKBitmap NewPixels(int width, int height)
+    {
+        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        var memory = NativeMemory.Alloc((nuint)Math.Max(info.BytesSize64, 1));
+        var pixels = new SKBitmap();
+        if (!pixels.InstallPixels(info, (nint)memory, info.RowBytes, FreePixels))
+        {
+            NativeMemory.Free(memory);
+            pixels.Dispose();
+            throw new OutOfMemoryException($"No pixels could be had for a raster of {width} x {height}.");
+        }
+
+        return pixels;
+    }
+
+    private static readonly unsafe SKBitmapReleaseDelegate FreePixels = (address, _) => NativeMemory.Free((void*)address);
 
     /// <summary>Draws the picture stretched to fill the pixels, and gives them as its raster; any thread may.</summary>
     internal SKImage RasterizeInto(SKBitmap pixels)
