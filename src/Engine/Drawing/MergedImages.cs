@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tarnwick.Engine;
@@ -76,9 +77,9 @@ internal sealed class MergedImages : IDisposable
 
     /// <summary>Whether a picture is among those that a raster is made, or being made, ahead for.</summary>
     public bool Foresees(Sprite sprite) =>
-        (foreseen is not null && Holds(foreseenLayers, sprite)) || (foreseeing is not null && Holds(foreseeing.Layers, sprite));
+        (foreseen is not null && Holds(CollectionsMarshal.AsSpan(foreseenLayers), sprite)) || (foreseeing is not null && Holds(foreseeing.Layers, sprite));
 
-    private static bool Holds(List<ImageLayer> layers, Sprite sprite)
+    private static bool Holds(ReadOnlySpan<ImageLayer> layers, Sprite sprite)
     {
         foreach (var layer in layers)
         {
@@ -142,7 +143,7 @@ internal sealed class MergedImages : IDisposable
             TakeForeseeing(done);
         if (!isSame && count > 1 && foreseen is not null && foreseenLayers.SequenceEqual(layers))
             isSame = TakeForeseen();
-        else if (!isSame && count > 1 && foreseeing is not null && foreseeing.Layers.SequenceEqual(layers))
+        else if (!isSame && count > 1 && foreseeing is not null && foreseeing.Shows(layers))
         {
             // Nearly made: it is taken once it is done, as one made for the images shown now.
             making?.Abandon();
@@ -176,7 +177,7 @@ internal sealed class MergedImages : IDisposable
     /// after the one that asked for their raster on, as they would be if it were made at once.</param>
     private bool TakeMade(bool waits)
     {
-        if (!making!.Layers.SequenceEqual(layers))
+        if (!making!.Shows(layers))
         {
             making.Abandon();
             making = null;
@@ -184,7 +185,7 @@ internal sealed class MergedImages : IDisposable
         }
 
         if (waits)
-            ((IAsyncResult)making.Work).AsyncWaitHandle.WaitOne();
+            making.WaitOut();
         else if (!making.Work.IsCompleted)
             return false;
 
@@ -250,7 +251,7 @@ internal sealed class MergedImages : IDisposable
 
         if (gpu is null)
         {
-            if (foreseeing?.Layers.SequenceEqual(wanted) == true)
+            if (foreseeing?.Shows(wanted) == true)
                 return false;
 
             foreseeing?.Abandon();
@@ -298,13 +299,9 @@ internal sealed class MergedImages : IDisposable
     /// <summary>Has the raster of images made on a worker, from rasters of their pictures that it makes if they are missing.</summary>
     private static Making Start(List<ImageLayer> layers, Vector2 extent, Vector2 made, RasterCache rasters, bool isSettled, bool isBorrowed)
     {
-        var plan = new Plan(layers, extent, made);
-        var tints = layers.ConvertAll(layer => layer.Tint);
-        var pixels = Sprite.NewPixels(plan.Size.Width, plan.Size.Height);
-        var work = rasters.Lend(
-            [.. layers.Zip(plan.Places, (layer, place) => (layer.Sprite, place.Size))], isSettled,
-            images => (SKImage?)plan.Draw(tints, images, pixels));
-        return new Making(work, [.. layers], plan.Rect, plan.Anchor, made, isBorrowed);
+        var making = new Making(new Plan(layers, extent, made), made, isBorrowed);
+        making.Lend(rasters, isSettled);
+        return making;
     }
 
     private static (SKImage Image, SKRect Rect, SKPointI Anchor)? Compose(
@@ -312,8 +309,10 @@ internal sealed class MergedImages : IDisposable
     {
         // A size passed on the way is not worth pictures of its own: near ones will do, as they would drawn one by one.
         var plan = new Plan(layers, extent, made);
-        var images = layers.Zip(plan.Places, (layer, place) => rasters.Get(layer.Sprite, place.Size, isSettled, grows: false)).ToArray();
-        return plan.Draw(layers.ConvertAll(layer => layer.Tint), images, gpu) is { } image ? (image, plan.Rect, plan.Anchor) : null;
+        var images = new SKImage[plan.Wanted.Length];
+        for (var i = 0; i < images.Length; i++)
+            images[i] = rasters.Get(plan.Wanted[i].Sprite, plan.Wanted[i].Pixels, isSettled, grows: false);
+        return plan.Draw(images, gpu) is { } image ? (image, plan.Rect, plan.Anchor) : null;
     }
 
     private static bool CanBeOutgrown(Vector2 ratio) => ratio.X is >= MostReduced and <= MostOutgrown && ratio.Y is >= MostReduced and <= MostOutgrown;
@@ -337,19 +336,34 @@ internal sealed class MergedImages : IDisposable
         {
             // The grid is the one on which an image that fills the node is drawn by itself, so merging moves nothing.
             var origin = Origin(extent, made);
-            Places = layers.ConvertAll(layer => PixelsOf(layer.Rect, origin, made));
+            (Layers, Places, Wanted) = (new ImageLayer[layers.Count], new SKRectI[layers.Count], new (Sprite, SKSizeI)[layers.Count]);
+            var fills = -1;
+            for (var i = 0; i < layers.Count; i++)
+            {
+                (Layers[i], Places[i]) = (layers[i], PixelsOf(layers[i].Rect, origin, made));
+                Wanted[i] = (layers[i].Sprite, Places[i].Size);
+                whole = i == 0 ? Places[i] : SKRectI.Union(whole, Places[i]);
+                if (fills < 0 && layers[i].Rect == SKRect.Create(extent.X, extent.Y))
+                    fills = i;
+            }
 
             // A clear rim lets the filtering smooth the edges of a turned raster.
-            whole = SKRectI.Inflate(Places.Aggregate(SKRectI.Union), 1, 1);
+            whole = SKRectI.Inflate(whole, 1, 1);
             var corner = (new Vector2(whole.Left, whole.Top) + origin) / made;
             Rect = SKRect.Create(corner.X, corner.Y, whole.Width / made.X, whole.Height / made.Y);
 
             // The image that fills the node, or failing one the first.
-            var fills = Math.Max(0, layers.FindIndex(layer => layer.Rect == SKRect.Create(extent.X, extent.Y)));
+            fills = Math.Max(0, fills);
             Anchor = new SKPointI(Places[fills].Left - whole.Left, Places[fills].Top - whole.Top);
         }
 
-        public List<SKRectI> Places { get; }
+        /// <summary>The images, as they were when the raster was planned.</summary>
+        public ImageLayer[] Layers { get; }
+
+        public SKRectI[] Places { get; }
+
+        /// <summary>The picture of each image, and the pixels it is drawn into.</summary>
+        public (Sprite Sprite, SKSizeI Pixels)[] Wanted { get; }
 
         public SKRect Rect { get; }
 
@@ -358,27 +372,27 @@ internal sealed class MergedImages : IDisposable
         public SKSizeI Size => whole.Size;
 
         /// <summary>Draws the images, tinted, into a raster of their own on a GPU.</summary>
-        public SKImage? Draw(List<Color> tints, SKImage[] images, GRRecordingContext gpu)
+        public SKImage? Draw(SKImage[] images, GRRecordingContext gpu)
         {
             if (SKSurface.Create(gpu, true, new SKImageInfo(whole.Width, whole.Height)) is not { } surface)
-                return Draw(tints, images, Sprite.NewPixels(whole.Width, whole.Height));
+                return Draw(images, Sprite.NewPixels(whole.Width, whole.Height));
 
             using (surface)
             {
-                Paint(surface.Canvas, tints, images);
+                Paint(surface.Canvas, images);
                 return surface.Snapshot();
             }
         }
 
         /// <summary>Draws the images, tinted, into the pixels given, and gives them as their raster; any thread may.</summary>
-        public SKImage Draw(List<Color> tints, SKImage[] images, SKBitmap pixels)
+        public SKImage Draw(SKImage[] images, SKBitmap pixels)
         {
             using (pixels)
             {
                 using (var canvas = new SKCanvas(pixels))
                 {
                     canvas.Clear(SKColors.Transparent);
-                    Paint(canvas, tints, images);
+                    Paint(canvas, images);
                 }
 
                 pixels.SetImmutable();
@@ -386,29 +400,74 @@ internal sealed class MergedImages : IDisposable
             }
         }
 
-        private void Paint(SKCanvas canvas, List<Color> tints, SKImage[] images)
+        private void Paint(SKCanvas canvas, SKImage[] images)
         {
             canvas.Translate(-whole.Left, -whole.Top);
             using var paint = new SKPaint();
             for (var i = 0; i < images.Length; i++)
             {
-                using var tint = tints[i] == Color.White ? null : SKColorFilter.CreateBlendMode(tints[i].ToSkia(), SKBlendMode.Modulate);
-                paint.ColorFilter = tint;
+                var tint = Layers[i].Tint;
+                using var filter = tint == Color.White ? null : SKColorFilter.CreateBlendMode(tint.ToSkia(), SKBlendMode.Modulate);
+                paint.ColorFilter = filter;
                 canvas.DrawImage(images[i], Places[i], Painter.Smooth, paint);
             }
         }
     }
 
     /// <summary>A raster being made off the frame, for some images, at a scale, to lie at a place within the node.</summary>
-    private sealed record Making(Task<SKImage?> Work, List<ImageLayer> Layers, SKRect Rect, SKPointI Anchor, Vector2 Scale, bool IsBorrowed)
+    private sealed class Making(Plan plan, Vector2 scale, bool isBorrowed)
     {
+        /// <summary>The pixels that the raster is drawn into, made on the main thread; null once the work has them.</summary>
+        private SKBitmap? pixels;
+
+        public Task<SKImage?> Work { get; private set; } = null!;
+
+        public ImageLayer[] Layers => plan.Layers;
+
+        public SKRect Rect => plan.Rect;
+
+        public SKPointI Anchor => plan.Anchor;
+
+        public Vector2 Scale => scale;
+
+        public bool IsBorrowed => isBorrowed;
+
+        /// <summary>Whether the raster is made for these images.</summary>
+        public bool Shows(List<ImageLayer> layers) => CollectionsMarshal.AsSpan(layers).SequenceEqual(plan.Layers);
+
+        /// <summary>Has the work done with the rasters of the pictures, as the cache lends them.</summary>
+        public void Lend(RasterCache rasters, bool isSettled)
+        {
+            pixels = Sprite.NewPixels(plan.Size.Width, plan.Size.Height);
+            Work = rasters.Lend(plan.Wanted, isSettled, Draw);
+        }
+
+        /// <summary>Waits for the work to end, as it may: one that failed leaves no raster, and the images are drawn one by one.</summary>
+        public void WaitOut()
+        {
+            try
+            {
+                Work.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
+        }
+
         /// <summary>Lets go of the raster, now or once it is made.</summary>
         public void Abandon()
         {
             if (Work.IsCompletedSuccessfully)
                 Work.Result?.Dispose();
             else
-                _ = Work.ContinueWith(done => done.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+                _ = Work.ContinueWith(static done => done.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
+
+        private SKImage? Draw(SKImage[] images)
+        {
+            var into = pixels!;
+            pixels = null;
+            return plan.Draw(images, into);
         }
     }
 }

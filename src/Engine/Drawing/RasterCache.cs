@@ -26,6 +26,15 @@ internal sealed class RasterCache : IDisposable
     /// <summary>Rasters lent to work off the frame, held until it is done, with those that it made.</summary>
     private readonly List<Loan> loans = [];
 
+    /// <summary>Takes back what work that is done was lent, made once: a delegate made at every frame is garbage.</summary>
+    private readonly Predicate<Loan> tryReturn;
+
+    /// <summary>The rasters made for a loan that had all it wanted.</summary>
+    private static readonly List<(Sprite Sprite, SKSizeI Pixels)> NoneMade = [];
+
+    /// <summary>The rasters off the screen, worked out into the same list at every frame that adds one.</summary>
+    private readonly List<(List<Raster> Rasters, Raster Raster, int Order)> idle = [];
+
     /// <summary>Rasters that work off the frame is making, with how many pieces of it draw from each.</summary>
     private readonly Dictionary<(Sprite Sprite, SKSizeI Pixels), LentMaking> lentMaking = [];
     /// <summary>Rasters kept in use while something drawn from them is held, such as the still layers of a screen.</summary>
@@ -35,6 +44,8 @@ internal sealed class RasterCache : IDisposable
     private long idleBudgetBytes = LeastIdleBytes;
     private long frame;
     private bool hasGrown;
+
+    public RasterCache() => tryReturn = TryReturn;
 
     /// <summary>The bytes of all the pictures held.</summary>
     public long Bytes { get; private set; }
@@ -73,9 +84,9 @@ internal sealed class RasterCache : IDisposable
     public Task<T> Lend<T>(IReadOnlyList<(Sprite Sprite, SKSizeI Pixels)> wanted, bool isSettled, Func<SKImage[], T> work)
     {
         var images = new SKImage?[wanted.Count];
-        var makings = new Task<SKImage>?[wanted.Count];
-        var lent = new List<Raster>();
-        var shared = new List<(Sprite, SKSizeI)>();
+        var lent = new List<Raster>(wanted.Count);
+        List<(Sprite, SKSizeI)>? shared = null;
+        Task<SKImage>[]? makings = null;
         for (var i = 0; i < wanted.Count; i++)
         {
             var (sprite, pixels) = wanted[i];
@@ -93,27 +104,27 @@ internal sealed class RasterCache : IDisposable
                 lentMaking[wanted[i]] = making = new LentMaking(Task.Run(() => sprite.RasterizeInto(blank)));
             }
 
+            shared ??= [];
             if (!shared.Contains(wanted[i]))
             {
                 making.Users++;
                 shared.Add(wanted[i]);
             }
 
-            makings[i] = making.Work;
+            (makings ??= new Task<SKImage>[wanted.Count])[i] = making.Work;
         }
 
-        var waits = Array.FindAll(makings, making => making is not null);
-        var task = waits.Length == 0
+        var task = makings is null
             ? Task.Run(() => work(images!))
-            : Task.WhenAll(waits!).ContinueWith(
+            : Task.WhenAll(Array.FindAll(makings, static making => making is not null)).ContinueWith(
                 _ =>
                 {
                     for (var i = 0; i < images.Length; i++)
-                        images[i] ??= makings[i]!.Result;
+                        images[i] ??= makings[i].Result;
                     return work(images!);
                 },
                 CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-        loans.Add(new Loan(task, lent, shared));
+        loans.Add(new Loan(task, lent, shared ?? NoneMade));
         return task;
     }
 
@@ -163,13 +174,24 @@ internal sealed class RasterCache : IDisposable
     public void EndFrame()
     {
         TakeMadeAhead();
-        loans.RemoveAll(TryReturn);
+        loans.RemoveAll(tryReturn);
         if (hasGrown)
         {
             var idleBytes = 0L;
-            var idle = bySprite.Values.SelectMany(rasters => rasters, (rasters, raster) => (rasters, raster))
-                .Where(entry => entry.raster.LastFrame < frame && entry.raster.Lent == 0).OrderByDescending(entry => entry.raster.LastFrame).ToList();
-            foreach (var (rasters, raster) in idle)
+            idle.Clear();
+            foreach (var rasters in bySprite.Values)
+            {
+                foreach (var raster in rasters)
+                {
+                    if (raster.LastFrame < frame && raster.Lent == 0)
+                        idle.Add((rasters, raster, idle.Count));
+                }
+            }
+
+            // The latest shown are kept, the longest unseen let go of first.
+            idle.Sort(static (one, two) => two.Raster.LastFrame != one.Raster.LastFrame
+                ? two.Raster.LastFrame.CompareTo(one.Raster.LastFrame) : one.Order.CompareTo(two.Order));
+            foreach (var (rasters, raster, _) in idle)
             {
                 idleBytes += 4L * raster.Size.Width * raster.Size.Height;
                 if (idleBytes > idleBudgetBytes && rasters.Remove(raster))
@@ -178,6 +200,8 @@ internal sealed class RasterCache : IDisposable
                     Bytes -= raster.Bytes;
                 }
             }
+
+            idle.Clear();
         }
 
         hasGrown = false;
@@ -189,7 +213,7 @@ internal sealed class RasterCache : IDisposable
         // What is lent out is being drawn from; it is let go of only once that is done.
         foreach (var loan in loans)
             ((IAsyncResult)loan.Work).AsyncWaitHandle.WaitOne();
-        loans.RemoveAll(TryReturn);
+        loans.RemoveAll(tryReturn);
         foreach (var making in ahead.Values)
             _ = making.ContinueWith(made => made.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
 
