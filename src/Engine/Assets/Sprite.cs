@@ -117,9 +117,8 @@ public sealed class Sprite
             }
 
             // A picture with no see-through pixel, such as the felt, is marked so: drawing it is then a plain copy.
-            using var drawn = pixels.PeekPixels();
-            if (IsOpaque(drawn))
-                return SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), drawn.GetPixels(), drawn.RowBytes);
+            if (IsOpaque(pixels))
+                return SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
 
             pixels.SetImmutable();
             return SKImage.FromBitmap(pixels);
@@ -162,15 +161,18 @@ public sealed class Sprite
             DrawInto(pixels, Picture, clip);
         });
 
-        using var clear = new SKCanvas(pixels);
-        clear.ClipRegion(corners);
-        clear.Clear(SKColors.Transparent);
+        using (var clear = new SkiaCanvas(pixels))
+        {
+            clear.ClipRegion(corners);
+            clear.Clear(SKColors.Transparent);
+        }
+
         DrawInto(pixels, Picture, corners);
     }
 
     private void DrawInto(SKBitmap pixels, SKPicture drawing, SKRegion? clip)
     {
-        using var canvas = new SKCanvas(pixels);
+        using var canvas = new SkiaCanvas(pixels);
         if (clip is not null)
             canvas.ClipRegion(clip);
         canvas.Scale(pixels.Width / Size.X, pixels.Height / Size.Y);
@@ -189,11 +191,13 @@ public sealed class Sprite
 
     public override string ToString() => Path;
 
-    private static bool IsOpaque(SKPixmap pixels)
+    private static unsafe bool IsOpaque(SKBitmap pixels)
     {
         const uint alpha = 0xFF000000;
-        var span = pixels.GetPixelSpan<uint>();
+        if (pixels.Width <= 0 || pixels.Height <= 0)
+            return false;
         var rowPixels = pixels.RowBytes / sizeof(uint);
+        var span = new ReadOnlySpan<uint>((void*)pixels.GetPixels(), (rowPixels * (pixels.Height - 1)) + pixels.Width);
         for (var y = 0; y < pixels.Height; y++)
         {
             foreach (var pixel in span.Slice(y * rowPixels, pixels.Width))

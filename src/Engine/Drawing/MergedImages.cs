@@ -330,6 +330,10 @@ internal sealed class MergedImages : IDisposable
     /// <summary>Where each image lies in the pixels of a raster made at a scale, and where that raster lies within the node.</summary>
     private sealed class Plan
     {
+        /// <summary>Each thread's paint for the layers it draws, kept: a paint made for each raster is garbage.</summary>
+        [ThreadStatic]
+        private static SKPaint? layerPaint;
+
         private readonly SKRectI whole;
 
         public Plan(List<ImageLayer> layers, Vector2 extent, Vector2 made)
@@ -379,7 +383,8 @@ internal sealed class MergedImages : IDisposable
 
             using (surface)
             {
-                Paint(surface.Canvas, images);
+                Paint(SkiaCanvas.Over(surface.Canvas), images);
+                GC.KeepAlive(surface);
                 return surface.Snapshot();
             }
         }
@@ -389,7 +394,7 @@ internal sealed class MergedImages : IDisposable
         {
             using (pixels)
             {
-                using (var canvas = new SKCanvas(pixels))
+                using (var canvas = new SkiaCanvas(pixels))
                 {
                     canvas.Clear(SKColors.Transparent);
                     Paint(canvas, images);
@@ -400,16 +405,17 @@ internal sealed class MergedImages : IDisposable
             }
         }
 
-        private void Paint(SKCanvas canvas, SKImage[] images)
+        private void Paint(SkiaCanvas canvas, SKImage[] images)
         {
             canvas.Translate(-whole.Left, -whole.Top);
-            using var paint = new SKPaint();
+            var paint = layerPaint ??= new SKPaint();
             for (var i = 0; i < images.Length; i++)
             {
                 var tint = Layers[i].Tint;
                 using var filter = tint == Color.White ? null : SKColorFilter.CreateBlendMode(tint.ToSkia(), SKBlendMode.Modulate);
                 paint.ColorFilter = filter;
                 canvas.DrawImage(images[i], Places[i], Painter.Smooth, paint);
+                paint.ColorFilter = null;
             }
         }
     }
