@@ -179,37 +179,13 @@ public sealed partial class Painter
         foreach (var cover in covers)
         {
             if (cover.Order > change.Order && cover.OrderBefore > change.OrderBefore && !cover.Pixels.IsEmpty)
-                Subtract(cover.Pixels);
+                Cutting.Subtract(pieces, cover.Pixels);
             if (pieces.Count == 0 || pieces.Count > MostPieces)
                 break;
         }
 
         foreach (var piece in pieces)
             Damage(piece);
-    }
-
-    /// <summary>Cuts a rectangle out of the pieces: what lies above and below it, then beside it.</summary>
-    private void Subtract(SKRect cover)
-    {
-        for (var i = pieces.Count - 1; i >= 0; i--)
-        {
-            var piece = pieces[i];
-            if (!piece.IntersectsWith(cover))
-                continue;
-
-            pieces.RemoveAt(i);
-            var (top, bottom) = (Math.Max(piece.Top, cover.Top), Math.Min(piece.Bottom, cover.Bottom));
-            AddPiece(new SKRect(piece.Left, piece.Top, piece.Right, top));
-            AddPiece(new SKRect(piece.Left, bottom, piece.Right, piece.Bottom));
-            AddPiece(new SKRect(piece.Left, top, Math.Max(piece.Left, cover.Left), bottom));
-            AddPiece(new SKRect(Math.Min(piece.Right, cover.Right), top, piece.Right, bottom));
-        }
-    }
-
-    private void AddPiece(SKRect piece)
-    {
-        if (piece.Width > 0 && piece.Height > 0)
-            pieces.Add(piece);
     }
 
     /// <summary>Pixels of a node, where it came in the frame's order of painting, and where in the last frame's.</summary>

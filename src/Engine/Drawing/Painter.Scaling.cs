@@ -14,7 +14,7 @@ public sealed partial class Painter
     private Action<SKRectI>? sampleWithin;
 
     /// <summary>The pixels of a scaled raster that show, worked out for each one drawn.</summary>
-    private readonly List<SKRectI> shows = [];
+    private readonly List<SKRect> shows = [];
 
     /// <summary>The covers that paint over a part cut what shows of it into at most about this many pieces.</summary>
     private const int MostShownPieces = 16;
@@ -70,43 +70,20 @@ public sealed partial class Painter
         }
 
         foreach (var cover in coversInForce)
-            CutOut(cover);
+            Cutting.Subtract(shows, cover);
         foreach (var cover in coversPaintedOver)
         {
             if (shows.Count == 0 || shows.Count > MostShownPieces)
                 break;
-            CutOut(cover);
+            Cutting.Subtract(shows, cover);
         }
 
-        bounds = SKRectI.Empty;
+        // The covers lie on whole pixels, so every piece does too.
+        var round = SKRect.Empty;
         foreach (var rect in shows)
-            bounds = bounds.IsEmpty ? rect : SKRectI.Union(bounds, rect);
+            round = round.IsEmpty ? rect : SKRect.Union(round, rect);
+        bounds = SKRectI.Truncate(round);
         return shows.Count > 0;
-    }
-
-    /// <summary>Takes a cover's pixels out of those that show.</summary>
-    private void CutOut(SKRectI cover)
-    {
-        for (var i = shows.Count - 1; i >= 0; i--)
-        {
-            var rect = shows[i];
-            if (!rect.IntersectsWith(cover))
-                continue;
-
-            // What lies above and below the cover, then beside it.
-            shows.RemoveAt(i);
-            var middle = new SKRectI(rect.Left, Math.Max(rect.Top, cover.Top), rect.Right, Math.Min(rect.Bottom, cover.Bottom));
-            AddShown(new SKRectI(rect.Left, rect.Top, rect.Right, middle.Top));
-            AddShown(new SKRectI(rect.Left, middle.Bottom, rect.Right, rect.Bottom));
-            AddShown(new SKRectI(rect.Left, middle.Top, Math.Max(rect.Left, cover.Left), middle.Bottom));
-            AddShown(new SKRectI(Math.Min(rect.Right, cover.Right), middle.Top, rect.Right, middle.Bottom));
-        }
-    }
-
-    private void AddShown(SKRectI rect)
-    {
-        if (rect.Width > 0 && rect.Height > 0)
-            shows.Add(rect);
     }
 }
 
@@ -162,7 +139,7 @@ internal sealed class ScaledPixels : IDisposable
     /// </summary>
     /// <param name="source">The raster's pixels, from <see cref="PixelsOf"/>.</param>
     /// <param name="shows">The pixels of the part that show, which alone are sampled; the others are left as they were.</param>
-    public SKImage Add(ScaledRaster placed, SKPixmap source, SKRectI part, List<SKRectI> shows, byte alpha, bool later)
+    public SKImage Add(ScaledRaster placed, SKPixmap source, SKRectI part, List<SKRect> shows, byte alpha, bool later)
     {
         var step = 0;
         while (RowLengths[step] < part.Width)
@@ -328,11 +305,12 @@ internal sealed class ScaledPixels : IDisposable
         public SKPixmap Source { get; private set; } = null!;
 
         /// <param name="row">The pixels in a row of the part's pixels.</param>
-        public void Set(ScaledRaster placed, SKPixmap source, SKRectI part, List<SKRectI> shows, SKBitmap pixels, int row, byte alpha)
+        public void Set(ScaledRaster placed, SKPixmap source, SKRectI part, List<SKRect> shows, SKBitmap pixels, int row, byte alpha)
         {
             (this.placed, Source, this.part, this.pixels, rowBytes, this.alpha) = (placed, source, part, pixels, row * 4, alpha);
             shown.Clear();
-            shown.AddRange(shows);
+            foreach (var rect in shows)
+                shown.Add(SKRectI.Truncate(rect));
         }
 
         public void SampleWithin(SKRectI column)
