@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tarnwick.Engine;
@@ -6,7 +5,10 @@ namespace Tarnwick.Engine;
 /// <summary>A picture as it lies within its parent, whose top left corner is the origin.</summary>
 internal readonly record struct ImageLayer(Sprite Sprite, SKRect Rect, Color Tint);
 
-/// <summary>The images of one node that <see cref="Node.MergesImages"/>, and the single raster that stands for them.</summary>
+/// <summary>
+/// The images of one node that <see cref="Node.MergesImages"/>, and the single raster that stands for them, which other nodes
+/// that show the same images may share (<see cref="SharedRasters"/>).
+/// </summary>
 internal sealed class MergedImages : IDisposable
 {
     /// <summary>Images that are still changing would only have their raster thrown away.</summary>
@@ -31,41 +33,40 @@ internal sealed class MergedImages : IDisposable
 
     private readonly List<ImageLayer> layers = [];
 
-    /// <summary>The pixels to a unit at which the node was drawn last, and at which its raster was made.</summary>
-    private Vector2 scale, rasterScale;
+    /// <summary>The pixels to a unit at which the node was drawn last.</summary>
+    private Vector2 scale;
+
+    /// <summary>The raster that stands for the images now.</summary>
+    private MergedRaster? held;
 
     private int unchangedDraws;
 
-    /// <summary>A raster made ahead for the images that the node will show next, and those images.</summary>
-    private readonly List<ImageLayer> foreseenLayers = [];
-
     /// <summary>The images that the node will show next, as layers: worked out at every draw, into the same list.</summary>
     private readonly List<ImageLayer> wanted = [];
-    private SKImage? foreseen;
-    private SKRect foreseenRect;
-    private SKPointI foreseenAnchor;
-    private Vector2 foreseenScale;
+
+    /// <summary>A raster made ahead for the images that the node will show next.</summary>
+    private MergedRaster? foreseen;
 
     /// <summary>Rasters being made off the frame: for the images shown now, and for those to be shown next.</summary>
-    private Making? making, foreseeing;
+    private MergedRaster? making, foreseeing;
 
     /// <summary>Draws for which the size has held, and for which it has held nearly.</summary>
     private int sameScaleDraws, slowScaleDraws;
     private bool isGrowing, wasGrowing;
 
-    /// <summary>Whether the raster was made from pictures of near sizes, as it is while the size changes: once it holds, it is made anew.</summary>
-    private bool isBorrowed, isForeseenBorrowed;
-
-    public SKImage? Raster { get; private set; }
+    public SKImage? Raster => held?.Image;
 
     /// <summary>Where the raster lies within the node.</summary>
-    public SKRect Rect { get; private set; }
+    public SKRect Rect => held?.Rect ?? SKRect.Empty;
 
     /// <summary>
     /// Where the pixels of the image that fills the node begin within the raster. The raster is placed so that they land
     /// where that image would land drawn by itself: rounded on its own, a half pixel may go the other way.
     /// </summary>
-    public SKPointI Anchor { get; private set; }
+    public SKPointI Anchor => held?.Anchor ?? default;
+
+    /// <summary>The pixels to a unit at which the raster was made.</summary>
+    private Vector2 RasterScale => held!.Scale;
 
     /// <summary>
     /// Whether the images have kept still long enough to be worth a raster; or, while one made at another size stands in
@@ -77,7 +78,7 @@ internal sealed class MergedImages : IDisposable
 
     /// <summary>Whether a picture is among those that a raster is made, or being made, ahead for.</summary>
     public bool Foresees(Sprite sprite) =>
-        (foreseen is not null && Holds(CollectionsMarshal.AsSpan(foreseenLayers), sprite)) || (foreseeing is not null && Holds(foreseeing.Layers, sprite));
+        (foreseen is not null && Holds(foreseen.Layers, sprite)) || (foreseeing is not null && Holds(foreseeing.Layers, sprite));
 
     private static bool Holds(ReadOnlySpan<ImageLayer> layers, Sprite sprite)
     {
@@ -94,14 +95,13 @@ internal sealed class MergedImages : IDisposable
     public bool IsMaking => making is not null;
 
     /// <summary>Whether the raster stands in, for now, at a size that it is too small for, to be made anew at once.</summary>
-    private bool IsOutgrown => Raster is not null && !CanStandIn(scale / rasterScale);
+    private bool IsOutgrown => Raster is not null && !CanStandIn(scale / RasterScale);
 
     /// <summary>Whether the raster stands in at a size other than its own, to be made anew once the size holds.</summary>
-    public bool IsStretched => Raster is not null && (rasterScale != scale || isBorrowed);
+    public bool IsStretched => Raster is not null && (RasterScale != scale || held!.IsBorrowed);
 
     /// <summary>Whether the raster is within a pixel of the size wanted, and so may be copied as it is.</summary>
-    public bool Fits => Raster is { } raster
-        && MathF.Abs(raster.Width - (Rect.Width * scale.X)) <= 1 && MathF.Abs(raster.Height - (Rect.Height * scale.Y)) <= 1;
+    public bool Fits => Raster is not null && held!.Fits(scale);
 
     private bool IsScaleSettled => sameScaleDraws >= DrawsUntilSettled;
 
@@ -139,20 +139,20 @@ internal sealed class MergedImages : IDisposable
         var growth = Vector2.Abs(pixelsPerUnit - scale) / pixelsPerUnit;
         slowScaleDraws = growth.X <= SlowGrowth && growth.Y <= SlowGrowth ? Math.Min(slowScaleDraws + 1, DrawsUntilSettled) : 0;
         scale = pixelsPerUnit;
-        if (foreseeing is { Work.IsCompleted: true } done)
+        if (foreseeing is { IsDone: true } done)
             TakeForeseeing(done);
-        if (!isSame && count > 1 && foreseen is not null && foreseenLayers.SequenceEqual(layers))
+        if (!isSame && count > 1 && foreseen is not null && foreseen.Shows(layers))
             isSame = TakeForeseen();
         else if (!isSame && count > 1 && foreseeing is not null && foreseeing.Shows(layers))
         {
             // Nearly made: it is taken once it is done, as one made for the images shown now.
-            making?.Abandon();
+            making?.Release();
             (making, foreseeing) = (foreseeing, null);
         }
         if (making is not null)
             isSame |= TakeMade(waits: !isMoving && IsScaleSettled);
         var isGrowingSmoothly = isSame && isGrowing && (wasGrowing || isMoving);
-        isSame &= Raster is null || CanStandIn(scale / rasterScale) || (isGrowingSmoothly && CanBeOutgrown(scale / rasterScale));
+        isSame &= Raster is null || CanStandIn(scale / RasterScale) || (isGrowingSmoothly && CanBeOutgrown(scale / RasterScale));
         unchangedDraws = isSame ? Math.Min(unchangedDraws + 1, DrawsUntilSettled) : 0;
         if (!isSame)
             Dispose();
@@ -161,10 +161,8 @@ internal sealed class MergedImages : IDisposable
     /// <summary>The images shown now are those foreseen: their raster stands for them at once, as if they had kept still.</summary>
     private bool TakeForeseen()
     {
-        Dispose();
-        (Raster, Rect, Anchor, rasterScale, isBorrowed) = (foreseen, foreseenRect, foreseenAnchor, foreseenScale, isForeseenBorrowed);
+        Hold(foreseen!);
         foreseen = null;
-        foreseenLayers.Clear();
         unchangedDraws = DrawsUntilSettled;
         return true;
     }
@@ -177,64 +175,84 @@ internal sealed class MergedImages : IDisposable
     /// after the one that asked for their raster on, as they would be if it were made at once.</param>
     private bool TakeMade(bool waits)
     {
-        if (!making!.Shows(layers))
+        var made = making!;
+        if (!made.Shows(layers))
         {
-            making.Abandon();
+            made.Release();
             making = null;
             return false;
         }
 
-        if (waits)
-            making.WaitOut();
-        else if (!making.Work.IsCompleted)
-            return false;
+        if (made.TryTake(waits))
+        {
+            making = null;
+            Hold(made);
+            return true;
+        }
 
-        var made = making;
-        making = null;
-        if (made.Work is not { IsCompletedSuccessfully: true, Result: { } image })
-            return false;
+        if (made.IsDone)
+        {
+            made.Release();
+            making = null;
+        }
 
-        Dispose();
-        (Raster, Rect, Anchor, rasterScale, isBorrowed) = (image, made.Rect, made.Anchor, made.Scale, made.IsBorrowed);
-        return true;
+        return false;
     }
 
-    private void TakeForeseeing(Making done)
+    private void TakeForeseeing(MergedRaster done)
     {
         foreseeing = null;
-        if (done.Work is not { IsCompletedSuccessfully: true, Result: { } image })
-            return;
-
-        ForgetForeseen();
-        (foreseen, foreseenRect, foreseenAnchor, foreseenScale, isForeseenBorrowed) = (image, done.Rect, done.Anchor, done.Scale, done.IsBorrowed);
-        foreseenLayers.AddRange(done.Layers);
-    }
-
-    /// <summary>
-    /// Has the raster made: on the CPU off the frame, to be taken at a later draw, for the images are drawn one by one or
-    /// from the last raster meanwhile; on a GPU at once.
-    /// </summary>
-    public void Rasterize(Vector2 extent, RasterCache rasters, GRRecordingContext? gpu)
-    {
-        var made = isGrowing && slowScaleDraws < DrawsUntilSettled ? scale * Headroom : scale;
-        if (gpu is null)
+        if (!done.TryTake(waits: false))
         {
-            making = Start(layers, extent, made, rasters, IsScaleSettled, isBorrowed: !IsScaleSettled);
+            done.Release();
             return;
         }
 
-        if (Compose(layers, extent, made, rasters, gpu, IsScaleSettled) is not var (image, rect, anchor))
-            return;
+        ForgetForeseen();
+        foreseen = done;
+    }
 
-        Dispose();
-        (Raster, Rect, Anchor, rasterScale, isBorrowed) = (image, rect, anchor, made, false);
+    /// <summary>Has a raster stand for the images, letting go of the one that did.</summary>
+    private void Hold(MergedRaster raster)
+    {
+        held?.Release();
+        held = raster;
+    }
+
+    /// <summary>
+    /// Has the raster found among those shared, or made: on the CPU off the frame, to be taken at a later draw, for the
+    /// images are drawn one by one or from the last raster meanwhile; on a GPU at once.
+    /// </summary>
+    /// <param name="mayMake">Whether a raster that is not found may be made now.</param>
+    /// <returns>Whether one was made.</returns>
+    public bool Rasterize(Vector2 extent, RasterCache rasters, SharedRasters shared, GRRecordingContext? gpu, bool mayMake)
+    {
+        var made = isGrowing && slowScaleDraws < DrawsUntilSettled ? scale * Headroom : scale;
+        if (shared.Find(layers, extent, made, exact: IsScaleSettled) is { } found)
+        {
+            if (found == held)
+                return false;
+            if (found.Image is not null)
+                Hold(found.Use());
+            else
+                making = found.Use();
+            return false;
+        }
+
+        if (!mayMake)
+            return false;
+        if (gpu is null)
+            making = shared.Make(layers, extent, made, rasters, IsScaleSettled, isBorrowed: !IsScaleSettled);
+        else if (shared.Compose(layers, extent, made, rasters, gpu, IsScaleSettled) is { } composed)
+            Hold(composed);
+        return true;
     }
 
     /// <summary>
     /// Makes ahead the raster of the images that the node will show next, from rasters of theirs made off the frame;
     /// false while it waits for them, or when there is nothing to make.
     /// </summary>
-    public bool Foresee(IReadOnlyList<Image> next, Vector2 extent, RasterCache rasters, GRRecordingContext? gpu)
+    public bool Foresee(IReadOnlyList<Image> next, Vector2 extent, RasterCache rasters, SharedRasters shared, GRRecordingContext? gpu)
     {
         wanted.Clear();
         foreach (var shown in next)
@@ -246,43 +264,47 @@ internal sealed class MergedImages : IDisposable
 
         var made = isGrowing ? scale * Headroom : scale;
         if (wanted.Count < 2 || wanted.SequenceEqual(layers)
-            || (foreseen is not null && foreseenLayers.SequenceEqual(wanted) && CanStandIn(scale / foreseenScale)))
+            || (foreseen is not null && foreseen.Shows(wanted) && CanStandIn(scale / foreseen.Scale))
+            || foreseeing?.Shows(wanted) == true)
             return false;
+
+        if (shared.Find(wanted, extent, made, exact: IsScaleSettled) is { } found)
+        {
+            foreseeing?.Release();
+            foreseeing = found.Use();
+            return false;
+        }
 
         if (gpu is null)
         {
-            if (foreseeing?.Shows(wanted) == true)
-                return false;
-
-            foreseeing?.Abandon();
-            foreseeing = Start(wanted, extent, made, rasters, IsScaleSettled, isBorrowed: !IsScaleSettled);
+            foreseeing?.Release();
+            foreseeing = shared.Make(wanted, extent, made, rasters, IsScaleSettled, isBorrowed: !IsScaleSettled);
             return true;
         }
 
-        var origin = Origin(extent, made);
-        if (!rasters.Foresee(wanted.Select(layer => (layer.Sprite, PixelsOf(layer.Rect, origin, made).Size)), IsScaleSettled)
-            || Compose(wanted, extent, made, rasters, gpu, IsScaleSettled) is not var (image, rect, anchor))
+        var origin = MergedRaster.Plan.Origin(extent, made);
+        if (!rasters.Foresee(wanted.Select(layer => (layer.Sprite, MergedRaster.Plan.PixelsOf(layer.Rect, origin, made).Size)), IsScaleSettled)
+            || shared.Compose(wanted, extent, made, rasters, gpu, IsScaleSettled) is not { } composed)
             return false;
 
         ForgetForeseen();
-        (foreseen, foreseenRect, foreseenAnchor, foreseenScale, isForeseenBorrowed) = (image, rect, anchor, made, !IsScaleSettled);
-        foreseenLayers.AddRange(wanted);
+        foreseen = composed;
         return true;
     }
 
     public void ForgetForeseen()
     {
-        foreseen?.Dispose();
+        foreseen?.Release();
         foreseen = null;
-        foreseenLayers.Clear();
-        foreseeing?.Abandon();
+        foreseeing?.Release();
         foreseeing = null;
     }
 
+    /// <summary>Lets go of the raster.</summary>
     public void Dispose()
     {
-        Raster?.Dispose();
-        Raster = null;
+        held?.Release();
+        held = null;
     }
 
     /// <summary>Lets go of the raster and of one made ahead.</summary>
@@ -290,190 +312,12 @@ internal sealed class MergedImages : IDisposable
     {
         Dispose();
         ForgetForeseen();
-        making?.Abandon();
+        making?.Release();
         making = null;
-    }
-
-    private static Vector2 Origin(Vector2 extent, Vector2 made) => (extent * made - Vector2.Round(extent * made)) / 2;
-
-    /// <summary>Has the raster of images made on a worker, from rasters of their pictures that it makes if they are missing.</summary>
-    private static Making Start(List<ImageLayer> layers, Vector2 extent, Vector2 made, RasterCache rasters, bool isSettled, bool isBorrowed)
-    {
-        var making = new Making(new Plan(layers, extent, made), made, isBorrowed);
-        making.Lend(rasters, isSettled);
-        return making;
-    }
-
-    private static (SKImage Image, SKRect Rect, SKPointI Anchor)? Compose(
-        List<ImageLayer> layers, Vector2 extent, Vector2 made, RasterCache rasters, GRRecordingContext gpu, bool isSettled)
-    {
-        // A size passed on the way is not worth pictures of its own: near ones will do, as they would drawn one by one.
-        var plan = new Plan(layers, extent, made);
-        var images = new SKImage[plan.Wanted.Length];
-        for (var i = 0; i < images.Length; i++)
-            images[i] = rasters.Get(plan.Wanted[i].Sprite, plan.Wanted[i].Pixels, isSettled, grows: false);
-        return plan.Draw(images, gpu) is { } image ? (image, plan.Rect, plan.Anchor) : null;
     }
 
     private static bool CanBeOutgrown(Vector2 ratio) => ratio.X is >= MostReduced and <= MostOutgrown && ratio.Y is >= MostReduced and <= MostOutgrown;
 
     private static bool CanStandIn(Vector2 ratio) =>
         ratio.X is >= MostReduced and <= MostEnlarged && ratio.Y is >= MostReduced and <= MostEnlarged;
-
-    private static SKRectI PixelsOf(SKRect rect, Vector2 origin, Vector2 made)
-    {
-        var size = new Vector2(Painter.PixelCount(rect.Width * made.X), Painter.PixelCount(rect.Height * made.Y));
-        var corner = Vector2.Round(new Vector2(rect.MidX, rect.MidY) * made - origin - size / 2);
-        return SKRectI.Create((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
-    }
-
-    /// <summary>Where each image lies in the pixels of a raster made at a scale, and where that raster lies within the node.</summary>
-    private sealed class Plan
-    {
-        /// <summary>Each thread's paint for the layers it draws, kept: a paint made for each raster is garbage.</summary>
-        [ThreadStatic]
-        private static SKPaint? layerPaint;
-
-        private readonly SKRectI whole;
-
-        public Plan(List<ImageLayer> layers, Vector2 extent, Vector2 made)
-        {
-            // The grid is the one on which an image that fills the node is drawn by itself, so merging moves nothing.
-            var origin = Origin(extent, made);
-            (Layers, Places, Wanted) = (new ImageLayer[layers.Count], new SKRectI[layers.Count], new (Sprite, SKSizeI)[layers.Count]);
-            var fills = -1;
-            for (var i = 0; i < layers.Count; i++)
-            {
-                (Layers[i], Places[i]) = (layers[i], PixelsOf(layers[i].Rect, origin, made));
-                Wanted[i] = (layers[i].Sprite, Places[i].Size);
-                whole = i == 0 ? Places[i] : SKRectI.Union(whole, Places[i]);
-                if (fills < 0 && layers[i].Rect == SKRect.Create(extent.X, extent.Y))
-                    fills = i;
-            }
-
-            // A clear rim lets the filtering smooth the edges of a turned raster.
-            whole = SKRectI.Inflate(whole, 1, 1);
-            var corner = (new Vector2(whole.Left, whole.Top) + origin) / made;
-            Rect = SKRect.Create(corner.X, corner.Y, whole.Width / made.X, whole.Height / made.Y);
-
-            // The image that fills the node, or failing one the first.
-            fills = Math.Max(0, fills);
-            Anchor = new SKPointI(Places[fills].Left - whole.Left, Places[fills].Top - whole.Top);
-        }
-
-        /// <summary>The images, as they were when the raster was planned.</summary>
-        public ImageLayer[] Layers { get; }
-
-        public SKRectI[] Places { get; }
-
-        /// <summary>The picture of each image, and the pixels it is drawn into.</summary>
-        public (Sprite Sprite, SKSizeI Pixels)[] Wanted { get; }
-
-        public SKRect Rect { get; }
-
-        public SKPointI Anchor { get; }
-
-        public SKSizeI Size => whole.Size;
-
-        /// <summary>Draws the images, tinted, into a raster of their own on a GPU.</summary>
-        public SKImage? Draw(SKImage[] images, GRRecordingContext gpu)
-        {
-            if (SKSurface.Create(gpu, true, new SKImageInfo(whole.Width, whole.Height)) is not { } surface)
-                return Draw(images, Sprite.NewPixels(whole.Width, whole.Height));
-
-            using (surface)
-            {
-                Paint(SkiaCanvas.Over(surface.Canvas), images);
-                GC.KeepAlive(surface);
-                return surface.Snapshot();
-            }
-        }
-
-        /// <summary>Draws the images, tinted, into the pixels given, and gives them as their raster; any thread may.</summary>
-        public SKImage Draw(SKImage[] images, SKBitmap pixels)
-        {
-            using (pixels)
-            {
-                using (var canvas = new SkiaCanvas(pixels))
-                {
-                    canvas.Clear(SKColors.Transparent);
-                    Paint(canvas, images);
-                }
-
-                pixels.SetImmutable();
-                return SKImage.FromBitmap(pixels);
-            }
-        }
-
-        private void Paint(SkiaCanvas canvas, SKImage[] images)
-        {
-            canvas.Translate(-whole.Left, -whole.Top);
-            var paint = layerPaint ??= new SKPaint();
-            for (var i = 0; i < images.Length; i++)
-            {
-                var tint = Layers[i].Tint;
-                using var filter = tint == Color.White ? null : SKColorFilter.CreateBlendMode(tint.ToSkia(), SKBlendMode.Modulate);
-                paint.ColorFilter = filter;
-                canvas.DrawImage(images[i], Places[i], Painter.Smooth, paint);
-                paint.ColorFilter = null;
-            }
-        }
-    }
-
-    /// <summary>A raster being made off the frame, for some images, at a scale, to lie at a place within the node.</summary>
-    private sealed class Making(Plan plan, Vector2 scale, bool isBorrowed)
-    {
-        /// <summary>The pixels that the raster is drawn into, made on the main thread; null once the work has them.</summary>
-        private SKBitmap? pixels;
-
-        public Task<SKImage?> Work { get; private set; } = null!;
-
-        public ImageLayer[] Layers => plan.Layers;
-
-        public SKRect Rect => plan.Rect;
-
-        public SKPointI Anchor => plan.Anchor;
-
-        public Vector2 Scale => scale;
-
-        public bool IsBorrowed => isBorrowed;
-
-        /// <summary>Whether the raster is made for these images.</summary>
-        public bool Shows(List<ImageLayer> layers) => CollectionsMarshal.AsSpan(layers).SequenceEqual(plan.Layers);
-
-        /// <summary>Has the work done with the rasters of the pictures, as the cache lends them.</summary>
-        public void Lend(RasterCache rasters, bool isSettled)
-        {
-            pixels = Sprite.NewPixels(plan.Size.Width, plan.Size.Height);
-            Work = rasters.Lend(plan.Wanted, isSettled, Draw);
-        }
-
-        /// <summary>Waits for the work to end, as it may: one that failed leaves no raster, and the images are drawn one by one.</summary>
-        public void WaitOut()
-        {
-            try
-            {
-                Work.Wait();
-            }
-            catch (AggregateException)
-            {
-            }
-        }
-
-        /// <summary>Lets go of the raster, now or once it is made.</summary>
-        public void Abandon()
-        {
-            if (Work.IsCompletedSuccessfully)
-                Work.Result?.Dispose();
-            else
-                _ = Work.ContinueWith(static done => done.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
-        }
-
-        private SKImage? Draw(SKImage[] images)
-        {
-            var into = pixels!;
-            pixels = null;
-            return plan.Draw(images, into);
-        }
-    }
 }

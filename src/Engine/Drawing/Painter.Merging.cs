@@ -11,6 +11,9 @@ public sealed partial class Painter
     private const int MostForeseenPerFrame = 4;
 
     private readonly Dictionary<Node, MergedImages> merged = [];
+
+    /// <summary>The rasters of the merged nodes, each held once for all those that show the same images alike.</summary>
+    private readonly SharedRasters sharedRasters = new();
     private int mergesThisFrame, foreseenThisFrame;
 
     /// <summary>Draws the children of the present node as one raster; false when they must be drawn one by one.</summary>
@@ -20,11 +23,11 @@ public sealed partial class Painter
             merged[node] = images = new MergedImages();
 
         images.Follow(node, pixelsPerUnit, node.IsMoving(app) || app.Tweens.IsTweening(node));
-        if (images.WantsRaster && mergesThisFrame++ < MostMergesPerFrame)
-            images.Rasterize(node.Extent, rasters, gpu);
+        if (images.WantsRaster && images.Rasterize(node.Extent, rasters, sharedRasters, gpu, mayMake: mergesThisFrame < MostMergesPerFrame))
+            mergesThisFrame++;
         if (node.NextImages is not { } next)
             images.ForgetForeseen();
-        else if (foreseenThisFrame < MostForeseenPerFrame && images.Foresee(next, node.Extent, rasters, gpu))
+        else if (foreseenThisFrame < MostForeseenPerFrame && images.Foresee(next, node.Extent, rasters, sharedRasters, gpu))
             foreseenThisFrame++;
 
         // Frames must go on until the raster is made, at the size that the node keeps.
