@@ -109,6 +109,35 @@ public sealed class MergedImagesTests
         };
     }
 
+    /// <summary>
+    /// Cards that show the same images at the same size, as a face-down pack does, are drawn from one raster: made once, it
+    /// stands for all of them as soon as it is done, where each card waited its turn for one of its own.
+    /// </summary>
+    [Fact]
+    public void A_pack_of_alike_merged_cards_comes_to_rest_at_once_and_looks_like_its_layers()
+    {
+        const int Cards = 24;
+        using var host = Host();
+        var pack = Enumerable.Range(0, Cards).Select(i => host.Show(Card(merges: true))).ToList();
+        using var layeredHost = Host();
+        var layered = Enumerable.Range(0, Cards).Select(i => layeredHost.Show(Card(merges: false))).ToList();
+        foreach (var (card, i) in pack.Concat(layered).Select((card, i) => (card, i % Cards)))
+            card.Position = new(i * 0.5f, i * -0.25f);
+        _ = Settled(host);
+
+        foreach (var card in pack.Concat(layered))
+            card.Scale = new(1.25f);
+        var draws = 0;
+        do
+            host.Capture().Dispose();
+        while (host.App.NeedsRedraw && ++draws < 100);
+        using var merged = host.Capture();
+        using var alone = layeredHost.Capture();
+
+        Assert.InRange(draws, 0, 8);
+        Assert.InRange(merged.Bytes.Zip(alone.Bytes, (one, other) => Math.Abs(one - other)).Max(), 0, Tolerance);
+    }
+
     private static byte[] Settled(HeadlessHost host)
     {
         for (var draw = 0; draw < 4; draw++)
