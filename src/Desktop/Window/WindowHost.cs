@@ -21,6 +21,7 @@ public sealed unsafe partial class WindowHost : IDisposable
     private readonly SystemCursors cursors = new();
     private readonly AudioDevice? audio;
     private readonly Action wake = WakeUp;
+    private readonly YoungObjects youngObjects = new();
     private readonly double clockSpeed;
     private TimeSpan frameDue;
     private TimeSpan steppedAt;
@@ -68,6 +69,13 @@ public sealed unsafe partial class WindowHost : IDisposable
         FollowTextFocus();
     }
 
+    /// <summary>
+    /// Does the work that waits for the time between frames, if there is room for it: the host does it as it waits for
+    /// the next frame, and a caller that runs the frames itself does it between them.
+    /// </summary>
+    /// <param name="untilNextFrame">The time left before the next frame is due.</param>
+    public void UseTimeBetweenFrames(TimeSpan untilNextFrame) => _ = youngObjects.CollectBetweenFrames(untilNextFrame);
+
     public void DrawIfChanged()
     {
         if (app.IsInBackground || !(app.NeedsRedraw || isExposed))
@@ -108,6 +116,9 @@ public sealed unsafe partial class WindowHost : IDisposable
                 frameDue = isFarBehind ? watch.Elapsed : due;
                 return;
             }
+
+            if (youngObjects.CollectBetweenFrames(left))
+                continue;
 
             if (!hasInput && !app.IsAnimating && FramesDrawn != framesDrawnAtRest)
             {

@@ -10,6 +10,10 @@ namespace Tarnwick.Workbench.Benchmarks;
 /// Times a game's frames in a real window on a virtual display, where GL runs in software, with no vsync; beside a bare
 /// window in the same process, taking turns with it in chunks, so that both meet the same load on the machine.
 /// </summary>
+/// <remarks>
+/// After each frame of the game, what its window does while it waits for the next (a collection of the young objects, when
+/// they are due) is done untimed, as the window does it in the time between frames at 60 a second.
+/// </remarks>
 internal sealed class FrameRig : IDisposable
 {
     private const int WarmUpFrames = 120;
@@ -57,7 +61,9 @@ internal sealed class FrameRig : IDisposable
         var warming = Stopwatch.StartNew();
         for (var i = 0; i < WarmUpFrames || warming.Elapsed < WarmUpTime; i++)
         {
+            var start = Stopwatch.GetTimestamp();
             _ = RunFrame(game, host, beforeFrame);
+            host.UseTimeBetweenFrames(FrameTime - Stopwatch.GetElapsedTime(start));
             Bare.Frame();
         }
 
@@ -71,8 +77,12 @@ internal sealed class FrameRig : IDisposable
             {
                 var start = Stopwatch.GetTimestamp();
                 var stepped = RunFrame(game, host, beforeFrame);
-                gameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                var took = Stopwatch.GetElapsedTime(start);
+                gameTimes.Add(took.TotalMilliseconds);
                 stepTimes.Add(stepped.TotalMilliseconds);
+
+                // What the window does while it waits for the next frame is not part of this one.
+                host.UseTimeBetweenFrames(FrameTime - took);
             }
         }
 
@@ -94,9 +104,9 @@ internal sealed class FrameRig : IDisposable
     public (double Game, double DrawnPerSecond, double Bare) MeasureCpu(TestApp game)
     {
         using var host = new WindowHost(window, game.App);
-        _ = Paced(FrameTime, WarmUpTime, () => _ = RunFrame(game, host, null));
+        _ = Paced(FrameTime, WarmUpTime, () => PacedFrame(game, host));
         var drawnBefore = host.FramesDrawn;
-        var gameShare = CpuShare(FrameTime, () => _ = RunFrame(game, host, null));
+        var gameShare = CpuShare(FrameTime, () => PacedFrame(game, host));
         var drawn = (host.FramesDrawn - drawnBefore) / CpuSeconds;
         var bareShare = CpuShare(TimeSpan.FromSeconds(1.0 / BareRedrawsPerSecond), Bare.Frame);
         return (gameShare, drawn, bareShare);
@@ -146,6 +156,14 @@ internal sealed class FrameRig : IDisposable
 
     private static string Shares(List<double> times) =>
         $"{times.Percentile(0.5):0.00}/{times.Percentile(0.99):0.00}/{times.Percentile(1):0.00}";
+
+    /// <summary>Runs one frame of the game and what the window does after it, as the game's own window at 60 frames a second.</summary>
+    private static void PacedFrame(TestApp game, WindowHost host)
+    {
+        var start = Stopwatch.GetTimestamp();
+        _ = RunFrame(game, host, null);
+        host.UseTimeBetweenFrames(FrameTime - Stopwatch.GetElapsedTime(start));
+    }
 
     /// <summary>Runs one frame of the game, and gives the time it took to step it, before drawing.</summary>
     private static TimeSpan RunFrame(TestApp game, WindowHost host, Action? beforeFrame)
