@@ -243,7 +243,7 @@ internal sealed class MergedImages : IDisposable
             return false;
         if (gpu is null)
             making = shared.Make(layers, extent, made, rasters, IsScaleSettled, isBorrowed: !IsScaleSettled);
-        else if (shared.Compose(layers, extent, made, rasters, gpu, IsScaleSettled) is { } composed)
+        else if (shared.Compose(layers, extent, made, rasters, gpu, IsScaleSettled, isBorrowed: false) is { } composed)
             Hold(composed);
         return true;
     }
@@ -284,7 +284,7 @@ internal sealed class MergedImages : IDisposable
 
         var origin = MergedRaster.Plan.Origin(extent, made);
         if (!rasters.Foresee(wanted.Select(layer => (layer.Sprite, MergedRaster.Plan.PixelsOf(layer.Rect, origin, made).Size)), IsScaleSettled)
-            || shared.Compose(wanted, extent, made, rasters, gpu, IsScaleSettled) is not { } composed)
+            || shared.Compose(wanted, extent, made, rasters, gpu, IsScaleSettled, isBorrowed: !IsScaleSettled) is not { } composed)
             return false;
 
         ForgetForeseen();

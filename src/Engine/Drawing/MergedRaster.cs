@@ -12,9 +12,6 @@ internal sealed class SharedRasters
 {
     private readonly Dictionary<int, List<MergedRaster>> byImages = [];
 
-    /// <summary>The rasters held, made or being made.</summary>
-    public int Count { get; private set; }
-
     /// <summary>
     /// A raster of these images made or being made at a scale: made exactly so, from pictures of their own sizes, or, for
     /// images still changing in size, one that lands within a pixel of the size at that scale.
@@ -43,26 +40,24 @@ internal sealed class SharedRasters
     }
 
     /// <summary>Has the raster of the images made at once, on a GPU; null where it could not be.</summary>
-    public MergedRaster? Compose(List<ImageLayer> layers, Vector2 extent, Vector2 made, RasterCache rasters, GRRecordingContext gpu, bool isSettled)
+    /// <param name="isBorrowed">Whether it is to be made anew once the size holds, as one made from pictures of near sizes.</param>
+    public MergedRaster? Compose(
+        List<ImageLayer> layers, Vector2 extent, Vector2 made, RasterCache rasters, GRRecordingContext gpu, bool isSettled, bool isBorrowed)
     {
         // A size passed on the way is not worth pictures of its own: near ones will do, as they would drawn one by one.
         var plan = new MergedRaster.Plan(layers, extent, made);
         var images = new SKImage[plan.Wanted.Length];
         for (var i = 0; i < images.Length; i++)
             images[i] = rasters.Get(plan.Wanted[i].Sprite, plan.Wanted[i].Pixels, isSettled, grows: false);
-        return plan.Draw(images, gpu) is { } image ? Add(new MergedRaster(this, plan, made, isBorrowed: false, image)) : null;
+        return plan.Draw(images, gpu) is { } image ? Add(new MergedRaster(this, plan, made, isBorrowed, image)) : null;
     }
 
     /// <summary>Forgets a raster that nothing holds any longer.</summary>
     public void Remove(MergedRaster raster)
     {
         var key = KeyOf(raster.Layers, raster.Extent);
-        if (byImages.TryGetValue(key, out var found) && found.Remove(raster))
-        {
-            Count--;
-            if (found.Count == 0)
-                byImages.Remove(key);
-        }
+        if (byImages.TryGetValue(key, out var found) && found.Remove(raster) && found.Count == 0)
+            byImages.Remove(key);
     }
 
     private MergedRaster Add(MergedRaster raster)
@@ -71,7 +66,6 @@ internal sealed class SharedRasters
         if (!byImages.TryGetValue(key, out var found))
             byImages[key] = found = [];
         found.Add(raster);
-        Count++;
         return raster;
     }
 
