@@ -121,6 +121,9 @@ internal sealed class ColumnDrawing : IDisposable
         pixels = target.Pixels;
         masked.Clear();
         work.Clear();
+
+        // The columns and the corners beside them.
+        workers.Ready(count + 1);
         return recorder.BeginRecording(new SKRect(0, 0, window.Width, window.Height), useRTree: true);
     }
 
