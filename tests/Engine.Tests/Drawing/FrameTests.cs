@@ -239,9 +239,9 @@ public sealed class FrameTests : IDisposable
     {
         public int Made { get; private set; }
 
-        protected override float Overhang => 20;
+        protected internal override float Overhang => 20;
 
-        protected override void Paint(Painter painter) => painter.DrawKept(20, (canvas, bounds) =>
+        protected internal override void Paint(Painter painter) => painter.DrawKept(20, (canvas, bounds) =>
         {
             Made++;
             using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Outer, 8);
@@ -253,7 +253,7 @@ public sealed class FrameTests : IDisposable
     /// <summary>A square box of one opaque colour, which says so.</summary>
     private sealed class SolidBox : Box
     {
-        protected override SolidShape? SolidArea => SKRect.Create(Extent.X, Extent.Y);
+        protected internal override SolidShape? SolidArea => SKRect.Create(Extent.X, Extent.Y);
     }
 
     /// <summary>Moves its node by a distance in each fixed step, as the kit's motions do, or once by a long way.</summary>

@@ -223,7 +223,7 @@ public sealed class StillLayerTests : IDisposable
     {
         public int Paints { get; private set; }
 
-        protected override void Paint(Painter painter)
+        protected internal override void Paint(Painter painter)
         {
             Paints++;
             base.Paint(painter);

@@ -181,7 +181,7 @@ public sealed class LifecycleTests : IDisposable
                 throw new DivideByZeroException();
         }
 
-        protected override void Paint(Painter painter)
+        protected internal override void Paint(Painter painter)
         {
             painter.Canvas.Save();
             painter.Canvas.ClipRect(painter.Bounds);
