@@ -43,8 +43,12 @@ internal sealed class ColumnDrawing : IDisposable
     /// <summary>The pixels drawn, counted for every change apart, that each column is given where the changes overlap.</summary>
     private const long WorkPerColumn = 300_000;
 
-    /// <summary>Where the work sets the columns, none is narrower than this.</summary>
-    private const int NarrowestColumn = 32;
+    /// <summary>
+    /// Where the work sets the columns, none is narrower than this: a cache line of pixels. As 52 cards creep onto the pack
+    /// at the end of a gather, most of a frame's work lies in 170 pixels across, and columns of two lines left the core with the
+    /// most of the cards' filtering 1 ms to draw, four times the others'.
+    /// </summary>
+    private const int NarrowestColumn = 16;
 
     /// <summary>Column edges fall on whole cache lines of the pixels (16 pixels of 4 bytes), so that no two cores write one.</summary>
     private const int Alignment = 16;
@@ -100,7 +104,7 @@ internal sealed class ColumnDrawing : IDisposable
     {
         // Where the changes overlap, the parts are worth columns for the work drawn over them. Their pixels set how many, or
         // where many changes are drawn over one another, as cards stacking on a pack are, the work does, in columns no
-        // narrower than a few cache lines: a narrower column costs more in playing back every drawing of the frame than it saves.
+        // narrower than a cache line: a narrower column costs more in playing back every drawing of the frame than it saves.
         var (area, left, right) = (0L, int.MaxValue, int.MinValue);
         foreach (var part in parts)
             (area, left, right) = (area + ((long)part.Width * part.Height), Math.Min(left, part.Left), Math.Max(right, part.Right));
