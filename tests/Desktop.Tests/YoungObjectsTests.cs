@@ -3,18 +3,19 @@ namespace Tarnwick.Desktop.Tests;
 public sealed class YoungObjectsTests
 {
     private const long Allowance = 2 << 20;
+    private const long Quarter = Allowance / 4;
     private static readonly TimeSpan Frame = TimeSpan.FromSeconds(1 / 60.0);
 
     private readonly Collector collector = new();
 
-    /// <summary>They are collected between frames once they are half of the allowance, when the next frame is far enough off.</summary>
+    /// <summary>They are collected between frames once they are a quarter of the allowance, when the next frame is far enough off.</summary>
     [Fact]
-    public void Young_objects_are_collected_between_frames_from_half_the_allowance_on()
+    public void Young_objects_are_collected_between_frames_from_a_quarter_of_the_allowance_on()
     {
         var young = new YoungObjects(Allowance, collector);
         Assert.False(young.CollectBetweenFrames(Frame));
 
-        collector.BytesMade += (Allowance / 2) - 1;
+        collector.BytesMade += Quarter - 1;
         Assert.False(young.CollectBetweenFrames(Frame));
         collector.BytesMade += 1;
         Assert.False(young.CollectBetweenFrames(TimeSpan.FromMilliseconds(2)));
@@ -31,11 +32,11 @@ public sealed class YoungObjectsTests
     {
         var young = new YoungObjects(Allowance, collector);
         Assert.False(young.CollectBetweenFrames(Frame));
-        collector.BytesMade += Allowance / 4;
+        collector.BytesMade += Quarter / 2;
         collector.Collections++;
         Assert.False(young.CollectBetweenFrames(Frame));
 
-        collector.BytesMade += (Allowance / 2) - 1;
+        collector.BytesMade += Quarter - 1;
         Assert.False(young.CollectBetweenFrames(Frame));
         collector.BytesMade += 1;
         Assert.True(young.CollectBetweenFrames(Frame));

@@ -8,13 +8,18 @@ namespace Tarnwick.Desktop;
 /// </summary>
 /// <remarks>
 /// The runtime collects once the young objects reach its allowance for them (set in <c>GameRuntime.props</c>); here they
-/// are collected once they reach half of it, when the next frame is far enough off. A collection begun so goes on to the
-/// older objects when they are due, as one that the runtime begins does.
+/// are collected once they reach a quarter of it, when the next frame is far enough off. With the column threads and those
+/// that make rasters making objects too, the runtime has been seen to collect in the middle of a frame of a deal once 0.93
+/// MB of a 2 MB allowance were counted as made, now and then: at half of it, the window was too late. A collection begun so
+/// goes on to the older objects when they are due, as one that the runtime begins does.
 /// </remarks>
 public sealed class YoungObjects
 {
     /// <summary>The runtime's setting for its allowance of young objects, in bytes.</summary>
     private const string AllowanceSetting = "System.GC.Gen0MaxBudget";
+
+    /// <summary>The young objects are collected once they are this share of the allowance.</summary>
+    private const int ShareOfAllowance = 4;
 
     /// <summary>The time before the next frame that a collection needs, with room to spare.</summary>
     private static readonly TimeSpan Room = TimeSpan.FromMilliseconds(5);
@@ -34,7 +39,7 @@ public sealed class YoungObjects
     }
 
     /// <param name="allowance">The bytes of young objects that the runtime lets be made between its collections; 0 for none given.</param>
-    public YoungObjects(long allowance, ICollector collector) => (collectAt, this.collector) = (Math.Max(allowance, 0) / 2, collector);
+    public YoungObjects(long allowance, ICollector collector) => (collectAt, this.collector) = (Math.Max(allowance, 0) / ShareOfAllowance, collector);
 
     /// <summary>What the host needs of the runtime's collector.</summary>
     public interface ICollector
@@ -49,7 +54,7 @@ public sealed class YoungObjects
         void CollectYoung();
     }
 
-    /// <summary>Collects the young objects if they are half of the allowance, and there is room before the next frame.</summary>
+    /// <summary>Collects the young objects if they are a quarter of the allowance, and there is room before the next frame.</summary>
     /// <param name="untilNextFrame">The time left before the next frame is due.</param>
     /// <returns>Whether it collected.</returns>
     public bool CollectBetweenFrames(TimeSpan untilNextFrame)
