@@ -8,9 +8,15 @@ namespace Tarnwick.Engine;
 /// a face-down pack all draw from one, where each made its own, and the cards gathering onto the pack share a few.
 /// </summary>
 /// <remarks>A raster is found by its images and the node's extent, and then by its scale: the same, or within a pixel.</remarks>
-internal sealed class SharedRasters
+internal sealed class SharedRasters : IDisposable
 {
     private readonly Dictionary<int, List<MergedRaster>> byImages = [];
+
+    /// <summary>
+    /// Rasters in memory that the last node let go of in the frame being drawn, disposed of off the main thread once it is
+    /// drawn: giving their pixels back took 15 us each, 0.15 to 0.2 ms of the frame in which a new deal is laid on the pack.
+    /// </summary>
+    private List<SKImage> letGo = [];
 
     /// <summary>
     /// A raster of these images made or being made at a scale: made exactly so, from pictures of their own sizes, or, for
@@ -52,6 +58,28 @@ internal sealed class SharedRasters
         return plan.Draw(images, gpu) is { } image ? Add(new MergedRaster(this, plan, made, isBorrowed, image)) : null;
     }
 
+    /// <summary>Disposes of a raster that nothing holds any longer: one on a GPU at once, on the thread that draws with it.</summary>
+    public void LetGo(SKImage image)
+    {
+        if (image.IsTextureBacked)
+            image.Dispose();
+        else
+            letGo.Add(image);
+    }
+
+    /// <summary>Disposes of the rasters let go of in the frame drawn, off the main thread.</summary>
+    public void EndFrame()
+    {
+        if (letGo.Count == 0)
+            return;
+
+        var images = letGo;
+        letGo = [];
+        _ = Task.Run(() => DisposeAll(images));
+    }
+
+    public void Dispose() => DisposeAll(letGo);
+
     /// <summary>Forgets a raster that nothing holds any longer.</summary>
     public void Remove(MergedRaster raster)
     {
@@ -67,6 +95,13 @@ internal sealed class SharedRasters
             byImages[key] = found = [];
         found.Add(raster);
         return raster;
+    }
+
+    private static void DisposeAll(List<SKImage> images)
+    {
+        foreach (var image in images)
+            image.Dispose();
+        images.Clear();
     }
 
     private static int KeyOf(ReadOnlySpan<ImageLayer> layers, Vector2 extent)
@@ -148,9 +183,12 @@ internal sealed class MergedRaster
 
         owner.Remove(this);
         if (image is not null)
-            image.Dispose();
+            owner.LetGo(image);
         else if (work is { IsCompletedSuccessfully: true })
-            work.Result?.Dispose();
+        {
+            if (work.Result is { } made)
+                owner.LetGo(made);
+        }
         else
             _ = work?.ContinueWith(static done => done.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         image = null;

@@ -63,6 +63,7 @@ public sealed partial class Painter : IDisposable
     {
         foreach (var images in merged.Values)
             images.DisposeAll();
+        sharedRasters.Dispose();
         rasters.Dispose();
         DisposePictures();
         paint.Dispose();
@@ -138,6 +139,7 @@ public sealed partial class Painter : IDisposable
         scaled.EndFrame();
         ForgetUndrawnMerges();
         ForgetUnshownPictures();
+        sharedRasters.EndFrame();
         rasters.EndFrame();
         return parts;
     }
