@@ -14,7 +14,7 @@ internal sealed class SharedRasters : IDisposable
 
     /// <summary>
     /// Rasters in memory that the last node let go of in the frame being drawn, disposed of off the main thread once it is
-    /// drawn: giving their pixels back took 15 us each, 0.15 to 0.2 ms of the frame in which a new deal is laid on the pack.
+    /// drawn: disposing of each took about 15 us, 0.15 to 0.2 ms of the frame in which a new deal is laid on the pack.
     /// </summary>
     private List<SKImage> letGo = [];
 
