@@ -10,7 +10,8 @@ namespace Tarnwick.Engine;
 /// The threads are made when first needed, and sleep between frames; they take nothing from the processor at rest. A frame
 /// that will be drawn in columns wakes them as it begins to record (<see cref="Ready"/>): a core that has slept takes a few
 /// hundred microseconds to run a thread woken on it, which the recording then covers, and the threads wait for their work
-/// awake, for a little while.
+/// awake, for a little while. A run is over once its last piece is done, whichever threads did them: on a busy machine a
+/// woken thread is now and then not run for milliseconds, and a frame that waited for it to turn up took as long.
 /// </remarks>
 internal sealed class ColumnWorkers : IDisposable
 {
@@ -18,19 +19,16 @@ internal sealed class ColumnWorkers : IDisposable
     private static readonly long MostAwake = Stopwatch.Frequency / 500;
 
     private readonly Lock gate = new();
-    private readonly List<(Thread Thread, SemaphoreSlim Wake)> workers = [];
-    private readonly CountdownEvent finished = new(0);
+    private readonly List<Worker> workers = [];
 
-    /// <summary>Set once the work has been given out, and cleared once all of it is done.</summary>
+    /// <summary>Set by the thread that finishes the last piece of the run.</summary>
+    private readonly ManualResetEventSlim finished = new();
+
+    /// <summary>Set while a run's work is given out.</summary>
     private readonly ManualResetEventSlim started = new();
-    private bool isStarted;
 
-    /// <summary>The threads woken for the next work, ahead of it or with it.</summary>
-    private int woken;
-    private Action<int>? body;
-    private int count;
-    private int next;
-    private Exception? fault;
+    /// <summary>The work being given out; null between runs.</summary>
+    private Work? current;
     private bool isDisposed;
 
     /// <summary>Wakes the threads that work of this many pieces will run on, ahead of the work.</summary>
@@ -40,21 +38,22 @@ internal sealed class ColumnWorkers : IDisposable
     /// <exception cref="AggregateException">What the body threw, on any thread.</exception>
     public void Run(int work, Action<int> run)
     {
+        if (work <= 0)
+            return;
         var helpers = Helpers(work);
         MakeUpTo(helpers);
 
-        // Threads woken ahead for more work than came run too, and find nothing left to take.
-        (body, count, next, fault) = (run, work, 0, null);
-        finished.Reset(Math.Max(woken, helpers));
-        Volatile.Write(ref isStarted, true);
+        // Each run has its own tally: a thread that turns up late, holding a run that is over, finds nothing left in it.
+        var given = new Work(run, work, finished);
+        finished.Reset();
+        Volatile.Write(ref current, given);
         started.Set();
         Wake(helpers);
-        Take();
+        given.Take();
         finished.Wait();
-        (body, woken) = (null, 0);
-        Volatile.Write(ref isStarted, false);
+        Volatile.Write(ref current, null);
         started.Reset();
-        if (fault is not null)
+        if (given.Fault is { } fault)
             throw new AggregateException(fault);
     }
 
@@ -68,11 +67,11 @@ internal sealed class ColumnWorkers : IDisposable
         }
 
         started.Set();
-        foreach (var (thread, wake) in workers)
+        foreach (var worker in workers)
         {
-            wake.Release();
-            thread.Join();
-            wake.Dispose();
+            worker.Wake.Release();
+            worker.Thread.Join();
+            worker.Wake.Dispose();
         }
 
         finished.Dispose();
@@ -89,65 +88,94 @@ internal sealed class ColumnWorkers : IDisposable
             while (workers.Count < helpers)
             {
                 // Each has its own signal, so that none waits on a lock that the others are woken through.
-                var wake = new SemaphoreSlim(0);
-                var thread = new Thread(() => Serve(wake)) { Name = "Frame column", IsBackground = true };
-                workers.Add((thread, wake));
-                thread.Start();
+                var worker = new Worker();
+                worker.Thread = new Thread(() => Serve(worker)) { Name = "Frame column", IsBackground = true };
+                workers.Add(worker);
+                worker.Thread.Start();
             }
         }
     }
 
-    /// <summary>Wakes the threads up to this many that are not woken yet.</summary>
+    /// <summary>Wakes those of the first so many threads that sleep; one still up from the last run takes part if it is in time.</summary>
     private void Wake(int helpers)
     {
         MakeUpTo(helpers);
-        for (; woken < helpers; woken++)
-            workers[woken].Wake.Release();
-    }
-
-    private void Serve(SemaphoreSlim wake)
-    {
-        while (true)
+        for (var i = 0; i < helpers; i++)
         {
-            wake.Wait();
-            if (Volatile.Read(ref isDisposed))
-                return;
-            AwaitStart();
-            if (Volatile.Read(ref isDisposed))
-                return;
-            Take();
-            finished.Signal();
+            if (Interlocked.Exchange(ref workers[i].IsAsleep, 0) == 1)
+                workers[i].Wake.Release();
         }
     }
 
-    /// <summary>Waits awake for the work to be given out, then asleep once it has been a while.</summary>
-    private void AwaitStart()
+    private void Serve(Worker worker)
+    {
+        while (true)
+        {
+            Volatile.Write(ref worker.IsAsleep, 1);
+            worker.Wake.Wait();
+            if (Volatile.Read(ref isDisposed))
+                return;
+            AwaitWork()?.Take();
+        }
+    }
+
+    /// <summary>Waits awake for work to be given out, then asleep once it has been a while; null if none came.</summary>
+    private Work? AwaitWork()
     {
         var until = Stopwatch.GetTimestamp() + MostAwake;
-        while (!Volatile.Read(ref isStarted))
+        while (Volatile.Read(ref current) is null)
         {
+            if (Volatile.Read(ref isDisposed))
+                return null;
             if (Stopwatch.GetTimestamp() > until)
             {
                 started.Wait();
-                return;
+                break;
             }
 
             Thread.SpinWait(16);
         }
+
+        return Volatile.Read(ref current);
     }
 
-    /// <summary>Runs indices until none is left.</summary>
-    private void Take()
+    private sealed class Worker
     {
-        for (var i = Interlocked.Increment(ref next) - 1; i < count; i = Interlocked.Increment(ref next) - 1)
+        /// <summary>1 while the thread sleeps until it is woken, or is about to.</summary>
+        public int IsAsleep;
+
+        public Thread Thread { get; set; } = null!;
+
+        public SemaphoreSlim Wake { get; } = new(0);
+    }
+
+    /// <summary>The pieces of one run: each index is taken once, and the one who finishes the last says so.</summary>
+    private sealed class Work(Action<int> body, int count, ManualResetEventSlim finished)
+    {
+        private int next;
+        private int done;
+        private Exception? fault;
+
+        public Exception? Fault => fault;
+
+        /// <summary>Runs indices until none is left.</summary>
+        public void Take()
         {
-            try
+            for (var i = Interlocked.Increment(ref next) - 1; i < count; i = Interlocked.Increment(ref next) - 1)
             {
-                body!(i);
-            }
-            catch (Exception error)
-            {
-                Interlocked.CompareExchange(ref fault, error, null);
+                try
+                {
+                    body(i);
+                }
+                catch (Exception error)
+                {
+                    Interlocked.CompareExchange(ref fault, error, null);
+                }
+                finally
+                {
+                    if (Interlocked.Increment(ref done) == count)
+                        finished.Set();
+                }
             }
         }
     }
