@@ -16,7 +16,8 @@ public sealed partial class Painter
 
 /// <summary>
 /// Draws a large frame on several cores: the frame is recorded, then played back into columns of the window side by side,
-/// each column on a core of its own, into the same pixels.
+/// each column on a core of its own, into the same pixels. A column that holds much more of the work than the others, as
+/// one over the edge of a pack of cards does, is cut into bands one above another, each on a core of its own too.
 /// </summary>
 /// <remarks>
 /// Skia smooths a shape that its clip cuts a little differently from one that lies within it, so a column's clip must not
@@ -24,7 +25,8 @@ public sealed partial class Painter
 /// the frame's drawn part: its bounds are then those of the whole part, and a shape that crosses from one column into the
 /// next is smoothed in each exactly as it would be drawn whole (the columns only keep to their own pixels). Every column
 /// draws those two corner pixels over one another, so each is drawn again alone, beside the columns, into pixels of its own.
-/// A mask clips what is drawn under it, so no column's edge runs through one.
+/// The same holds for the bands of a column. A mask clips what is drawn under it, so no edge of a column or band runs
+/// through one.
 /// </remarks>
 internal sealed class ColumnDrawing : IDisposable
 {
@@ -50,20 +52,33 @@ internal sealed class ColumnDrawing : IDisposable
     /// </summary>
     private const int NarrowestColumn = 16;
 
+    /// <summary>A column is cut into bands where it holds half as much work again as its share, into at most so many.</summary>
+    private const int MostBands = 8;
+
+    /// <summary>No band is lower than this many rows.</summary>
+    private const int LeastBandRows = 16;
+
     /// <summary>Column edges fall on whole cache lines of the pixels (16 pixels of 4 bytes), so that no two cores write one.</summary>
     private const int Alignment = 16;
 
     /// <summary>A pixel of a raster filtered at another size costs about this many of one copied or filled: sampled, then laid over.</summary>
     public const int FilteredPixelCost = 3;
 
-    private readonly List<(int Left, int Right)> masked = [];
+    /// <summary>The pixels drawn under masks, which no column's edge, nor any band's, may cut.</summary>
+    private readonly List<SKRectI> masked = [];
     private readonly List<int> edges = [];
+
+    /// <summary>The pieces that the frame is drawn in: the columns, each of them whole or cut into bands one above another.</summary>
+    private readonly List<SKRectI> tiles = [];
 
     /// <summary>The pixels that each drawing of the recorded frame covers, and what each of them costs.</summary>
     private readonly List<(SKRect Pixels, int Cost)> work = [];
 
     /// <summary>The work of the frame's changed pixels, by how far across the bounds they lie: first by column of pixels, then summed up to each.</summary>
     private long[] workAcross = [];
+
+    /// <summary>The same for a column, by how far down the bounds they lie.</summary>
+    private long[] workDown = [];
     private readonly SKPictureRecorder recorder = new();
     private readonly ColumnWorkers workers = new();
 
@@ -84,6 +99,7 @@ internal sealed class ColumnDrawing : IDisposable
     private readonly Action<int> drawColumn;
     private int count;
     private int columnCount;
+    private RasterCanvas target = null!;
     private SKBitmap pixels = null!;
     private SKPicture frame = null!;
     private SKRegion changed = null!;
@@ -122,7 +138,7 @@ internal sealed class ColumnDrawing : IDisposable
 
     public SKCanvas BeginRecording(RasterCanvas target, SKRectI window)
     {
-        pixels = target.Pixels;
+        (this.target, pixels) = (target, target.Pixels);
         masked.Clear();
         work.Clear();
 
@@ -147,8 +163,9 @@ internal sealed class ColumnDrawing : IDisposable
     /// <summary>Counts the pixels that a drawing covers, where they are changed, towards the work of the columns they fall in.</summary>
     public void AddWork(SKRect pixels, int cost) => work.Add((pixels, cost));
 
-    /// <summary>Keeps the columns' edges out of pixels that are drawn under a mask.</summary>
-    public void KeepWhole(SKRect area) => masked.Add(((int)MathF.Floor(area.Left) - 1, (int)MathF.Ceiling(area.Right) + 1));
+    /// <summary>Keeps the edges of the columns and their bands out of pixels that are drawn under a mask.</summary>
+    public void KeepWhole(SKRect area) => masked.Add(new SKRectI(
+        (int)MathF.Floor(area.Left) - 1, (int)MathF.Floor(area.Top) - 1, (int)MathF.Ceiling(area.Right) + 1, (int)MathF.Ceiling(area.Bottom) + 1));
 
     /// <summary>Plays the recorded frame back into the pixels of the changed parts, within their bounds.</summary>
     /// <param name="beforeColumn">Readies what the frame draws from within a column, before the column is played back.</param>
@@ -156,10 +173,11 @@ internal sealed class ColumnDrawing : IDisposable
     public void Draw(SKRegion changed, IReadOnlyList<SKRectI> parts, SKRectI bounds, Action<SKRectI> beforeColumn)
     {
         using var frame = recorder.EndRecording();
-        PlaceEdges(bounds, parts);
-        while (kept.Count < edges.Count - 1)
+        PlaceTiles(bounds, parts, PlaceEdges(bounds, parts));
+        while (kept.Count < tiles.Count)
             kept.Add(new DrawnColumn());
-        if (edges.Count == 2)
+        (target.DrawnIn, target) = ((edges.Count - 1, tiles.Count), null!);
+        if (tiles.Count == 1)
         {
             beforeColumn(bounds);
             kept[0].Draw(frame, changed, pixels);
@@ -185,7 +203,7 @@ internal sealed class ColumnDrawing : IDisposable
         try
         {
             // The corners are one more piece of work beside the columns, taken once all the columns have been.
-            columnCount = edges.Count - 1;
+            columnCount = tiles.Count;
             workers.Run(columnCount + 1, drawColumn);
 
             // A corner outside the changed parts keeps the last frame's pixel.
@@ -206,7 +224,7 @@ internal sealed class ColumnDrawing : IDisposable
             return;
         }
 
-        var own = new SKRectI(edges[index], bounds.Top, edges[index + 1], bounds.Bottom);
+        var own = tiles[index];
         try
         {
             beforeColumn(own);
@@ -250,7 +268,8 @@ internal sealed class ColumnDrawing : IDisposable
     /// Cuts the bounds into about as many columns as wanted, each with about as much of the frame's work, their edges aligned
     /// and clear of masks. Cut evenly across, the column with the cards in flight took twice as long as the one beside it.
     /// </summary>
-    private void PlaceEdges(SKRectI bounds, IReadOnlyList<SKRectI> parts)
+    /// <returns>The work of the whole frame.</returns>
+    private long PlaceEdges(SKRectI bounds, IReadOnlyList<SKRectI> parts)
     {
         var total = SumWorkAcross(bounds, parts);
         edges.Clear();
@@ -274,10 +293,10 @@ internal sealed class ColumnDrawing : IDisposable
             for (var moved = true; moved;)
             {
                 moved = false;
-                foreach (var (left, right) in masked)
+                foreach (var mask in masked)
                 {
-                    if (edge > left && edge < right)
-                        (edge, moved) = ((right + Alignment - 1) / Alignment * Alignment, true);
+                    if (edge > mask.Left && edge < mask.Right)
+                        (edge, moved) = ((mask.Right + Alignment - 1) / Alignment * Alignment, true);
                 }
             }
 
@@ -286,6 +305,101 @@ internal sealed class ColumnDrawing : IDisposable
         }
 
         edges.Add(bounds.Right);
+        return total;
+    }
+
+    /// <summary>
+    /// Cuts each column that holds much more than its share of the work into bands one above another, each with about a
+    /// share, their edges clear of masks. Where the work lies in a strip narrower than the columns can be, as the shadows
+    /// of 52 cards along the edge of a pack do, the column over it took four times as long as the others.
+    /// </summary>
+    /// <remarks>
+    /// The pieces go column by column, from the top down: the first holds the top left corner of the bounds, and the last
+    /// the bottom right.
+    /// </remarks>
+    private void PlaceTiles(SKRectI bounds, IReadOnlyList<SKRectI> parts, long total)
+    {
+        // A frame that its masks leave in one column is drawn in one go: cut into bands, its curves would be smoothed a
+        // shade differently, as a frame in columns is from one drawn whole.
+        tiles.Clear();
+        var share = edges.Count > 2 ? total / count : 0;
+        for (var i = 0; i + 1 < edges.Count; i++)
+        {
+            var (left, right) = (edges[i], edges[i + 1]);
+            var work = WorkUpTo(right - 1, bounds) - WorkUpTo(left - 1, bounds);
+            var bands = share > 0 && work * 2 >= share * 3
+                ? (int)Math.Min(Math.Min(Math.Round((double)work / share), MostBands), bounds.Height / LeastBandRows) : 1;
+            if (bands < 2)
+            {
+                tiles.Add(new SKRectI(left, bounds.Top, right, bounds.Bottom));
+                continue;
+            }
+
+            var down = SumWorkDown(left, right, bounds, parts);
+            var top = bounds.Top;
+            var y = 0;
+            for (var band = 1; band < bands; band++)
+            {
+                var upTo = down * band / bands;
+                while (y < bounds.Height && workDown[y] < upTo)
+                    y++;
+
+                var edge = bounds.Top + y;
+                for (var moved = true; moved;)
+                {
+                    moved = false;
+                    foreach (var mask in masked)
+                    {
+                        if (mask.Left < right && mask.Right > left && edge > mask.Top && edge < mask.Bottom)
+                            (edge, moved) = (mask.Bottom, true);
+                    }
+                }
+
+                if (edge - top >= LeastBandRows && bounds.Bottom - edge >= LeastBandRows)
+                {
+                    tiles.Add(new SKRectI(left, top, right, edge));
+                    top = edge;
+                }
+            }
+
+            tiles.Add(new SKRectI(left, top, right, bounds.Bottom));
+        }
+    }
+
+    /// <summary>The work summed across the bounds up to and with a column of pixels.</summary>
+    private long WorkUpTo(int x, SKRectI bounds) => x < bounds.Left ? 0 : workAcross[Math.Min(x, bounds.Right - 1) - bounds.Left];
+
+    /// <summary>Sums the work of the changed pixels within a column down to each row of the bounds, and gives the column's whole.</summary>
+    private long SumWorkDown(int left, int right, SKRectI bounds, IReadOnlyList<SKRectI> parts)
+    {
+        if (workDown.Length < bounds.Height + 1)
+            workDown = new long[bounds.Height + 1];
+        Array.Clear(workDown, 0, bounds.Height + 1);
+
+        // Each drawing adds its width in the column and in each part to every row of pixels it covers.
+        foreach (var (pixels, cost) in work)
+        {
+            for (var i = 0; i < parts.Count; i++)
+            {
+                var part = parts[i];
+                var (from, to) = (Math.Max(Math.Max((int)MathF.Floor(pixels.Left), part.Left), left), Math.Min(Math.Min((int)MathF.Ceiling(pixels.Right), part.Right), right));
+                var (top, bottom) = (Math.Max((int)MathF.Floor(pixels.Top), part.Top), Math.Min((int)MathF.Ceiling(pixels.Bottom), part.Bottom));
+                if (to <= from || bottom <= top)
+                    continue;
+                workDown[top - bounds.Top] += (long)cost * (to - from);
+                workDown[bottom - bounds.Top] -= (long)cost * (to - from);
+            }
+        }
+
+        var (width, sum) = (0L, 0L);
+        for (var y = 0; y < bounds.Height; y++)
+        {
+            width += workDown[y];
+            sum += width;
+            workDown[y] = sum;
+        }
+
+        return sum;
     }
 
     /// <summary>Sums the work of the changed pixels up to each column of pixels across the bounds, and gives the whole.</summary>

@@ -40,12 +40,16 @@ public sealed partial class Painter
             return true;
 
         Fill(Color.White).IsAntialias = false;
-        var isUpright = IsUpright(images.Rect, new SKSizeI(raster.Width, raster.Height));
-        columns?.AddWork(SKRect.Intersect(PixelsOf(images.Rect), visible), isUpright ? 1 : ColumnDrawing.FilteredPixelCost);
-        if (isUpright)
+        if (IsUpright(images.Rect, new SKSizeI(raster.Width, raster.Height)))
+        {
+            columns?.AddWork(SKRect.Intersect(PixelsOf(images.Rect), visible), 1);
             Blit(raster, Vector2.Transform(new Vector2(images.Rect.MidX, images.Rect.MidY), toPixels), images.Anchor);
-        else if (!TryDrawScaled(raster, images.Rect))
+        }
+        else if (!TryDrawScaled(raster, images.Rect, visible))
+        {
             DrawRaster(raster, images.Rect, isExact: true);
+        }
+
         return true;
     }
 

@@ -25,22 +25,38 @@ public sealed partial class Painter
     /// <summary>The bounds of the frame's changed parts, beyond which nothing drawn shows.</summary>
     private SKRectI changedBounds;
 
-    /// <summary>Draws a merged raster filtered into a rectangle of other pixels than its own; false where Skia must draw it.</summary>
-    private bool TryDrawScaled(SKImage raster, SKRect rect)
+    /// <summary>
+    /// Draws a merged raster filtered into a rectangle of other pixels than its own; false where Skia must draw it. Either
+    /// way, in a frame drawn in columns it counts its work where it shows: along the edges of a pack, where the shadows of
+    /// the cards lie over one another, not over the cards that hide one another.
+    /// </summary>
+    /// <param name="visible">The pixels that its parents let show.</param>
+    private bool TryDrawScaled(SKImage raster, SKRect rect, SKRect visible)
     {
-        if (!samplesScaledRasters || gpu is not null || IsMakingStill || paint.IsAntialias || paint.ColorFilter is not null
+        if (gpu is not null || IsMakingStill
             || !ScaledRaster.TryPlace(new SKSizeI(raster.Width, raster.Height), rect, ToSkia(toPixels), out var placed))
+        {
+            columns?.AddWork(SKRect.Intersect(PixelsOf(rect), visible), ColumnDrawing.FilteredPixelCost);
             return false;
-
-        var source = scaled.PixelsOf(raster);
-        if (source is null || source.ColorType != SKColorType.Bgra8888 || source.AlphaType is not (SKAlphaType.Premul or SKAlphaType.Opaque))
-            return false;
+        }
 
         // Only what shows is sampled: the changed parts of the frame that no solid card above covers.
         var part = placed.Pixels;
         part.Intersect(canvas.DeviceClipBounds);
         part.Intersect(changedBounds);
-        if (!FindShown(part, out part))
+        var isShown = FindShown(part, out part);
+        if (columns is not null && isShown)
+        {
+            foreach (var shown in shows)
+                columns.AddWork(shown, ColumnDrawing.FilteredPixelCost);
+        }
+
+        if (!samplesScaledRasters || paint.IsAntialias || paint.ColorFilter is not null)
+            return false;
+        var source = scaled.PixelsOf(raster);
+        if (source is null || source.ColorType != SKColorType.Bgra8888 || source.AlphaType is not (SKAlphaType.Premul or SKAlphaType.Opaque))
+            return false;
+        if (!isShown)
             return true;
 
         var alpha = paint.Color.Alpha;

@@ -21,4 +21,7 @@ public sealed class RasterCanvas(SKBitmap pixels) : SKCanvas(pixels)
     /// is made; otherwise in the frame that records them, which uses it at once.
     /// </summary>
     public bool MakesStillLayersBeside { get; init; } = true;
+
+    /// <summary>How many columns the last frame drawn on it was drawn in, and in how many pieces: the columns and their bands.</summary>
+    internal (int Columns, int Pieces) DrawnIn { get; set; } = (1, 1);
 }

@@ -32,6 +32,35 @@ public sealed class ColumnTests : IDisposable
     }
 
     [Fact]
+    public void A_column_with_most_of_the_work_is_cut_into_bands_that_never_show()
+    {
+        // Shadowed boxes stacked on one another in a strip narrower than a column can be, through a rounded mask.
+        var host = new HeadlessHost();
+        Show(host);
+        for (var i = 0; i < 60; i++)
+        {
+            host.Show(new Box
+            {
+                Place = At.Centre(-130 + (i * 0.35f), 0, 9, 900),
+                Color = new Color(0.9f, 0.9f - (i * 0.01f), 0.8f, 0.6f),
+                CornerRadius = 4,
+                Shadow = new BoxShadow(new Color(0, 0, 0, 0.3f), 6, 2),
+            });
+        }
+
+        var mask = host.Show(new Node { Place = At.Centre(-120, 100, 140, 220), ClipsChildren = true, CornerRadius = 50 });
+        host.Invoke(() => mask.Add(new Box { Place = At.Fill(), Color = new Color(0.3f, 0.6f, 0.9f), CornerRadius = 70 }));
+
+        var banded = Own(new SKBitmap(Width, Height));
+        var pieces = Draw(host, banded, columns: 6, whole: true, out var drawnIn);
+        var pictures = new[] { 2, 5, 13 }.Select(columns => DrawWhole(host, columns)).ToList();
+
+        Assert.Single(pieces);
+        Assert.True(drawnIn.Pieces > drawnIn.Columns, $"The frame's {drawnIn.Columns} columns were drawn in {drawnIn.Pieces} pieces.");
+        Assert.All(pictures, picture => Assert.Equal(banded.Bytes, picture.Bytes));
+    }
+
+    [Fact]
     public void Changes_far_apart_come_out_in_columns_exactly_as_in_one_go_and_the_pixels_between_them_are_kept()
     {
         // With two parts apart, drawing in one go also clips to a region of the same bounds, so not a pixel may differ.
@@ -117,10 +146,15 @@ public sealed class ColumnTests : IDisposable
         return pixels;
     }
 
-    private static SKRectI[] Draw(HeadlessHost host, SKBitmap pixels, int columns, bool whole = false)
+    private static SKRectI[] Draw(HeadlessHost host, SKBitmap pixels, int columns, bool whole = false) =>
+        Draw(host, pixels, columns, whole, out _);
+
+    private static SKRectI[] Draw(HeadlessHost host, SKBitmap pixels, int columns, bool whole, out (int Columns, int Pieces) drawnIn)
     {
         using var canvas = new RasterCanvas(pixels) { Columns = columns };
-        return [.. host.App.Draw(canvas, keepsLastFrame: !whole)];
+        SKRectI[] drawn = [.. host.App.Draw(canvas, keepsLastFrame: !whole)];
+        drawnIn = canvas.DrawnIn;
+        return drawn;
     }
 
     private T Own<T>(T one) where T : IDisposable
