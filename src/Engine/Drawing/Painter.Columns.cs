@@ -369,68 +369,48 @@ internal sealed class ColumnDrawing : IDisposable
     /// <summary>The work summed across the bounds up to and with a column of pixels.</summary>
     private long WorkUpTo(int x, SKRectI bounds) => x < bounds.Left ? 0 : workAcross[Math.Min(x, bounds.Right - 1) - bounds.Left];
 
-    /// <summary>Sums the work of the changed pixels within a column down to each row of the bounds, and gives the column's whole.</summary>
-    private long SumWorkDown(int left, int right, SKRectI bounds, IReadOnlyList<SKRectI> parts)
-    {
-        if (workDown.Length < bounds.Height + 1)
-            workDown = new long[bounds.Height + 1];
-        Array.Clear(workDown, 0, bounds.Height + 1);
-
-        // Each drawing adds its width in the column and in each part to every row of pixels it covers.
-        foreach (var (pixels, cost) in work)
-        {
-            for (var i = 0; i < parts.Count; i++)
-            {
-                var part = parts[i];
-                var (from, to) = (Math.Max(Math.Max((int)MathF.Floor(pixels.Left), part.Left), left), Math.Min(Math.Min((int)MathF.Ceiling(pixels.Right), part.Right), right));
-                var (top, bottom) = (Math.Max((int)MathF.Floor(pixels.Top), part.Top), Math.Min((int)MathF.Ceiling(pixels.Bottom), part.Bottom));
-                if (to <= from || bottom <= top)
-                    continue;
-                workDown[top - bounds.Top] += (long)cost * (to - from);
-                workDown[bottom - bounds.Top] -= (long)cost * (to - from);
-            }
-        }
-
-        var (width, sum) = (0L, 0L);
-        for (var y = 0; y < bounds.Height; y++)
-        {
-            width += workDown[y];
-            sum += width;
-            workDown[y] = sum;
-        }
-
-        return sum;
-    }
-
     /// <summary>Sums the work of the changed pixels up to each column of pixels across the bounds, and gives the whole.</summary>
-    private long SumWorkAcross(SKRectI bounds, IReadOnlyList<SKRectI> parts)
-    {
-        if (workAcross.Length < bounds.Width + 1)
-            workAcross = new long[bounds.Width + 1];
-        Array.Clear(workAcross, 0, bounds.Width + 1);
+    private long SumWorkAcross(SKRectI bounds, IReadOnlyList<SKRectI> parts) => SumWork(bounds, parts, across: true, ref workAcross);
 
-        // Each drawing adds its height in each part to every column of pixels it covers: where it starts, less where it ends.
+    /// <summary>Sums the work of the changed pixels within a column down to each row of the bounds, and gives the column's whole.</summary>
+    private long SumWorkDown(int left, int right, SKRectI bounds, IReadOnlyList<SKRectI> parts) =>
+        SumWork(new SKRectI(left, bounds.Top, right, bounds.Bottom), parts, across: false, ref workDown);
+
+    /// <summary>
+    /// Sums the work of the changed pixels within a rectangle up to each column of pixels across it, or each row down it,
+    /// into the sums, and gives the whole.
+    /// </summary>
+    private long SumWork(SKRectI within, IReadOnlyList<SKRectI> parts, bool across, ref long[] sums)
+    {
+        var length = across ? within.Width : within.Height;
+        if (sums.Length < length + 1)
+            sums = new long[length + 1];
+        Array.Clear(sums, 0, length + 1);
+
+        // Each drawing adds its depth in each part to every column (or row) of pixels it covers: where it starts, less where it ends.
         foreach (var (pixels, cost) in work)
         {
+            var covered = new SKRectI((int)MathF.Floor(pixels.Left), (int)MathF.Floor(pixels.Top), (int)MathF.Ceiling(pixels.Right), (int)MathF.Ceiling(pixels.Bottom));
             for (var i = 0; i < parts.Count; i++)
             {
-                var part = parts[i];
-                var (left, right) = (Math.Max((int)MathF.Floor(pixels.Left), part.Left), Math.Min((int)MathF.Ceiling(pixels.Right), part.Right));
-                var (top, bottom) = (Math.Max((int)MathF.Floor(pixels.Top), part.Top), Math.Min((int)MathF.Ceiling(pixels.Bottom), part.Bottom));
-                if (right <= left || bottom <= top)
+                var cut = SKRectI.Intersect(SKRectI.Intersect(covered, parts[i]), within);
+                if (cut.Width <= 0 || cut.Height <= 0)
                     continue;
-                workAcross[left - bounds.Left] += (long)cost * (bottom - top);
-                workAcross[right - bounds.Left] -= (long)cost * (bottom - top);
+                var (start, end, depth) = across
+                    ? (cut.Left - within.Left, cut.Right - within.Left, cut.Height)
+                    : (cut.Top - within.Top, cut.Bottom - within.Top, cut.Width);
+                sums[start] += (long)cost * depth;
+                sums[end] -= (long)cost * depth;
             }
         }
 
-        // The work of each column of pixels, then the work up to and with each.
-        var (height, sum) = (0L, 0L);
-        for (var x = 0; x < bounds.Width; x++)
+        // The work of each column (or row) of pixels, then the work up to and with each.
+        var (rate, sum) = (0L, 0L);
+        for (var i = 0; i < length; i++)
         {
-            height += workAcross[x];
-            sum += height;
-            workAcross[x] = sum;
+            rate += sums[i];
+            sum += rate;
+            sums[i] = sum;
         }
 
         return sum;
