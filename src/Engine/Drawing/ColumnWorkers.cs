@@ -111,11 +111,11 @@ internal sealed class ColumnWorkers : IDisposable
     {
         while (true)
         {
-            Volatile.Write(ref worker.IsAsleep, 1);
             worker.Wake.Wait();
             if (Volatile.Read(ref isDisposed))
                 return;
             AwaitWork()?.Take();
+            Volatile.Write(ref worker.IsAsleep, 1);
         }
     }
 
@@ -141,8 +141,8 @@ internal sealed class ColumnWorkers : IDisposable
 
     private sealed class Worker
     {
-        /// <summary>1 while the thread sleeps until it is woken, or is about to.</summary>
-        public int IsAsleep;
+        /// <summary>1 while the thread sleeps until it is woken, or is about to; as it is made, before it has first run.</summary>
+        public int IsAsleep = 1;
 
         public Thread Thread { get; set; } = null!;
 

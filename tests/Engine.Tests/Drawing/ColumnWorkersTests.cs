@@ -28,6 +28,28 @@ public sealed class ColumnWorkersTests
     }
 
     [Fact]
+    public async Task The_threads_made_for_a_first_run_take_part_in_it()
+    {
+        // On one core there are no threads besides the caller's.
+        if (Environment.ProcessorCount < 2)
+            return;
+
+        using var workers = new ColumnWorkers();
+        await Task.Run(
+            () =>
+            {
+                // Pieces long enough that a thread just made has time to start and take some.
+                var threads = new int[16];
+                workers.Run(threads.Length, i =>
+                {
+                    threads[i] = Environment.CurrentManagedThreadId;
+                    Thread.Sleep(5);
+                });
+                Assert.True(threads.Distinct().Count() > 1, "The calling thread ran every piece alone.");
+            }).WaitAsync(Deadline);
+    }
+
+    [Fact]
     public async Task Threads_woken_for_work_that_never_came_take_part_in_the_next_and_let_go_when_disposed()
     {
         await Task.Run(
