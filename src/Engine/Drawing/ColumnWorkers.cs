@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Tarnwick.Engine;
 
 /// <summary>
-/// Threads of their own for the columns of a frame, woken all at once. The thread pool wakes its idle workers one after
-/// another, each some tens of microseconds after the last, so that the last of 15 columns began most of a millisecond late.
+/// Threads of their own for the columns of a frame, woken together, the first of them waking the rest. The thread pool wakes
+/// its idle workers one after another, each some tens of microseconds after the last, so that the last of 15 columns began
+/// most of a millisecond late.
 /// </summary>
 /// <remarks>
 /// The threads are made when first needed, and sleep between frames; they take nothing from the processor at rest. A frame
@@ -19,7 +20,11 @@ internal sealed class ColumnWorkers : IDisposable
     private static readonly long MostAwake = Stopwatch.Frequency / 500;
 
     private readonly Lock gate = new();
-    private readonly List<Worker> workers = [];
+    /// <summary>The threads made so far: replaced, not changed, as one is added, since the first reads it as it wakes the rest.</summary>
+    private Worker[] workers = [];
+
+    /// <summary>How many threads the first one woken is to wake.</summary>
+    private int wakeUpTo;
 
     /// <summary>Set by the thread that finishes the last piece of the run.</summary>
     private readonly ManualResetEventSlim finished = new();
@@ -85,25 +90,44 @@ internal sealed class ColumnWorkers : IDisposable
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(isDisposed, this);
-            while (workers.Count < helpers)
+            while (workers.Length < helpers)
             {
                 // Each has its own signal, so that none waits on a lock that the others are woken through.
-                var worker = new Worker();
+                var worker = new Worker(workers.Length);
                 worker.Thread = new Thread(() => Serve(worker)) { Name = "Frame column", IsBackground = true };
-                workers.Add(worker);
+                Volatile.Write(ref workers, [.. workers, worker]);
                 worker.Thread.Start();
             }
         }
     }
 
-    /// <summary>Wakes those of the first so many threads that sleep; one still up from the last run takes part if it is in time.</summary>
+    /// <summary>
+    /// Wakes those of the first so many threads that sleep; one still up from the last run takes part if it is in time. The
+    /// first thread wakes the others, unless it is up already: each wake costs its waker some microseconds, which the frame's
+    /// own thread, with the frame to record, spent on 14 threads 0.04 to 0.1 ms.
+    /// </summary>
     private void Wake(int helpers)
     {
         MakeUpTo(helpers);
-        for (var i = 0; i < helpers; i++)
+        if (helpers <= 0)
+            return;
+
+        var all = Volatile.Read(ref workers);
+        Volatile.Write(ref wakeUpTo, helpers);
+        if (Interlocked.Exchange(ref all[0].IsAsleep, 0) == 1)
+            all[0].Wake.Release();
+        else
+            WakeFrom(1, helpers);
+    }
+
+    /// <summary>Wakes those threads that sleep, from one on, up to so many: the first thread and the caller may do so at once.</summary>
+    private void WakeFrom(int first, int helpers)
+    {
+        var all = Volatile.Read(ref workers);
+        for (var i = first; i < Math.Min(helpers, all.Length); i++)
         {
-            if (Interlocked.Exchange(ref workers[i].IsAsleep, 0) == 1)
-                workers[i].Wake.Release();
+            if (Interlocked.Exchange(ref all[i].IsAsleep, 0) == 1)
+                all[i].Wake.Release();
         }
     }
 
@@ -114,6 +138,8 @@ internal sealed class ColumnWorkers : IDisposable
             worker.Wake.Wait();
             if (Volatile.Read(ref isDisposed))
                 return;
+            if (worker.Index == 0)
+                WakeFrom(1, Volatile.Read(ref wakeUpTo));
             AwaitWork()?.Take();
             Volatile.Write(ref worker.IsAsleep, 1);
         }
@@ -139,8 +165,10 @@ internal sealed class ColumnWorkers : IDisposable
         return Volatile.Read(ref current);
     }
 
-    private sealed class Worker
+    private sealed class Worker(int index)
     {
+        public int Index { get; } = index;
+
         /// <summary>1 while the thread sleeps until it is woken, or is about to; as it is made, before it has first run.</summary>
         public int IsAsleep = 1;
 

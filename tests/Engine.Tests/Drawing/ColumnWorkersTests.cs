@@ -28,10 +28,10 @@ public sealed class ColumnWorkersTests
     }
 
     [Fact]
-    public async Task The_threads_made_for_a_first_run_take_part_in_it()
+    public async Task The_threads_made_for_a_first_run_take_part_in_it_woken_by_the_first()
     {
-        // On one core there are no threads besides the caller's.
-        if (Environment.ProcessorCount < 2)
+        // On one core there are no threads besides the caller's; on two, only the first.
+        if (Environment.ProcessorCount < 3)
             return;
 
         using var workers = new ColumnWorkers();
@@ -45,7 +45,7 @@ public sealed class ColumnWorkersTests
                     threads[i] = Environment.CurrentManagedThreadId;
                     Thread.Sleep(5);
                 });
-                Assert.True(threads.Distinct().Count() > 1, "The calling thread ran every piece alone.");
+                Assert.True(threads.Distinct().Count() > 2, $"Only {threads.Distinct().Count()} threads ran the pieces.");
             }).WaitAsync(Deadline);
     }
 
