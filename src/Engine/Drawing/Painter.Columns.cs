@@ -82,7 +82,7 @@ internal sealed class ColumnDrawing : IDisposable
     private readonly SKPictureRecorder recorder = new();
     private readonly ColumnWorkers workers = new();
 
-    /// <summary>What each column draws with, kept from frame to frame: Skia's objects cost the collector, made anew each time.</summary>
+    /// <summary>What each piece draws with, kept from frame to frame: Skia's objects cost the collector, made anew each time.</summary>
     private readonly List<DrawnColumn> kept = [];
 
     private readonly SKRegion corners = new();
@@ -90,23 +90,22 @@ internal sealed class ColumnDrawing : IDisposable
     private readonly int[] cornersBefore = new int[2];
     private readonly int[] cornersAlone = new int[2];
 
-    /// <summary>Set once the column that holds each corner pixel has sampled its scaled rasters, which the corner is drawn from too.</summary>
+    /// <summary>Set once the piece that holds each corner pixel has sampled its scaled rasters, which the corner is drawn from too.</summary>
     private readonly ManualResetEventSlim[] cornerSampled = [new(), new()];
 
     /// <summary>Draws the two corner pixels alone, into pixels of the window's size of which it only ever touches those two.</summary>
     private readonly DrawnColumn cornerColumn = new();
     private SKBitmap? cornerTarget;
-    private readonly Action<int> drawColumn;
+    private readonly Action<int> drawPiece;
     private int count;
-    private int columnCount;
     private RasterCanvas target = null!;
     private SKBitmap pixels = null!;
     private SKPicture frame = null!;
     private SKRegion changed = null!;
     private SKRectI bounds;
-    private Action<SKRectI> beforeColumn = null!;
+    private Action<SKRectI> beforePiece = null!;
 
-    public ColumnDrawing() => drawColumn = DrawColumn;
+    public ColumnDrawing() => drawPiece = DrawPiece;
 
     /// <summary>
     /// Whether a frame that changes these parts is worth drawing in columns, and in how many. Columns take a frame's time
@@ -168,9 +167,9 @@ internal sealed class ColumnDrawing : IDisposable
         (int)MathF.Floor(area.Left) - 1, (int)MathF.Floor(area.Top) - 1, (int)MathF.Ceiling(area.Right) + 1, (int)MathF.Ceiling(area.Bottom) + 1));
 
     /// <summary>Plays the recorded frame back into the pixels of the changed parts, within their bounds.</summary>
-    /// <param name="beforeColumn">Readies what the frame draws from within a column, before the column is played back.</param>
+    /// <param name="beforePiece">Readies what the frame draws from within a piece of it, before the piece is played back.</param>
     /// <param name="parts">The rectangles that make up the changed pixels.</param>
-    public void Draw(SKRegion changed, IReadOnlyList<SKRectI> parts, SKRectI bounds, Action<SKRectI> beforeColumn)
+    public void Draw(SKRegion changed, IReadOnlyList<SKRectI> parts, SKRectI bounds, Action<SKRectI> beforePiece)
     {
         using var frame = recorder.EndRecording();
         PlaceTiles(bounds, parts, PlaceEdges(bounds, parts));
@@ -179,12 +178,12 @@ internal sealed class ColumnDrawing : IDisposable
         (target.DrawnIn, target) = ((edges.Count - 1, tiles.Count), null!);
         if (tiles.Count == 1)
         {
-            beforeColumn(bounds);
+            beforePiece(bounds);
             kept[0].Draw(frame, changed, pixels);
             return;
         }
 
-        (this.frame, this.changed, this.bounds, this.beforeColumn) = (frame, changed, bounds, beforeColumn);
+        (this.frame, this.changed, this.bounds, this.beforePiece) = (frame, changed, bounds, beforePiece);
         cornerPixels[0] = new SKPointI(bounds.Left, bounds.Top);
         cornerPixels[1] = new SKPointI(bounds.Right - 1, bounds.Bottom - 1);
         for (var i = 0; i < cornerPixels.Length; i++)
@@ -202,9 +201,8 @@ internal sealed class ColumnDrawing : IDisposable
 
         try
         {
-            // The corners are one more piece of work beside the columns, taken once all the columns have been.
-            columnCount = tiles.Count;
-            workers.Run(columnCount + 1, drawColumn);
+            // The corners are one more piece of work beside those of the columns, taken once all of those have been.
+            workers.Run(tiles.Count + 1, drawPiece);
 
             // A corner outside the changed parts keeps the last frame's pixel.
             for (var i = 0; i < cornerPixels.Length; i++)
@@ -212,13 +210,14 @@ internal sealed class ColumnDrawing : IDisposable
         }
         finally
         {
-            (this.frame, this.changed, this.beforeColumn) = (null!, null!, null!);
+            (this.frame, this.changed, this.beforePiece) = (null!, null!, null!);
         }
     }
 
-    private void DrawColumn(int index)
+    /// <summary>Draws a column, or a band of one, or the corners alone after all of those.</summary>
+    private void DrawPiece(int index)
     {
-        if (index == columnCount)
+        if (index == tiles.Count)
         {
             DrawCorners();
             return;
@@ -227,13 +226,13 @@ internal sealed class ColumnDrawing : IDisposable
         var own = tiles[index];
         try
         {
-            beforeColumn(own);
+            beforePiece(own);
         }
         finally
         {
             if (index == 0)
                 cornerSampled[0].Set();
-            if (index == columnCount - 1)
+            if (index == tiles.Count - 1)
                 cornerSampled[1].Set();
         }
 
@@ -246,8 +245,8 @@ internal sealed class ColumnDrawing : IDisposable
     }
 
     /// <summary>
-    /// Each corner comes out right from what draws on it, when nothing else draws over it: drawn alone, once the column
-    /// that holds it has sampled the scaled rasters there, into pixels that no column draws into.
+    /// Each corner comes out right from what draws on it, when nothing else draws over it: drawn alone, once the piece
+    /// that holds it has sampled the scaled rasters there, into pixels that no piece draws into.
     /// </summary>
     private void DrawCorners()
     {
