@@ -20,6 +20,7 @@ internal sealed class ColumnWorkers : IDisposable
     private static readonly long MostAwake = Stopwatch.Frequency / 500;
 
     private readonly Lock gate = new();
+
     /// <summary>The threads made so far: replaced, not changed, as one is added, since the first reads it as it wakes the rest.</summary>
     private Worker[] workers = [];
 

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tarnwick.Engine;
 
-/// <summary>What one column of a frame draws with: a recorder for its part of the frame, its clip, and a canvas on the pixels.</summary>
+/// <summary>What one column of a frame, or one band of a column, draws with: a recorder for its part of the frame, its clip, and a canvas on the pixels.</summary>
 internal sealed class DrawnColumn : IDisposable
 {
     private readonly SKPictureRecorder recorder = new();

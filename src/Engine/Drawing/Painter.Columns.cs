@@ -69,7 +69,7 @@ internal sealed class ColumnDrawing : IDisposable
     private readonly List<int> edges = [];
 
     /// <summary>The pieces that the frame is drawn in: the columns, each of them whole or cut into bands one above another.</summary>
-    private readonly List<SKRectI> tiles = [];
+    private readonly List<SKRectI> pieces = [];
 
     /// <summary>The pixels that each drawing of the recorded frame covers, and what each of them costs.</summary>
     private readonly List<(SKRect Pixels, int Cost)> work = [];
@@ -98,7 +98,6 @@ internal sealed class ColumnDrawing : IDisposable
     private SKBitmap? cornerTarget;
     private readonly Action<int> drawPiece;
     private int count;
-    private RasterCanvas target = null!;
     private SKBitmap pixels = null!;
     private SKPicture frame = null!;
     private SKRegion changed = null!;
@@ -137,7 +136,7 @@ internal sealed class ColumnDrawing : IDisposable
 
     public SKCanvas BeginRecording(RasterCanvas target, SKRectI window)
     {
-        (this.target, pixels) = (target, target.Pixels);
+        pixels = target.Pixels;
         masked.Clear();
         work.Clear();
 
@@ -169,18 +168,19 @@ internal sealed class ColumnDrawing : IDisposable
     /// <summary>Plays the recorded frame back into the pixels of the changed parts, within their bounds.</summary>
     /// <param name="beforePiece">Readies what the frame draws from within a piece of it, before the piece is played back.</param>
     /// <param name="parts">The rectangles that make up the changed pixels.</param>
-    public void Draw(SKRegion changed, IReadOnlyList<SKRectI> parts, SKRectI bounds, Action<SKRectI> beforePiece)
+    /// <returns>How many columns the frame was drawn in, and in how many pieces: the columns and their bands.</returns>
+    public (int Columns, int Pieces) Draw(SKRegion changed, IReadOnlyList<SKRectI> parts, SKRectI bounds, Action<SKRectI> beforePiece)
     {
         using var frame = recorder.EndRecording();
-        PlaceTiles(bounds, parts, PlaceEdges(bounds, parts));
-        while (kept.Count < tiles.Count)
+        CutIntoBands(bounds, parts, PlaceEdges(bounds, parts));
+        while (kept.Count < pieces.Count)
             kept.Add(new DrawnColumn());
-        (target.DrawnIn, target) = ((edges.Count - 1, tiles.Count), null!);
-        if (tiles.Count == 1)
+        var drawnIn = (edges.Count - 1, pieces.Count);
+        if (pieces.Count == 1)
         {
             beforePiece(bounds);
             kept[0].Draw(frame, changed, pixels);
-            return;
+            return drawnIn;
         }
 
         (this.frame, this.changed, this.bounds, this.beforePiece) = (frame, changed, bounds, beforePiece);
@@ -202,7 +202,7 @@ internal sealed class ColumnDrawing : IDisposable
         try
         {
             // The corners are one more piece of work beside those of the columns, taken once all of those have been.
-            workers.Run(tiles.Count + 1, drawPiece);
+            workers.Run(pieces.Count + 1, drawPiece);
 
             // A corner outside the changed parts keeps the last frame's pixel.
             for (var i = 0; i < cornerPixels.Length; i++)
@@ -212,18 +212,20 @@ internal sealed class ColumnDrawing : IDisposable
         {
             (this.frame, this.changed, this.beforePiece) = (null!, null!, null!);
         }
+
+        return drawnIn;
     }
 
     /// <summary>Draws a column, or a band of one, or the corners alone after all of those.</summary>
     private void DrawPiece(int index)
     {
-        if (index == tiles.Count)
+        if (index == pieces.Count)
         {
             DrawCorners();
             return;
         }
 
-        var own = tiles[index];
+        var own = pieces[index];
         try
         {
             beforePiece(own);
@@ -232,7 +234,7 @@ internal sealed class ColumnDrawing : IDisposable
         {
             if (index == 0)
                 cornerSampled[0].Set();
-            if (index == tiles.Count - 1)
+            if (index == pieces.Count - 1)
                 cornerSampled[1].Set();
         }
 
@@ -316,11 +318,11 @@ internal sealed class ColumnDrawing : IDisposable
     /// The pieces go column by column, from the top down: the first holds the top left corner of the bounds, and the last
     /// the bottom right.
     /// </remarks>
-    private void PlaceTiles(SKRectI bounds, IReadOnlyList<SKRectI> parts, long total)
+    private void CutIntoBands(SKRectI bounds, IReadOnlyList<SKRectI> parts, long total)
     {
         // A frame that its masks leave in one column is drawn in one go: cut into bands, its curves would be smoothed a
         // shade differently, as a frame in columns is from one drawn whole.
-        tiles.Clear();
+        pieces.Clear();
         var share = edges.Count > 2 ? total / count : 0;
         for (var i = 0; i + 1 < edges.Count; i++)
         {
@@ -330,7 +332,7 @@ internal sealed class ColumnDrawing : IDisposable
                 ? (int)Math.Min(Math.Min(Math.Round((double)work / share), MostBands), bounds.Height / LeastBandRows) : 1;
             if (bands < 2)
             {
-                tiles.Add(new SKRectI(left, bounds.Top, right, bounds.Bottom));
+                pieces.Add(new SKRectI(left, bounds.Top, right, bounds.Bottom));
                 continue;
             }
 
@@ -356,12 +358,12 @@ internal sealed class ColumnDrawing : IDisposable
 
                 if (edge - top >= LeastBandRows && bounds.Bottom - edge >= LeastBandRows)
                 {
-                    tiles.Add(new SKRectI(left, top, right, edge));
+                    pieces.Add(new SKRectI(left, top, right, edge));
                     top = edge;
                 }
             }
 
-            tiles.Add(new SKRectI(left, top, right, bounds.Bottom));
+            pieces.Add(new SKRectI(left, top, right, bounds.Bottom));
         }
     }
 

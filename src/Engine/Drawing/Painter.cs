@@ -106,7 +106,10 @@ public sealed partial class Painter : IDisposable
         samplesScaledRasters = target is not RasterCanvas { SamplesScaledRasters: false };
         if (scaled.IsInFrame)
             scaled.EndFrame();
-        if (target is RasterCanvas raster && columnDrawing.IsWorthIt(raster, parts, changedNodes, changedPixels))
+        var raster = target as RasterCanvas;
+        if (raster is not null)
+            raster.DrawnIn = (1, 1);
+        if (raster is not null && columnDrawing.IsWorthIt(raster, parts, changedNodes, changedPixels))
             (columns, canvas) = (columnDrawing, columnDrawing.BeginRecording(raster, window));
         canvas.Save();
         if (columns is null && parts[0] != window)
@@ -132,7 +135,7 @@ public sealed partial class Painter : IDisposable
         if (columns is not null)
         {
             canvas = target;
-            columns.Draw(clip, parts, visible, sampleWithin ??= scaled.SampleWithin);
+            raster!.DrawnIn = columns.Draw(clip, parts, visible, sampleWithin ??= scaled.SampleWithin);
             columns = null;
         }
 

@@ -22,6 +22,6 @@ public sealed class RasterCanvas(SKBitmap pixels) : SKCanvas(pixels)
     /// </summary>
     public bool MakesStillLayersBeside { get; init; } = true;
 
-    /// <summary>How many columns the last frame drawn on it was drawn in, and in how many pieces: the columns and their bands.</summary>
+    /// <summary>How many columns the last frame drawn on it was drawn in, and in how many pieces: the columns and their bands; (1, 1) for one go.</summary>
     internal (int Columns, int Pieces) DrawnIn { get; set; } = (1, 1);
 }
