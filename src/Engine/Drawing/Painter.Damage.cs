@@ -14,7 +14,7 @@ public sealed partial class Painter
     /// <summary>Changes far apart, such as a card leaving the pack and one reaching a hand, are drawn apart, up to so many.</summary>
     private const int MostParts = 6;
 
-    /// <summary>Two parts are drawn as one when the rectangle round both has little more room than they have.</summary>
+    /// <summary>Two parts are drawn as one when the rectangle round both has little more room than the changes in them.</summary>
     private const float MergedWaste = 1.25f;
 
     /// <summary>Room all round a change for the smoothing of its edges.</summary>
@@ -23,7 +23,7 @@ public sealed partial class Painter
     /// <summary>A change cut into more pieces than this by the covers above it is drawn as it is cut so far.</summary>
     private const int MostPieces = 12;
 
-    private readonly List<SKRect> damage = [];
+    private readonly List<Damaged> damage = [];
     private readonly List<SKRectI> parts = [];
     private readonly List<(Image Image, Vector2 Scale)> firstShown = [];
     private List<Node> shown = [];
@@ -76,7 +76,7 @@ public sealed partial class Painter
             DamageUncovered(change);
 
         var area = 0f;
-        foreach (var rect in damage)
+        foreach (var (rect, _) in damage)
         {
             var pixels = new SKRectI(
                 (int)MathF.Floor(rect.Left) - EdgePixels, (int)MathF.Floor(rect.Top) - EdgePixels,
@@ -211,24 +211,37 @@ public sealed partial class Painter
 
         changedPixels += (long)Area(pixels);
 
+        var change = new Damaged(pixels, Area(pixels));
         for (var i = 0; i < damage.Count; i++)
         {
-            if (!IsWorthJoining(damage[i], pixels))
+            var joined = Joined(damage[i], change);
+            if (Area(joined.Pixels) > MergedWaste * joined.Changed)
                 continue;
-            pixels = SKRect.Union(damage[i], pixels);
+            change = joined;
             damage.RemoveAt(i);
             i = -1;
         }
 
-        damage.Add(pixels);
+        damage.Add(change);
         if (damage.Count > MostParts)
             JoinCheapestPair();
     }
 
     private static float Area(SKRect rect) => rect.Width * rect.Height;
 
-    private static bool IsWorthJoining(SKRect one, SKRect two) =>
-        Area(SKRect.Union(one, two)) <= MergedWaste * (Area(one) + Area(two));
+    /// <summary>
+    /// One part for two, with about as many changed pixels as they have between them. Where they overlap, the changes of each
+    /// are taken as spread evenly over it, and those that meet are counted once: the cards of a fan overlap, and counted
+    /// whole, a part round a hand would seem changed all over, and be joined with all near it; when a deal gathers the hands,
+    /// that made one part of most of the window.
+    /// </summary>
+    private static Damaged Joined(Damaged one, Damaged two)
+    {
+        var pixels = SKRect.Union(one.Pixels, two.Pixels);
+        var overlap = SKRect.Intersect(one.Pixels, two.Pixels);
+        var both = overlap.IsEmpty ? 0 : Area(overlap) * (one.Changed / Area(one.Pixels)) * (two.Changed / Area(two.Pixels));
+        return new(pixels, MathF.Min(Area(pixels), one.Changed + two.Changed - both));
+    }
 
     private void JoinCheapestPair()
     {
@@ -237,15 +250,19 @@ public sealed partial class Painter
         {
             for (var j = i + 1; j < damage.Count; j++)
             {
-                var waste = Area(SKRect.Union(damage[i], damage[j])) - Area(damage[i]) - Area(damage[j]);
+                var joined = Joined(damage[i], damage[j]);
+                var waste = Area(joined.Pixels) - joined.Changed;
                 if (waste < bestWaste)
                     (best, bestWaste) = ((i, j), waste);
             }
         }
 
-        damage[best.Item1] = SKRect.Union(damage[best.Item1], damage[best.Item2]);
+        damage[best.Item1] = Joined(damage[best.Item1], damage[best.Item2]);
         damage.RemoveAt(best.Item2);
     }
+
+    /// <summary>A part of the frame to draw, and about how many of its pixels changed.</summary>
+    private readonly record struct Damaged(SKRect Pixels, float Changed);
 
     /// <summary>
     /// Whether pixels drawn within a rectangle would show: it must meet one of the frame's parts, not only the rectangle round

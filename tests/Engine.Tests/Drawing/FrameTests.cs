@@ -97,6 +97,41 @@ public sealed class FrameTests : IDisposable
     }
 
     /// <summary>
+    /// As a deal gathers the cards, two hands of overlapping cards and the pack between them move at once: each is drawn in a
+    /// part of its own, not in one round them all, which would draw most of the window and a still corner within it.
+    /// </summary>
+    [Fact]
+    public void Rows_of_overlapping_changes_are_drawn_in_parts_round_each_not_in_one_round_them_all()
+    {
+        List<Node> moving =
+        [
+            .. Enumerable.Range(0, 11).Select(i => Card(298 + (67 * i), 458, 144, 203)),
+            .. Enumerable.Range(0, 10).Select(i => Card(462 + (36 * i), 44, 99, 139)),
+            Card(515, 220, 127, 177), Card(701, 214, 126, 177), Card(527, 357, 264, 171),
+        ];
+        var corner = Card(320, 100, 100, 100);
+        DrawKept(whole: true);
+
+        host.Invoke(() => moving.ForEach(node => node.Position += new Vector2(8, 6)));
+        host.Step();
+        var drawn = DrawKept(whole: false);
+        using var whole = host.Capture();
+
+        var round = moving.Select(Pixels).Aggregate(SKRectI.Union);
+        Assert.True(round.Contains(Pixels(corner)));
+        Assert.DoesNotContain(drawn, part => part.IntersectsWith(Pixels(corner)));
+        Assert.True(LargestDifference(whole, kept) <= BlurSlack, $"The frame differs from one drawn whole by {LargestDifference(whole, kept)}.");
+
+        // A box at a rectangle of the window's pixels, which paints nothing beyond it.
+        Node Card(int x, int y, int width, int height) => host.Show(new FlatBox
+        {
+            Place = At.Centre((x + (width / 2f) - (Width / 2f)) * 1.5f, ((Height / 2f) - y - (height / 2f)) * 1.5f, width * 1.5f, height * 1.5f),
+            Color = new(0.9f, 0.9f, 0.8f),
+            CornerRadius = 12,
+        });
+    }
+
+    /// <summary>
     /// A change beneath a solid node that stays as it was, as a glow pulsing beneath a hand, is drawn only where it shows; a
     /// node that was above the solid one in the last frame is drawn over it all, as it may still show there.
     /// </summary>
@@ -248,6 +283,12 @@ public sealed class FrameTests : IDisposable
             using var paint = new SKPaint { IsAntialias = true, Color = SKColors.Gold, MaskFilter = blur };
             canvas.DrawRoundRect(bounds, 16, 16, paint);
         });
+    }
+
+    /// <summary>A box that paints nothing beyond its rectangle, as a card's pictures do not.</summary>
+    private sealed class FlatBox : Box
+    {
+        protected internal override float Overhang => 0;
     }
 
     /// <summary>A square box of one opaque colour, which says so.</summary>
