@@ -32,7 +32,12 @@ internal sealed class DealAnimation(GameView view)
 
         var pack = view.Side(move.Dealer).DealLocation;
         if (view.Cards.Fans.Any(fan => fan.Cards.Count > 0))
+        {
+            // The sweep sets off a frame after the move comes in: the frame in which it does redraws most of the table, and
+            // taking in the move as well made it the longest of a deal.
+            yield return Wait.Frame;
             yield return Wait.For(GatherCards(pack));
+        }
 
         view.Cards.Refill(pack, move.Deck, faceUp: false);
         yield return Wait.For(DealHands(pack, move.Dealer.Opponent()));
