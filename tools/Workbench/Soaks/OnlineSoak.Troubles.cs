@@ -71,6 +71,11 @@ internal sealed partial class OnlineSoak
         {
             var (self, other) = (board.LocalSeat, board.LocalSeat.Opponent());
             var (isOwnTurn, stage) = (board.CurrentPlayer == self, board.Stage);
+
+            // As a hand ends, the victim who deals goes on to the next of its own accord, and may have dealt it before a move
+            // sent now reaches it: its board would then have moved on, though it refuses the move.
+            if (other == MoveCheck.DealingSeat && stage is GameStage.EndRound or GameStage.Deal)
+                return null;
             var isDrawing = stage is GameStage.FirstTurn or GameStage.Draw;
             var ownCards = board.GetPlayerHand(self).Cards.Where(card => !card.IsJoker && !card.Equals(board.DrawnCard));
             var otherCard = board.GetPlayerHand(other).Cards.Find(card => !card.IsJoker);
