@@ -76,6 +76,7 @@ internal sealed partial class OnlineSoak
             // sent now reaches it: its board would then have moved on, though it refuses the move.
             if (other == MoveCheck.DealingSeat && stage is GameStage.EndRound or GameStage.Deal)
                 return null;
+
             var isDrawing = stage is GameStage.FirstTurn or GameStage.Draw;
             var ownCards = board.GetPlayerHand(self).Cards.Where(card => !card.IsJoker && !card.Equals(board.DrawnCard));
             var otherCard = board.GetPlayerHand(other).Cards.Find(card => !card.IsJoker);
