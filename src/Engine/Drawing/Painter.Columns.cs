@@ -64,6 +64,14 @@ internal sealed class ColumnDrawing : IDisposable
     /// <summary>A pixel of a raster filtered at another size costs about this many of one copied or filled: sampled, then laid over.</summary>
     public const int FilteredPixelCost = 3;
 
+    /// <summary>
+    /// Each row of a filtered raster that a piece samples and lays over costs about this many pixels copied besides its own
+    /// pixels, once in every piece that the row reaches. Along the edges of a pack, where 52 cards show as strips a few pixels
+    /// wide, the rows are most of the work: counted by their pixels alone, the columns there took three times as long as
+    /// those beside them.
+    /// </summary>
+    public const int FilteredRowCost = 64 * FilteredPixelCost;
+
     /// <summary>The pixels drawn under masks, which no column's edge, nor any band's, may cut.</summary>
     private readonly List<SKRectI> masked = [];
     private readonly List<int> edges = [];
@@ -71,8 +79,8 @@ internal sealed class ColumnDrawing : IDisposable
     /// <summary>The pieces that the frame is drawn in: the columns, each of them whole or cut into bands one above another.</summary>
     private readonly List<SKRectI> pieces = [];
 
-    /// <summary>The pixels that each drawing of the recorded frame covers, and what each of them costs.</summary>
-    private readonly List<(SKRect Pixels, int Cost)> work = [];
+    /// <summary>The pixels that each drawing of the recorded frame covers, what each of them costs, and what each of its rows costs besides.</summary>
+    private readonly List<(SKRect Pixels, int Cost, int RowCost)> work = [];
 
     /// <summary>The work of the frame's changed pixels, by how far across the bounds they lie: first by column of pixels, then summed up to each.</summary>
     private long[] workAcross = [];
@@ -159,7 +167,8 @@ internal sealed class ColumnDrawing : IDisposable
     }
 
     /// <summary>Counts the pixels that a drawing covers, where they are changed, towards the work of the columns they fall in.</summary>
-    public void AddWork(SKRect pixels, int cost) => work.Add((pixels, cost));
+    /// <param name="rowCost">What each row costs besides its pixels, in every piece that it reaches.</param>
+    public void AddWork(SKRect pixels, int cost, int rowCost = 0) => work.Add((pixels, cost, rowCost));
 
     /// <summary>Keeps the edges of the columns and their bands out of pixels that are drawn under a mask.</summary>
     public void KeepWhole(SKRect area) => masked.Add(new SKRectI(
@@ -388,8 +397,11 @@ internal sealed class ColumnDrawing : IDisposable
             sums = new long[length + 1];
         Array.Clear(sums, 0, length + 1);
 
-        // Each drawing adds its depth in each part to every column (or row) of pixels it covers: where it starts, less where it ends.
-        foreach (var (pixels, cost) in work)
+        // Each drawing adds its work in each part to every column (or row) of pixels it covers: where it starts, less where
+        // it ends. Across, what its rows cost besides is paid once in every column they reach, as many as they span at the
+        // columns' width and one more where they end part way, and is spread evenly over its columns of pixels.
+        var columnWidth = Math.Max(Alignment, within.Width / Math.Max(count, 1));
+        foreach (var (pixels, cost, rowCost) in work)
         {
             var covered = new SKRectI((int)MathF.Floor(pixels.Left), (int)MathF.Floor(pixels.Top), (int)MathF.Ceiling(pixels.Right), (int)MathF.Ceiling(pixels.Bottom));
             for (var i = 0; i < parts.Count; i++)
@@ -397,11 +409,12 @@ internal sealed class ColumnDrawing : IDisposable
                 var cut = SKRectI.Intersect(SKRectI.Intersect(covered, parts[i]), within);
                 if (cut.Width <= 0 || cut.Height <= 0)
                     continue;
-                var (start, end, depth) = across
-                    ? (cut.Left - within.Left, cut.Right - within.Left, cut.Height)
-                    : (cut.Top - within.Top, cut.Bottom - within.Top, cut.Width);
-                sums[start] += (long)cost * depth;
-                sums[end] -= (long)cost * depth;
+                var rowsCost = (long)rowCost * cut.Height * (cut.Width + columnWidth) / columnWidth;
+                var (start, end, added) = across
+                    ? (cut.Left - within.Left, cut.Right - within.Left, ((long)cost * cut.Height) + (rowsCost / cut.Width))
+                    : (cut.Top - within.Top, cut.Bottom - within.Top, ((long)cost * cut.Width) + rowCost);
+                sums[start] += added;
+                sums[end] -= added;
             }
         }
 

@@ -48,7 +48,7 @@ public sealed partial class Painter
         if (columns is not null && isShown)
         {
             foreach (var shown in shows)
-                columns.AddWork(shown, ColumnDrawing.FilteredPixelCost);
+                columns.AddWork(shown, ColumnDrawing.FilteredPixelCost, ColumnDrawing.FilteredRowCost);
         }
 
         if (!samplesScaledRasters || paint.IsAntialias || paint.ColorFilter is not null)
