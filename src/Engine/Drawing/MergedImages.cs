@@ -249,6 +249,17 @@ internal sealed class MergedImages : IDisposable
     }
 
     /// <summary>
+    /// Has a raster of the same images that is made already stand for them at once, while they are new or still settling:
+    /// as cards come out from under the top of a pack, one by one, each found the raster of the pack's top card only after
+    /// it had been drawn a few times, and was drawn image by image meanwhile, filtered by Skia as it began to grow.
+    /// </summary>
+    public void Share(Vector2 extent, SharedRasters shared)
+    {
+        if (Raster is null && making is null && layers.Count > 1 && shared.Find(layers, extent, scale, exact: false) is { Image: not null } found)
+            Hold(found.Use());
+    }
+
+    /// <summary>
     /// Makes ahead the raster of the images that the node will show next, from rasters of theirs made off the frame;
     /// false while it waits for them, or when there is nothing to make.
     /// </summary>

@@ -23,6 +23,7 @@ public sealed partial class Painter
             merged[node] = images = new MergedImages();
 
         images.Follow(node, pixelsPerUnit, node.IsMoving(app) || app.Tweens.IsTweening(node));
+        images.Share(node.Extent, sharedRasters);
         if (images.WantsRaster && images.Rasterize(node.Extent, rasters, sharedRasters, gpu, mayMake: mergesThisFrame < MostMergesPerFrame))
             mergesThisFrame++;
         if (node.NextImages is not { } next)

@@ -138,6 +138,23 @@ public sealed class MergedImagesTests
         Assert.InRange(merged.Bytes.Zip(alone.Bytes, (one, other) => Math.Abs(one - other)).Max(), 0, Tolerance);
     }
 
+    /// <summary>
+    /// A card that comes into view showing the same images at the same size as one shown already, as each card does that
+    /// comes out from under the top of a pack, is drawn from that card's raster from its first frame on.
+    /// </summary>
+    [Fact]
+    public void A_merged_card_that_comes_into_view_alike_one_shown_is_drawn_from_its_raster_at_once()
+    {
+        using var host = Host();
+        host.Show(Card(merges: true)).Position = new(-150, 0);
+        _ = Settled(host);
+
+        host.Show(Card(merges: true)).Position = new(150, 0);
+        using var first = host.Capture();
+
+        Assert.Equal(Settled(host), first.Bytes);
+    }
+
     private static byte[] Settled(HeadlessHost host)
     {
         for (var draw = 0; draw < 4; draw++)
