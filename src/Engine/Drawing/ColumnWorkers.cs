@@ -37,6 +37,9 @@ internal sealed class ColumnWorkers : IDisposable
     private Work? current;
     private bool isDisposed;
 
+    /// <summary>Work that the threads take up while they wait for a run, as the frame that they were woken for is recorded.</summary>
+    public WorkAhead Ahead { get; } = new();
+
     /// <summary>Wakes the threads that work of this many pieces will run on, ahead of the work.</summary>
     public void Ready(int work) => Wake(Helpers(work));
 
@@ -146,7 +149,10 @@ internal sealed class ColumnWorkers : IDisposable
         }
     }
 
-    /// <summary>Waits awake for work to be given out, then asleep once it has been a while; null if none came.</summary>
+    /// <summary>
+    /// Waits awake for work to be given out, taking up work handed out ahead of it meanwhile, then asleep once it has been a
+    /// while with none; null if none came.
+    /// </summary>
     private Work? AwaitWork()
     {
         var until = Stopwatch.GetTimestamp() + MostAwake;
@@ -154,6 +160,12 @@ internal sealed class ColumnWorkers : IDisposable
         {
             if (Volatile.Read(ref isDisposed))
                 return null;
+            if (Ahead.TryRunOne())
+            {
+                until = Stopwatch.GetTimestamp() + MostAwake;
+                continue;
+            }
+
             if (Stopwatch.GetTimestamp() > until)
             {
                 started.Wait();

@@ -98,9 +98,6 @@ internal sealed class ColumnDrawing : IDisposable
     private readonly int[] cornersBefore = new int[2];
     private readonly int[] cornersAlone = new int[2];
 
-    /// <summary>Set once the piece that holds each corner pixel has sampled its scaled rasters, which the corner is drawn from too.</summary>
-    private readonly ManualResetEventSlim[] cornerSampled = [new(), new()];
-
     /// <summary>Draws the two corner pixels alone, into pixels of the window's size of which it only ever touches those two.</summary>
     private readonly DrawnColumn cornerColumn = new();
     private SKBitmap? cornerTarget;
@@ -110,9 +107,14 @@ internal sealed class ColumnDrawing : IDisposable
     private SKPicture frame = null!;
     private SKRegion changed = null!;
     private SKRectI bounds;
-    private Action<SKRectI> beforePiece = null!;
 
     public ColumnDrawing() => drawPiece = DrawPiece;
+
+    /// <summary>The work that the column threads take up while the frame is recorded, before it is played back.</summary>
+    public WorkAhead Ahead => workers.Ahead;
+
+    /// <summary>The pieces that the last frame drawn in columns was drawn in.</summary>
+    internal IReadOnlyList<SKRectI> Pieces => pieces;
 
     /// <summary>
     /// Whether a frame that changes these parts is worth drawing in columns, and in how many. Columns take a frame's time
@@ -162,8 +164,6 @@ internal sealed class ColumnDrawing : IDisposable
         corners.Dispose();
         cornerColumn.Dispose();
         cornerTarget?.Dispose();
-        foreach (var sampled in cornerSampled)
-            sampled.Dispose();
     }
 
     /// <summary>Counts the pixels that a drawing covers, where they are changed, towards the work of the columns they fall in.</summary>
@@ -174,11 +174,13 @@ internal sealed class ColumnDrawing : IDisposable
     public void KeepWhole(SKRect area) => masked.Add(new SKRectI(
         (int)MathF.Floor(area.Left) - 1, (int)MathF.Floor(area.Top) - 1, (int)MathF.Ceiling(area.Right) + 1, (int)MathF.Ceiling(area.Bottom) + 1));
 
-    /// <summary>Plays the recorded frame back into the pixels of the changed parts, within their bounds.</summary>
-    /// <param name="beforePiece">Readies what the frame draws from within a piece of it, before the piece is played back.</param>
+    /// <summary>
+    /// Plays the recorded frame back into the pixels of the changed parts, within their bounds: each piece once the work
+    /// handed out ahead of it within the piece is done.
+    /// </summary>
     /// <param name="parts">The rectangles that make up the changed pixels.</param>
     /// <returns>How many columns the frame was drawn in, and in how many pieces: the columns and their bands.</returns>
-    public (int Columns, int Pieces) Draw(SKRegion changed, IReadOnlyList<SKRectI> parts, SKRectI bounds, Action<SKRectI> beforePiece)
+    public (int Columns, int Pieces) Draw(SKRegion changed, IReadOnlyList<SKRectI> parts, SKRectI bounds)
     {
         using var frame = recorder.EndRecording();
         CutIntoBands(bounds, parts, PlaceEdges(bounds, parts));
@@ -187,12 +189,12 @@ internal sealed class ColumnDrawing : IDisposable
         var drawnIn = (edges.Count - 1, pieces.Count);
         if (pieces.Count == 1)
         {
-            beforePiece(bounds);
+            workers.Ahead.Finish();
             kept[0].Draw(frame, changed, pixels);
             return drawnIn;
         }
 
-        (this.frame, this.changed, this.bounds, this.beforePiece) = (frame, changed, bounds, beforePiece);
+        (this.frame, this.changed, this.bounds) = (frame, changed, bounds);
         cornerPixels[0] = new SKPointI(bounds.Left, bounds.Top);
         cornerPixels[1] = new SKPointI(bounds.Right - 1, bounds.Bottom - 1);
         for (var i = 0; i < cornerPixels.Length; i++)
@@ -200,8 +202,6 @@ internal sealed class ColumnDrawing : IDisposable
         corners.SetEmpty();
         foreach (var corner in cornerPixels)
             corners.Op(SKRectI.Create(corner.X, corner.Y, 1, 1), SKRegionOperation.Union);
-        foreach (var sampled in cornerSampled)
-            sampled.Reset();
         if (cornerTarget?.Info != pixels.Info)
         {
             cornerTarget?.Dispose();
@@ -212,6 +212,7 @@ internal sealed class ColumnDrawing : IDisposable
         {
             // The corners are one more piece of work beside those of the columns, taken once all of those have been.
             workers.Run(pieces.Count + 1, drawPiece);
+            workers.Ahead.Finish();
 
             // A corner outside the changed parts keeps the last frame's pixel.
             for (var i = 0; i < cornerPixels.Length; i++)
@@ -219,7 +220,7 @@ internal sealed class ColumnDrawing : IDisposable
         }
         finally
         {
-            (this.frame, this.changed, this.beforePiece) = (null!, null!, null!);
+            (this.frame, this.changed) = (null!, null!);
         }
 
         return drawnIn;
@@ -234,19 +235,9 @@ internal sealed class ColumnDrawing : IDisposable
             return;
         }
 
+        // What the recording handed out ahead within the piece is done first, here or on the thread that took it.
         var own = pieces[index];
-        try
-        {
-            beforePiece(own);
-        }
-        finally
-        {
-            if (index == 0)
-                cornerSampled[0].Set();
-            if (index == pieces.Count - 1)
-                cornerSampled[1].Set();
-        }
-
+        workers.Ahead.DoWithin(own);
         var column = kept[index];
         column.Clip.SetRegion(changed);
         column.Clip.Op(own, SKRegionOperation.Intersect);
@@ -256,8 +247,8 @@ internal sealed class ColumnDrawing : IDisposable
     }
 
     /// <summary>
-    /// Each corner comes out right from what draws on it, when nothing else draws over it: drawn alone, once the piece
-    /// that holds it has sampled the scaled rasters there, into pixels that no piece draws into.
+    /// Each corner comes out right from what draws on it, when nothing else draws over it: drawn alone, into pixels that no
+    /// piece draws into.
     /// </summary>
     private void DrawCorners()
     {
@@ -266,7 +257,7 @@ internal sealed class ColumnDrawing : IDisposable
             if (!IsChanged(cornerPixels[i]))
                 continue;
 
-            cornerSampled[i].Wait();
+            workers.Ahead.DoWithin(SKRectI.Create(cornerPixels[i].X, cornerPixels[i].Y, 1, 1));
             cornerColumn.Draw(frame, SKRectI.Create(cornerPixels[i].X, cornerPixels[i].Y, 1, 1), corners, cornerTarget!);
             cornersAlone[i] = Read(cornerTarget!, cornerPixels[i]);
         }

@@ -10,9 +10,6 @@ public sealed partial class Painter
 {
     private readonly ScaledPixels scaled = new();
 
-    /// <summary>What each column of a frame samples its share of the scaled rasters with, made once: a new one each frame is garbage.</summary>
-    private Action<SKRectI>? sampleWithin;
-
     /// <summary>The pixels of a scaled raster that show, worked out for each one drawn.</summary>
     private readonly List<SKRect> shows = [];
 
@@ -60,7 +57,7 @@ public sealed partial class Painter
             return true;
 
         var alpha = paint.Color.Alpha;
-        var image = scaled.Add(placed, source, part, shows, alpha, later: columns is not null);
+        var image = scaled.Add(placed, source, part, shows, alpha, columns?.Ahead);
         canvas.ResetMatrix();
         isCanvasPlaced = false;
         paint.Color = SKColors.White;
@@ -105,8 +102,8 @@ public sealed partial class Painter
 
 /// <summary>
 /// The pixels that a frame's scaled rasters are sampled into. They are kept from frame to frame while rasters are scaled, and
-/// let go of once a frame scales none. While a frame is recorded for columns, the sampling waits, and each column samples
-/// its own share as it plays the frame back.
+/// let go of once a frame scales none. While a frame is recorded for columns, the column threads sample them as the
+/// recording goes on, a band of rows at a time.
 /// </summary>
 /// <remarks>
 /// Each part is sampled into rows of one of a few lengths, four to each doubling, and drawn from a view of its run of memory
@@ -136,7 +133,9 @@ internal sealed class ScaledPixels : IDisposable
 
     private readonly List<Run> free = [];
     private readonly List<Run> used = [];
-    private readonly List<Job> waiting = [];
+
+    /// <summary>The frame's sampling, given back to <see cref="spare"/> once the frame is drawn.</summary>
+    private readonly List<Job> jobs = [];
 
     /// <summary>
     /// The pixels of the rasters scaled in this frame or the last, with the frame each was last scaled in: a card in flight is
@@ -151,11 +150,12 @@ internal sealed class ScaledPixels : IDisposable
 
     /// <summary>
     /// Gives the image that holds the sampled part at its top left, in the part's size: sampled now, or, while the frame is
-    /// recorded for columns, by each column for its own pixels as it is played back (<see cref="SampleWithin"/>).
+    /// recorded for columns, by the column threads before the frame is played back.
     /// </summary>
     /// <param name="source">The raster's pixels, from <see cref="PixelsOf"/>.</param>
     /// <param name="shows">The pixels of the part that show, which alone are sampled; the others are left as they were.</param>
-    public SKImage Add(ScaledRaster placed, SKPixmap source, SKRectI part, List<SKRect> shows, byte alpha, bool later)
+    /// <param name="ahead">The work that the column threads take up while the frame is recorded; null to sample now.</param>
+    public SKImage Add(ScaledRaster placed, SKPixmap source, SKRectI part, List<SKRect> shows, byte alpha, WorkAhead? ahead)
     {
         var step = 0;
         while (RowLengths[step] < part.Width)
@@ -163,9 +163,11 @@ internal sealed class ScaledPixels : IDisposable
         var run = Take((long)RowLengths[step] * part.Height);
         var job = spare.Count > 0 ? spare.Pop() : new Job();
         job.Set(placed, source, part, shows, run.Pixels, RowLengths[step], alpha);
-        waiting.Add(job);
-        if (!later)
-            job.SampleWithin(part);
+        jobs.Add(job);
+        if (ahead is null)
+            job.SampleAll();
+        else
+            job.HandOut(ahead);
         return run.ViewWithRows(step);
     }
 
@@ -184,13 +186,6 @@ internal sealed class ScaledPixels : IDisposable
         return pixels;
     }
 
-    /// <summary>Samples the pixels of the frame's waiting images that lie within a column; columns side by side may call it at once.</summary>
-    public void SampleWithin(SKRectI column)
-    {
-        foreach (var job in waiting)
-            job.SampleWithin(column);
-    }
-
     /// <summary>Whether a frame has images that it has not let go of: one that failed part way.</summary>
     public bool IsInFrame => used.Count > 0;
 
@@ -207,9 +202,9 @@ internal sealed class ScaledPixels : IDisposable
     /// <summary>Called once the frame has been drawn, and nothing more reads its images.</summary>
     public void EndFrame()
     {
-        foreach (var job in waiting)
+        foreach (var job in jobs)
             spare.Push(job);
-        waiting.Clear();
+        jobs.Clear();
 
         // A raster that this frame did not scale may be let go of before the next does.
         foreach (var (raster, (pixels, scaledIn)) in sources)
@@ -309,8 +304,14 @@ internal sealed class ScaledPixels : IDisposable
         }
     }
 
-    private sealed class Job
+    private sealed class Job : IWorkAhead
     {
+        /// <summary>
+        /// The pixels of the bands of rows that the sampling is handed out in, at most: enough that handing one out costs
+        /// little beside it, few enough that a card that shows whole, sampled last as the recording ends, is shared out.
+        /// </summary>
+        private const int PixelsHandedOut = 4096;
+
         private readonly List<SKRectI> shown = [];
         private ScaledRaster placed;
         private SKRectI part;
@@ -329,17 +330,30 @@ internal sealed class ScaledPixels : IDisposable
                 shown.Add(SKRectI.Truncate(rect));
         }
 
-        public void SampleWithin(SKRectI column)
+        public void SampleAll()
+        {
+            foreach (var rect in shown)
+                Run(rect);
+        }
+
+        /// <summary>Hands out the sampling of what shows in bands of rows, for the column threads to take up.</summary>
+        public void HandOut(WorkAhead ahead)
         {
             foreach (var rect in shown)
             {
-                var within = SKRectI.Intersect(rect, column);
-                if (within.Width <= 0 || within.Height <= 0)
-                    continue;
-
-                var start = ((within.Top - part.Top) * rowBytes) + ((within.Left - part.Left) * 4);
-                placed.Sample(Source.GetPixelSpan(), Source.RowBytes, within, pixels.GetPixelSpan()[start..], rowBytes, alpha);
+                var rows = Math.Max(1, PixelsHandedOut / Math.Max(rect.Width, 1));
+                for (var top = rect.Top; top < rect.Bottom; top += rows)
+                    ahead.Add(this, new SKRectI(rect.Left, top, rect.Right, Math.Min(top + rows, rect.Bottom)));
             }
+        }
+
+        /// <summary>Samples a rectangle of what shows; threads side by side may sample rectangles of their own at once.</summary>
+        public void Run(SKRectI rect)
+        {
+            if (rect.Width <= 0 || rect.Height <= 0)
+                return;
+            var start = ((rect.Top - part.Top) * rowBytes) + ((rect.Left - part.Left) * 4);
+            placed.Sample(Source.GetPixelSpan(), Source.RowBytes, rect, pixels.GetPixelSpan()[start..], rowBytes, alpha);
         }
     }
 }

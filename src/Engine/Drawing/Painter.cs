@@ -105,7 +105,10 @@ public sealed partial class Painter : IDisposable
         coversInForce.Clear();
         samplesScaledRasters = target is not RasterCanvas { SamplesScaledRasters: false };
         if (scaled.IsInFrame)
+        {
+            columnDrawing.Ahead.Finish();
             scaled.EndFrame();
+        }
         var raster = target as RasterCanvas;
         if (raster is not null)
             raster.DrawnIn = (1, 1);
@@ -135,7 +138,7 @@ public sealed partial class Painter : IDisposable
         if (columns is not null)
         {
             canvas = target;
-            raster!.DrawnIn = columns.Draw(clip, parts, visible, sampleWithin ??= scaled.SampleWithin);
+            raster!.DrawnIn = columns.Draw(clip, parts, visible);
             columns = null;
         }
 

@@ -25,13 +25,9 @@ public sealed class ColumnWorkTests
         for (var strip = 0; strip < 52; strip++)
             columns.AddWork(SKRect.Create(strip % 4, 0, 1, Height), ColumnDrawing.FilteredPixelCost, ColumnDrawing.FilteredRowCost);
 
-        List<SKRectI> pieces = [];
         using var changed = new SKRegion(bounds);
-        var (drawnColumns, drawnPieces) = columns.Draw(changed, parts, bounds, piece =>
-        {
-            lock (pieces)
-                pieces.Add(piece);
-        });
+        var (drawnColumns, drawnPieces) = columns.Draw(changed, parts, bounds);
+        var pieces = columns.Pieces.ToList();
 
         // The strips' rows are most of the work: counted by their pixels alone, they come to about a column's share, and the
         // column over them was drawn whole.

@@ -16,7 +16,8 @@ public sealed class ScaledCardTests
     [InlineData(6)]
     public void A_fan_of_shrinking_cards_comes_out_to_the_bit_as_Skia_draws_it(int columns)
     {
-        // The same scene twice, with the same changes: one filtered by our own sampling, one by Skia.
+        // The same scene twice, with the same changes: one filtered by our own sampling, one by Skia. Ours comes out the same
+        // however many columns it is drawn in: as Skia draws the frame in one go.
         var (ours, skias) = (Fan(), Fan());
         try
         {
@@ -40,7 +41,7 @@ public sealed class ScaledCardTests
                 var whole = step < 4;
                 using (var canvas = new RasterCanvas(oursPixels) { Columns = columns })
                     ours.Host.App.Draw(canvas, keepsLastFrame: !whole);
-                using (var canvas = new RasterCanvas(skiasPixels) { Columns = columns, SamplesScaledRasters = false })
+                using (var canvas = new RasterCanvas(skiasPixels) { Columns = 1, SamplesScaledRasters = false })
                     skias.Host.App.Draw(canvas, keepsLastFrame: !whole);
 
                 Assert.True(oursPixels.Bytes.AsSpan().SequenceEqual(skiasPixels.Bytes), $"The pictures differ at step {step}.");
